@@ -1,0 +1,41 @@
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.Audio;
+
+/// <summary>A sound player on a scene object.</summary>
+public sealed class AudioSource : SceneComponent
+{
+    public AudioClip? Clip;
+    public float Volume = 1f;
+    public bool Loop;
+    public bool PlayOnCreate;
+    int voice;
+
+    public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
+
+    protected override void OnCreate()
+    {
+        if (PlayOnCreate) Play();
+    }
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        Stop();
+        voice = Engine.Audio.Play(Clip, Volume, Loop);
+    }
+
+    public void PlayOneShot(AudioClip? clip, float volume = 1f)
+    {
+        if (clip != null) Engine.Audio.Play(clip, Volume * volume, false);
+    }
+
+    public void Stop()
+    {
+        if (voice != 0) Engine.Audio.Output.Stop(voice);
+        voice = 0;
+    }
+
+    protected override void OnDisable() => Stop();
+    protected override void OnCloned() => voice = 0;
+}

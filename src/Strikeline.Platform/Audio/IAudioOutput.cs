@@ -1,0 +1,39 @@
+namespace Strikeline.Platform.Audio;
+
+/// <summary>Where sounds are heard: the host's device, or nothing (headless, no device).</summary>
+public interface IAudioOutput
+{
+    /// <summary>Starts a voice and returns its id.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+    void Stop(int voice);
+    void SetVolume(int voice, float volume);
+    bool IsPlaying(int voice);
+    void SetMasterVolume(float volume);
+    void SetPaused(bool paused);
+}
+
+/// <summary>Plays nothing; a voice counts as playing for its clip's length of real time.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    readonly Dictionary<int, (double End, bool Loop)> voices = new();
+    readonly Func<double> clock;
+    int next = 1;
+
+    public SilentAudioOutput(Func<double> clock) => this.clock = clock;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        int id = next++;
+        voices[id] = (clock() + clip.Length, loop);
+        return id;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+    public void SetVolume(int voice, float volume) { }
+
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && (v.Loop || clock() < v.End);
+
+    public void SetMasterVolume(float volume) { }
+    public void SetPaused(bool paused) { }
+}

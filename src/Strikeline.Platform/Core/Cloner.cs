@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Strikeline.Platform.Core;
+
+/// <summary>
+/// Deep copy of an object hierarchy with its components. Fields that point at objects or components
+/// inside the copied hierarchy are remapped to the copies; arrays and lists are copied, their elements
+/// remapped; everything else (meshes, clips, outside references) is shared.
+/// </summary>
+static class Cloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    public static SceneObject Copy(Engine engine, SceneObject template, SceneObject? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyTree(engine, template, parent, map, true);
+        foreach (var pair in map)
+            if (pair.Value is SceneComponent copy) Remap(copy, map);
+        foreach (var pair in map)
+            if (pair.Value is SceneComponent copy) copy.CallCloned();
+        return root;
+    }
+
+    static SceneObject CopyTree(Engine engine, SceneObject source, SceneObject? parent, Dictionary<object, object> map, bool isRoot)
+    {
+        var copy = engine.CreateObject(isRoot ? source.Name + "(Clone)" : source.Name, parent);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        copy.LocalScale = source.LocalScale;
+        if (!source.ActiveSelf) copy.SetActive(false);
+        map[source] = copy;
+        foreach (var c in source.components)
+        {
+            if (c.destroyed) continue;
+            var cc = c.CloneShallow();
+            map[c] = cc;
+            copy.AddComponent(cc);
+        }
+        for (int i = 0; i < source.ChildCount; i++) CopyTree(engine, source.GetChild(i), copy, map, false);
+        return copy;
+    }
+
+    static void Remap(SceneComponent copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null) continue;
+            var mapped = RemapValue(value, map);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
+        }
+    }
+
+    static object RemapValue(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case SceneObject or SceneComponent:
+                return map.TryGetValue(value, out var m) ? m : value;
+            case Array array when IsReferenceCollection(array.GetType().GetElementType()!):
+                var arrayCopy = (Array)array.Clone();
+                for (int i = 0; i < arrayCopy.Length; i++)
+                {
+                    var e = arrayCopy.GetValue(i);
+                    if (e != null) arrayCopy.SetValue(RemapValue(e, map), i);
+                }
+                return arrayCopy;
+            case Array array:
+                return array.Clone();
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var e in list) listCopy.Add(e == null ? null : RemapValue(e, map));
+                return listCopy;
+            default:
+                return value;
+        }
+    }
+
+    static bool IsReferenceCollection(Type element) =>
+        typeof(SceneObject).IsAssignableFrom(element) || typeof(SceneComponent).IsAssignableFrom(element) || element == typeof(object);
+
+    static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(SceneComponent); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
+        return list.ToArray();
+    });
+}

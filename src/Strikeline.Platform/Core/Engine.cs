@@ -1,0 +1,458 @@
+using System.Collections;
+using System.Numerics;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Store;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Platform.Core;
+
+/// <summary>
+/// One running game: the loaded scene's objects and components, time, input, physics, UI, audio,
+/// the store and the scene list. Frame order (<see cref="RunFrame"/> then <see cref="EndFrame"/>):
+/// <list type="number">
+/// <item>input is polled and "went down this frame" flags set; UI pointer events are handled;</item>
+/// <item>fixed physics steps for the scaled time owed (none at time scale 0): each step calls every
+/// enabled component's physics step, steps the world, then raises trigger, collision and particle calls;</item>
+/// <item>first-frame calls for components enabled since the last frame, then per-frame calls in creation order;</item>
+/// <item>timed routines resume, then due delayed calls run;</item>
+/// <item>late per-frame calls, then the immediate-mode GUI pass;</item>
+/// <item>(the host renders) then, at the end of the frame, destructions take effect and a requested scene load runs.</item>
+/// </list>
+/// Objects created during a frame take part from the next step that reaches them; destruction and scene
+/// switches happen only at the end of the frame, so lists may grow but never shrink while iterated.
+/// </summary>
+public sealed class Engine
+{
+    public GameTime Time { get; } = new();
+    public Screen Screen { get; } = new();
+    public Log Log { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public ISettingsStore Store { get; set; }
+
+    /// <summary>Host services (open a link, quit); the headless run records requests.</summary>
+    public IAppEnvironment App { get; set; } = new RecordingAppEnvironment();
+
+    /// <summary>Where input comes from each frame (the host's devices or a script); none means no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    internal readonly List<SceneObject> roots = new();
+    readonly List<SceneObject> objects = new();
+    readonly List<SceneComponent> components = new();
+    readonly List<SceneComponent> pendingStarts = new();
+    readonly List<SceneObject> toDestroy = new();
+    readonly List<SceneComponent> componentsToDestroy = new();
+    readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
+    readonly Dictionary<Type, IList> registries = new();
+    readonly Dictionary<Type, Type[]> registryKinds = new();
+    long nextId;
+    int buildDepth;
+    bool anyDestroyed;
+
+    /// <summary>Bumped whenever any transform changes; lets readers skip work on still frames.</summary>
+    public long TransformVersion { get; internal set; }
+
+    public Engine(ISettingsStore store, int seed = 1)
+    {
+        Store = store;
+        Random = new GameRandom(seed);
+        Input = new InputState(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+    }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<SceneComponent> AllComponents => components;
+
+    // ---- typed registries (cameras, renderers, colliders ...) ----
+
+    /// <summary>Every live component that is a <typeparamref name="T"/>, in creation order; cheap to read every frame.</summary>
+    public IReadOnlyList<T> All<T>() where T : SceneComponent
+    {
+        if (!registries.TryGetValue(typeof(T), out var list))
+        {
+            var typed = new List<T>();
+            foreach (var c in components)
+                if (c is T t && !c.destroyed) typed.Add(t);
+            registries[typeof(T)] = typed;
+            registryKinds.Clear();
+            return typed;
+        }
+        return (List<T>)list;
+    }
+
+    Type[] KindsOf(Type type)
+    {
+        if (registryKinds.TryGetValue(type, out var kinds)) return kinds;
+        var found = new List<Type>();
+        foreach (var k in registries.Keys)
+            if (k.IsAssignableFrom(type)) found.Add(k);
+        kinds = found.ToArray();
+        registryKinds[type] = kinds;
+        return kinds;
+    }
+
+    // ---- objects ----
+
+    /// <summary>Creates an object, active, at the origin (under <paramref name="parent"/> when given).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, nextId++);
+        objects.Add(o);
+        roots.Add(o);
+        o.ActiveInHierarchyRaw = buildDepth == 0;
+        if (buildDepth > 0) builtObjects.Add(o);
+        if (parent != null) o.SetParent(parent, false);
+        return o;
+    }
+
+    internal void Attach(SceneObject obj, SceneComponent c, Action<SceneComponent>? setup)
+    {
+        if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.Name}'.");
+        c.AttachTo(obj);
+        obj.components.Add(c);
+        components.Add(c);
+        foreach (var kind in KindsOf(c.GetType())) registries[kind].Add(c);
+        setup?.Invoke(c);
+        if (buildDepth > 0) builtComponents.Add(c);
+        else if (obj.ActiveInHierarchyRaw) Activate(c);
+    }
+
+    void Activate(SceneComponent c)
+    {
+        if (!c.created)
+        {
+            c.created = true;
+            Guard(c, "creation", static x => x.CallCreate());
+        }
+        if (c.enabled && !c.destroyed && !c.enableCalled && c.Owner.ActiveInHierarchyRaw)
+        {
+            c.enableCalled = true;
+            Guard(c, "enable", static x => x.CallEnable());
+            if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
+        }
+    }
+
+    void Deactivate(SceneComponent c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        Guard(c, "disable", static x => x.CallDisable());
+    }
+
+    internal void OnComponentEnabledChanged(SceneComponent c)
+    {
+        if (buildDepth > 0 || !c.Owner.ActiveInHierarchyRaw) return;
+        if (c.enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    /// <summary>Re-evaluates activeness of <paramref name="o"/>'s subtree after a change of its flag or parent.</summary>
+    internal void UpdateActivation(SceneObject o, bool parentActive)
+    {
+        if (buildDepth > 0) return;
+        bool now = parentActive && o.ActiveSelf && !o.destroyed;
+        if (now == o.ActiveInHierarchyRaw)
+        {
+            return;
+        }
+        o.ActiveInHierarchyRaw = now;
+        if (now)
+        {
+            for (int i = 0; i < o.components.Count; i++) Activate(o.components[i]);
+        }
+        else
+        {
+            Routines.StopAllOf(o);
+            for (int i = 0; i < o.components.Count; i++) Deactivate(o.components[i]);
+        }
+        for (int i = 0; i < o.ChildCount; i++) UpdateActivation(o.GetChild(i), now);
+    }
+
+    /// <summary>Builds a batch of objects whose creation calls wait until the batch is wired (scene builders).</summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try { build(); }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) ActivateBuilt();
+        }
+    }
+
+    void ActivateBuilt()
+    {
+        var builtObjects = this.builtObjects.ToArray();
+        var builtComponents = this.builtComponents.ToArray();
+        this.builtObjects.Clear();
+        this.builtComponents.Clear();
+        foreach (var o in builtObjects)
+            if (!o.destroyed && !o.ActiveInHierarchyRaw && (o.Parent == null || o.Parent.ActiveInHierarchyRaw))
+                UpdateActivation(o, true);
+        foreach (var c in builtComponents)
+            if (!c.destroyed && !c.created && c.Owner.ActiveInHierarchyRaw) Activate(c);
+    }
+
+    readonly List<SceneObject> builtObjects = new();
+    readonly List<SceneComponent> builtComponents = new();
+
+    internal bool IsBuilding => buildDepth > 0;
+
+    // ---- look-ups ----
+
+    /// <summary>The first active object with that name, or a path "root/child/leaf".</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash >= 0)
+        {
+            string rootName = nameOrPath[..slash];
+            foreach (var r in roots)
+                if (r.Name == rootName && r.ActiveInHierarchy)
+                {
+                    var hit = r.Find(nameOrPath[(slash + 1)..]);
+                    if (hit != null && hit.ActiveInHierarchy) return hit;
+                }
+            return null;
+        }
+        foreach (var o in objects)
+            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first active object with the tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list.ToArray();
+    }
+
+    /// <summary>The first live component of that type on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed && c.Owner.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    // ---- cloning and destruction ----
+
+    public SceneObject Clone(SceneObject template) => Clone(template, template.Position, template.Rotation, null);
+
+    /// <summary>Deep-copies the template's hierarchy and component fields, remapping references inside it.</summary>
+    public SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        SceneObject copy = null!;
+        Build(() =>
+        {
+            copy = Cloner.Copy(this, template, parent);
+            copy.Position = position;
+            copy.Rotation = rotation;
+        });
+        return copy;
+    }
+
+    /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.destroyed) return;
+        if (delay > 0f) delayedDestroys.Add((target, Time.GameTimeSeconds + delay));
+        else if (!toDestroy.Contains(target)) toDestroy.Add(target);
+    }
+
+    public void Destroy(SceneComponent target)
+    {
+        if (!target.destroyed && !componentsToDestroy.Contains(target)) componentsToDestroy.Add(target);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject target) => target.Root.survivesLoads = true;
+
+    void DestroyNow(SceneObject o)
+    {
+        if (o.destroyed) return;
+        if (o.ActiveInHierarchyRaw)
+        {
+            o.SetActive(false);
+        }
+        for (int i = o.ChildCount - 1; i >= 0; i--) DestroyNow(o.GetChild(i));
+        foreach (var c in o.components) DestroyComponentNow(c);
+        if (o.Parent != null) o.SetParent(null, false);
+        roots.Remove(o);
+        o.destroyed = true;
+        anyDestroyed = true;
+    }
+
+    void DestroyComponentNow(SceneComponent c)
+    {
+        if (c.destroyed) return;
+        Deactivate(c);
+        Routines.StopAll(c);
+        DelayedCalls.RemoveAllOf(c);
+        if (c.created) Guard(c, "destroy", static x => x.CallDestroy());
+        c.destroyed = true;
+        anyDestroyed = true;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>One frame of logic (steps 1 to 5); the host renders after it and then calls <see cref="EndFrame"/>.</summary>
+    public void RunFrame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Input.Update(InputSource);
+        Ui.HandlePointer();
+
+        int steps = Time.TakePhysicsSteps();
+        for (int s = 0; s < steps; s++)
+        {
+            Time.EnterPhysicsStep();
+            int n = components.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var c = components[i];
+                if (c.started && c.IsActiveAndEnabled) Guard(c, "physics step", static x => x.CallPhysicsStep());
+            }
+            Physics.Step(Time.FixedDeltaTime);
+            Time.LeavePhysicsStep();
+        }
+
+        if (pendingStarts.Count > 0)
+        {
+            var batch = pendingStarts.ToArray();
+            pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                c.pendingStart = false;
+                if (c.started || c.destroyed) continue;
+                if (!c.IsActiveAndEnabled) { continue; }
+                c.started = true;
+                Guard(c, "first frame", static x => x.CallFirstFrame());
+            }
+        }
+
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsActiveAndEnabled) Guard(c, "frame", static x => x.CallFrame());
+        }
+
+        Routines.Resume();
+        DelayedCalls.RunDue();
+
+        count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsActiveAndEnabled) Guard(c, "late frame", static x => x.CallLateFrame());
+        }
+
+        Audio.Update();
+        Ui.BeginGui();
+        count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsActiveAndEnabled) Guard(c, "GUI", static x => x.CallGui());
+        }
+        Ui.EndGui();
+    }
+
+    /// <summary>End of frame: due and requested destructions, then a requested scene load.</summary>
+    public void EndFrame()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due <= Time.GameTimeSeconds + 1e-7)
+            {
+                var target = delayedDestroys[i].Target;
+                delayedDestroys.RemoveAt(i);
+                if (!toDestroy.Contains(target)) toDestroy.Add(target);
+            }
+        }
+        if (componentsToDestroy.Count > 0)
+        {
+            var batch = componentsToDestroy.ToArray();
+            componentsToDestroy.Clear();
+            foreach (var c in batch) DestroyComponentNow(c);
+        }
+        if (toDestroy.Count > 0)
+        {
+            var batch = toDestroy.ToArray();
+            toDestroy.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+        Scenes.EndOfFrame();
+        if (anyDestroyed) Compact();
+    }
+
+    /// <summary>A whole frame without rendering (headless runs and tests).</summary>
+    public void Step(float delta)
+    {
+        RunFrame(delta);
+        EndFrame();
+    }
+
+    /// <summary>Destroys every object not kept across loads (scene switch).</summary>
+    internal void ClearScene()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.survivesLoads) DestroyNow(root);
+        delayedDestroys.RemoveAll(d => d.Target.destroyed);
+        toDestroy.Clear();
+        Compact();
+        Physics.OnSceneCleared();
+    }
+
+    void Compact()
+    {
+        anyDestroyed = false;
+        objects.RemoveAll(static o => o.destroyed);
+        components.RemoveAll(static c => c.destroyed);
+        foreach (var list in registries.Values) RemoveDestroyed(list);
+        pendingStarts.RemoveAll(static c => c.destroyed);
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (delayedDestroys[i].Target.destroyed) delayedDestroys.RemoveAt(i);
+    }
+
+    static void RemoveDestroyed(IList list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (((SceneComponent)list[i]!).destroyed) list.RemoveAt(i);
+    }
+
+    /// <summary>Runs an engine call; an exception is one log line and never crosses the component boundary.</summary>
+    void Guard(SceneComponent c, string what, Action<SceneComponent> call)
+    {
+        try { call(c); }
+        catch (Exception e)
+        {
+            Log.Error($"{what} call of {c} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Strikeline.Platform.Input;
+
+/// <summary>Input set by code: tests, the replay of a recorded script, a built-in driver.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly HashSet<Key> held = new();
+    readonly List<Key> tapped = new();
+    readonly bool[] mouseHeld = new bool[3];
+    readonly bool[] mouseTapped = new bool[3];
+    readonly List<string> uiClicks = new();
+
+    public Vector2 MousePosition { get; set; }
+    public Vector2 Stick { get; set; }
+    public bool HasGamepad { get; set; }
+    public float Wheel { get; set; }
+
+    public void Hold(Key key) => held.Add(key);
+    public void Release(Key key) => held.Remove(key);
+    public void ReleaseAll() { held.Clear(); Array.Clear(mouseHeld); }
+
+    /// <summary>Press and release within the next frame.</summary>
+    public void Tap(Key key) => tapped.Add(key);
+
+    public void HoldMouse(int button, bool down) => mouseHeld[button] = down;
+
+    /// <summary>A click (press in the next frame, released the frame after) at a screen point.</summary>
+    public void Click(Vector2 position, int button = 0)
+    {
+        MousePosition = position;
+        mouseTapped[button] = true;
+    }
+
+    /// <summary>Clicks the UI button with that object name in the next frame.</summary>
+    public void ClickUi(string buttonName) => uiClicks.Add(buttonName);
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var k in held) frame.KeysHeld[(int)k] = true;
+        frame.KeysPressed.AddRange(tapped);
+        tapped.Clear();
+        for (int b = 0; b < 3; b++)
+        {
+            frame.MouseHeld[b] = mouseHeld[b] || mouseTapped[b];
+            frame.MousePressed[b] = mouseTapped[b];
+            mouseTapped[b] = false;
+        }
+        frame.MousePosition = MousePosition;
+        frame.Stick = Stick;
+        frame.HasGamepad = HasGamepad;
+        frame.Wheel = Wheel;
+        Wheel = 0;
+        frame.UiClicks.AddRange(uiClicks);
+        uiClicks.Clear();
+    }
+}

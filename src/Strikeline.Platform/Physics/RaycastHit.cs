@@ -1,0 +1,10 @@
+using System.Numerics;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.Physics;
+
+/// <summary>What a ray cast hit first.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public SceneObject Object => Collider.Owner;
+}

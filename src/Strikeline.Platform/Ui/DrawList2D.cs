@@ -1,0 +1,39 @@
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Platform.Ui;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>One 2D draw: a filled rectangle, a texture in a rectangle, or text laid out in a rectangle.</summary>
+public readonly record struct DrawCommand2D(
+    DrawKind Kind,
+    Rect Rect,
+    Color Color,
+    Texture? Texture = null,
+    string? Text = null,
+    float FontSize = 20f,
+    TextAlign Align = TextAlign.Center,
+    float Rotation = 0f,
+    float CornerRadius = 0f);
+
+public enum DrawKind { Fill, Texture, Text, Outline }
+
+/// <summary>
+/// The 2D layer of a frame in screen pixels, drawn over the 3D views in order: the canvases, then the
+/// immediate-mode GUI, then overlays (ads). Rebuilt each frame; the host only draws it.
+/// </summary>
+public sealed class DrawList2D
+{
+    readonly List<DrawCommand2D> commands = new();
+    public IReadOnlyList<DrawCommand2D> Commands => commands;
+    public int Count => commands.Count;
+
+    public void Clear() => commands.Clear();
+    public void Add(in DrawCommand2D command) => commands.Add(command);
+
+    public void Fill(Rect r, Color c, float cornerRadius = 0f) => commands.Add(new(DrawKind.Fill, r, c, CornerRadius: cornerRadius));
+    public void Outline(Rect r, Color c) => commands.Add(new(DrawKind.Outline, r, c));
+    public void Image(Rect r, Texture t, Color tint, float rotation = 0f) => commands.Add(new(DrawKind.Texture, r, tint, t, Rotation: rotation));
+    public void Text(Rect r, string text, float size, Color c, TextAlign align = TextAlign.Center) =>
+        commands.Add(new(DrawKind.Text, r, c, Text: text, FontSize: size, Align: align));
+}

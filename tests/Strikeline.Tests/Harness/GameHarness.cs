@@ -1,0 +1,57 @@
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Store;
+
+namespace Strikeline.Tests.Harness;
+
+/// <summary>
+/// Runs an engine headless: load a scene (a fixture or one of the game's), step frames with a chosen
+/// delta time, press keys and UI buttons, read state.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float Frame60 = 1f / 60f;
+
+    public Engine Engine { get; }
+    public ScriptedInput Input { get; } = new();
+
+    public GameHarness(ISettingsStore? store = null, int seed = 1)
+    {
+        Engine = new Engine(store ?? new MemorySettingsStore(), seed) { InputSource = Input };
+        Engine.Log.Sink = (_, _) => { };
+    }
+
+    /// <summary>Builds a one-off fixture scene and loads it.</summary>
+    public GameHarness WithScene(Action<Engine> build, string name = "Fixture")
+    {
+        Engine.Scenes.Add(new SceneDefinition(name, build));
+        Engine.Scenes.LoadNow(Engine.Scenes.List.Count - 1);
+        return this;
+    }
+
+    public void Step(int frames = 1, float dt = Frame60)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(dt);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real frame time passed.</summary>
+    public void StepSeconds(float seconds, float dt = Frame60)
+    {
+        int frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        Step(frames, dt);
+    }
+
+    /// <summary>Steps until the condition holds or the frame budget runs out; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10000, float dt = Frame60)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Engine.Step(dt);
+        }
+        return condition();
+    }
+
+    public SceneObject Object(string nameOrPath) =>
+        Engine.Find(nameOrPath) ?? throw new InvalidOperationException($"No active object '{nameOrPath}'.");
+}
