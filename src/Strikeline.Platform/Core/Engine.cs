@@ -254,6 +254,15 @@ public sealed class Engine
         return list.ToArray();
     }
 
+    /// <summary>How many active objects carry the tag, without building a list.</summary>
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) n++;
+        return n;
+    }
+
     /// <summary>The first live component of that type on an active object.</summary>
     public T? FindComponent<T>() where T : class
     {
