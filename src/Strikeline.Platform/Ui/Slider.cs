@@ -23,7 +23,7 @@ public sealed class Slider : UiElement
     }
 
     public bool Interactable { get; set; } = true;
-    public UiEvent OnValueChanged { get; private set; } = new();
+    public UiEvent OnValueChanged { get; } = new();
 
     public Color FillColor { get; set; } = UiTheme.SliderFill;
     public Color BackColor { get; set; } = UiTheme.SliderBack;
@@ -124,7 +124,6 @@ public sealed class Slider : UiElement
 
     protected override void OnCloned()
     {
-        OnValueChanged = OnValueChanged.Copy();
         IsDragging = false;
     }
 }

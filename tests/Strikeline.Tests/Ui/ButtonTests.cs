@@ -233,13 +233,31 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Cloned_button_has_its_own_handlers()
+    public void A_cloned_item_gets_its_own_handlers_and_its_bindings_follow_the_copies()
     {
         var ui = new UiFixture();
-        var copy = ui.Engine.Clone(ui.Play.Owner).GetComponent<Button>()!;
-        copy.OnClick.Bind(ui.Handler, "Pick", 9);
-        ui.Engine.Ui.Click("Play");
-        Assert.Equal(["Play"], ui.Handler.Calls);
-        Assert.Equal(2, copy.OnClick.Bindings.Count);
+        Button item = null!;
+        MenuHandler own = null!;
+        ui.Engine.Build(() =>
+        {
+            var template = ui.Engine.CreateObject("Level", ui.Canvas.Owner);
+            own = template.AddComponent<MenuHandler>();
+            item = template.AddComponent<Button>();
+            item.OnClick.Bind(own, "Pick", 1);
+            item.OnClick.Bind(ui.Handler, "Play");
+        });
+        var copyObject = ui.Engine.Clone(item.Owner);
+        var copy = copyObject.GetComponent<Button>()!;
+        var copyHandler = copyObject.GetComponent<MenuHandler>()!;
+        copy.OnClick.AddListener(() => ui.Handler.Calls.Add("copy only"));
+
+        ui.Engine.Ui.Click("Level(Clone)");
+        Assert.Equal(["Pick 1"], copyHandler.Calls);
+        Assert.Empty(own.Calls);
+        Assert.Equal(["Play", "copy only"], ui.Handler.Calls);
+
+        ui.Engine.Ui.Click("Level");
+        Assert.Equal(["Pick 1"], own.Calls);
+        Assert.Equal(["Play", "copy only", "Play"], ui.Handler.Calls);
     }
 }
