@@ -30,7 +30,7 @@ static class GameStatics
                 if (type.IsGenericTypeDefinition) continue;
                 if (assembly == assemblies[1] && type.Namespace?.StartsWith("Strikeline.Platform.Kits", StringComparison.Ordinal) != true) continue;
                 foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (!f.IsInitOnly && !f.IsLiteral && !f.Name.Contains('<')) list.Add((f, f.GetValue(null)));
+                    if (!f.IsInitOnly && !f.IsLiteral && (!f.Name.Contains('<') || f.Name.EndsWith("k__BackingField", StringComparison.Ordinal))) list.Add((f, f.GetValue(null)));
             }
         return list;
     }
