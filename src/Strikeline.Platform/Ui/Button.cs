@@ -22,9 +22,9 @@ public sealed class Button : UiElement
 
     public bool Interactable { get; set; } = true;
 
-    public UiEvent OnClick { get; private set; } = new();
-    public UiEvent OnPress { get; private set; } = new();
-    public UiEvent OnRelease { get; private set; } = new();
+    public UiEvent OnClick { get; } = new();
+    public UiEvent OnPress { get; } = new();
+    public UiEvent OnRelease { get; } = new();
 
     public Color Color { get; set; } = UiTheme.ButtonColor;
     public Color? HoverColor { get; set; }
@@ -65,10 +65,17 @@ public sealed class Button : UiElement
     {
         var color = CurrentColor;
         if (Sprite != null) list.Image(ScreenRect, Sprite, color);
-        else if (color.A > 0f) list.Fill(ScreenRect, color, CornerRadius * Scale);
+        else if (color.A > 0f)
+        {
+            if (Interactable && !IsPressed)
+                list.Fill(ScreenRect with { Y = ScreenRect.Y + UiTheme.ShadowDrop * Scale }, UiTheme.Shadow with { A = UiTheme.Shadow.A * color.A }, CornerRadius * Scale);
+            list.Fill(ScreenRect, color, CornerRadius * Scale);
+        }
         var text = Interactable ? CaptionColor : CaptionColor with { A = CaptionColor.A * 0.6f };
         TextLines.Draw(list, ScreenRect, captionLines, FontSize * Scale, text, TextAlign.Center);
     }
+
+    internal override bool TakesPresses => true;
 
     internal override void PointerDown(Vector2 position)
     {
@@ -103,9 +110,6 @@ public sealed class Button : UiElement
 
     protected override void OnCloned()
     {
-        OnClick = OnClick.Copy();
-        OnPress = OnPress.Copy();
-        OnRelease = OnRelease.Copy();
         IsPressed = false;
         IsHovered = false;
     }

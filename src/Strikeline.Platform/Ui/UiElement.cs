@@ -22,7 +22,19 @@ public abstract class UiElement : SceneComponent
 
     public Vector2 Offset { get; set; }
     public Vector2 Size { get; set; } = new(100f, 100f);
-    public bool Stretch { get; set; }
+
+    /// <summary>Fill the parent rect. Switching it on zeroes <see cref="Offset"/> and <see cref="Size"/> (no margins); set margins after it.</summary>
+    public bool Stretch
+    {
+        get => stretch;
+        set
+        {
+            if (value && !stretch) Offset = Size = Vector2.Zero;
+            stretch = value;
+        }
+    }
+
+    bool stretch;
 
     /// <summary>Whether presses on it stop here: the element takes the press and the world never sees it.</summary>
     public bool RaycastTarget { get; set; }
@@ -55,6 +67,9 @@ public abstract class UiElement : SceneComponent
 
     /// <summary>Adds this frame's draw commands (pixels) for the element.</summary>
     protected internal abstract void Draw(DrawList2D list);
+
+    /// <summary>Presses on it or on its child elements come to it (buttons, sliders).</summary>
+    internal virtual bool TakesPresses => false;
 
     // Pointer calls from the UI system, for elements that take presses.
     internal virtual void PointerDown(Vector2 position) { }

@@ -9,7 +9,7 @@ public readonly record struct UiBinding(SceneComponent Target, string Method, ob
 /// What a button or slider calls: bound methods first (in binding order), then code listeners.
 /// A failing handler is logged and the rest still run; a binding to a missing method is logged once.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICloneRemapped
 {
     readonly List<UiBinding> bindings = new();
     readonly List<Action> listeners = new();
@@ -60,11 +60,12 @@ public sealed class UiEvent
         }
     }
 
-    /// <summary>A separate event with the same handlers (for cloned elements).</summary>
-    public UiEvent Copy()
+    // A cloned element gets its own event; bindings to components inside the cloned hierarchy follow the copies.
+    object ICloneRemapped.CopyRemapped(Func<object, object> remap)
     {
         var copy = new UiEvent();
-        copy.bindings.AddRange(bindings);
+        foreach (var b in bindings)
+            copy.bindings.Add(b with { Target = remap(b.Target) as SceneComponent ?? b.Target });
         copy.listeners.AddRange(listeners);
         return copy;
     }

@@ -22,6 +22,10 @@ public static class UiTheme
     public static readonly Color SliderFill = Color.FromHex("#f2b233");
     public static readonly Color SliderHandle = Color.FromHex("#f4f6fa");
 
+    /// <summary>The soft drop shadow under plain buttons, moved down by <see cref="ShadowDrop"/> units.</summary>
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
+    public const float ShadowDrop = 4f;
+
     public static Color Hovered(Color c) => Color.Lerp(c, Color.White.WithAlpha(c.A), HoverLighten);
     public static Color Pressed(Color c) => new(c.R * (1f - PressDarken), c.G * (1f - PressDarken), c.B * (1f - PressDarken), c.A);
 

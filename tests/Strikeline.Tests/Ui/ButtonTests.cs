@@ -58,6 +58,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_on_an_icon_inside_a_button_clicks_the_button()
+    {
+        var ui = new UiFixture();
+        Image icon = null!;
+        ui.Engine.Build(() => icon = ui.Engine.CreateObject("Icon", ui.Play.Owner).AddComponent<Image>(i =>
+        {
+            i.Anchor = new Vector2(0f, 0.5f);
+            i.Pivot = new Vector2(0f, 0.5f);
+            i.Size = new Vector2(40, 40);
+        }));
+        ui.Game.Step();
+        ui.Game.Input.MousePosition = icon.ScreenRect.Center;
+        ui.Game.Step();
+        Assert.True(ui.Play.IsHovered);
+        ui.ClickAt(icon.ScreenRect.Center);
+        Assert.Equal(["Play"], ui.Handler.Calls);
+        Assert.Equal(0, ui.World.MouseDowns);
+    }
+
+    [Fact]
     public void Non_interactable_button_ignores_mouse_and_scripted_clicks_but_still_blocks_the_world()
     {
         var ui = new UiFixture();
@@ -233,13 +253,31 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Cloned_button_has_its_own_handlers()
+    public void A_cloned_item_gets_its_own_handlers_and_its_bindings_follow_the_copies()
     {
         var ui = new UiFixture();
-        var copy = ui.Engine.Clone(ui.Play.Owner).GetComponent<Button>()!;
-        copy.OnClick.Bind(ui.Handler, "Pick", 9);
-        ui.Engine.Ui.Click("Play");
-        Assert.Equal(["Play"], ui.Handler.Calls);
-        Assert.Equal(2, copy.OnClick.Bindings.Count);
+        Button item = null!;
+        MenuHandler own = null!;
+        ui.Engine.Build(() =>
+        {
+            var template = ui.Engine.CreateObject("Level", ui.Canvas.Owner);
+            own = template.AddComponent<MenuHandler>();
+            item = template.AddComponent<Button>();
+            item.OnClick.Bind(own, "Pick", 1);
+            item.OnClick.Bind(ui.Handler, "Play");
+        });
+        var copyObject = ui.Engine.Clone(item.Owner);
+        var copy = copyObject.GetComponent<Button>()!;
+        var copyHandler = copyObject.GetComponent<MenuHandler>()!;
+        copy.OnClick.AddListener(() => ui.Handler.Calls.Add("copy only"));
+
+        ui.Engine.Ui.Click("Level(Clone)");
+        Assert.Equal(["Pick 1"], copyHandler.Calls);
+        Assert.Empty(own.Calls);
+        Assert.Equal(["Play", "copy only"], ui.Handler.Calls);
+
+        ui.Engine.Ui.Click("Level");
+        Assert.Equal(["Pick 1"], own.Calls);
+        Assert.Equal(["Play", "copy only", "Play"], ui.Handler.Calls);
     }
 }
