@@ -173,9 +173,14 @@ public class PlayerCarNew : SceneComponent
 
     // ---- zones and hazards ----
 
-    protected override void OnTriggerEnter(Collider other)
+    // A contact whose piece of the scene is missing stops at that piece and leaves the rest of the game alone.
+    protected override void OnTriggerEnter(Collider other) => Attempt("enter " + other.Owner.Name, () => ZoneEntered(other.Owner));
+    protected override void OnTriggerExit(Collider other) => Attempt("leave " + other.Owner.Name, () => ZoneLeft(other.Owner));
+    protected override void OnCollision(Collision collision) => Attempt("touch " + collision.Object.Name, () => Touched(collision.Object));
+    protected override void OnParticleCollision(SceneObject other) => Attempt("take gunfire", () => Hit(gunfire: true));
+
+    void ZoneEntered(SceneObject zone)
     {
-        var zone = other.Owner;
         switch (zone.Tag)
         {
             case "barrier_anim": SwingBarrier("barrierEntry", 0); break;
@@ -209,9 +214,9 @@ public class PlayerCarNew : SceneComponent
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ZoneLeft(SceneObject zone)
     {
-        switch (other.Owner.Tag)
+        switch (zone.Tag)
         {
             case "parking":
                 Controller.slider_forLoading.GetComponent<Slider>()!.Value = 0f;
@@ -237,9 +242,9 @@ public class PlayerCarNew : SceneComponent
     void SwingBarrier(string barrierTag, int state) =>
         Engine.FindWithTag(barrierTag)!.GetComponent<Animator>()!.Controller = barrierUpDown[state];
 
-    protected override void OnCollision(Collision collision)
+    void Touched(SceneObject other)
     {
-        switch (collision.Object.Tag)
+        switch (other.Tag)
         {
             case "hurdles":
                 Hit(gunfire: false);
@@ -254,8 +259,6 @@ public class PlayerCarNew : SceneComponent
                 break;
         }
     }
-
-    protected override void OnParticleCollision(SceneObject other) => Hit(gunfire: true);
 
     /// <summary>
     /// One hit of gunfire or a hurdle: each costs 1 health; the first hit at 30 or below pauses for the
