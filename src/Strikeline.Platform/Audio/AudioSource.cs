@@ -9,6 +9,8 @@ public sealed class AudioSource : SceneComponent
     public float Volume = 1f;
     public bool Loop;
     public bool PlayOnCreate;
+    /// <summary>Distance within which the sound plays at full volume; farther away it fades.</summary>
+    public float MinDistance = 1f;
     int voice;
 
     public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);

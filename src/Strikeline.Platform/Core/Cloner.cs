@@ -4,10 +4,16 @@ using System.Reflection;
 
 namespace Strikeline.Platform.Core;
 
+/// <summary>A field value that a clone gets its own copy of, with the references it holds remapped.</summary>
+interface ICloneRemapped
+{
+    object CopyRemapped(Func<object, object> remap);
+}
+
 /// <summary>
 /// Deep copy of an object hierarchy with its components. Fields that point at objects or components
-/// inside the copied hierarchy are remapped to the copies; arrays and lists are copied, their elements
-/// remapped; everything else (meshes, clips, outside references) is shared.
+/// inside the copied hierarchy are remapped to the copies; arrays, lists and values that copy themselves
+/// (UI events) are copied, their elements remapped; everything else (meshes, clips, outside references) is shared.
 /// </summary>
 static class Cloner
 {
@@ -76,6 +82,8 @@ static class Cloner
                 var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var e in list) listCopy.Add(e == null ? null : RemapValue(e, map));
                 return listCopy;
+            case ICloneRemapped own:
+                return own.CopyRemapped(x => RemapValue(x, map));
             default:
                 return value;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Store;
 using Strikeline.Platform.Ui;
@@ -36,6 +37,7 @@ public sealed class Engine
     public DelayedCallScheduler DelayedCalls { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    public NavigationSystem Navigation { get; }
     public ISettingsStore Store { get; set; }
 
     /// <summary>Host services (open a link, quit); the headless run records requests.</summary>
@@ -71,6 +73,7 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        Navigation = new NavigationSystem(this);
     }
 
     public IReadOnlyList<SceneObject> Roots => roots;
@@ -249,6 +252,15 @@ public sealed class Engine
         foreach (var o in objects)
             if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
         return list.ToArray();
+    }
+
+    /// <summary>How many active objects carry the tag, without building a list.</summary>
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) n++;
+        return n;
     }
 
     /// <summary>The first live component of that type on an active object.</summary>

@@ -4,7 +4,11 @@ namespace Strikeline.Platform.Ui;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>One 2D draw: a filled rectangle, a texture in a rectangle, or text laid out in a rectangle.</summary>
+/// <summary>
+/// One 2D draw in screen pixels: a filled rectangle (corners rounded by <see cref="CornerRadius"/> pixels),
+/// a texture stretched over a rectangle, or one line of text centred vertically in its rectangle and
+/// placed horizontally by <see cref="Align"/>. Multi-line texts arrive as one command per line.
+/// </summary>
 public readonly record struct DrawCommand2D(
     DrawKind Kind,
     Rect Rect,
@@ -30,6 +34,7 @@ public sealed class DrawList2D
 
     public void Clear() => commands.Clear();
     public void Add(in DrawCommand2D command) => commands.Add(command);
+    public void AddRange(DrawList2D other) => commands.AddRange(other.commands);
 
     public void Fill(Rect r, Color c, float cornerRadius = 0f) => commands.Add(new(DrawKind.Fill, r, c, CornerRadius: cornerRadius));
     public void Outline(Rect r, Color c) => commands.Add(new(DrawKind.Outline, r, c));

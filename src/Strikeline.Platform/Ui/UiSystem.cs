@@ -1,14 +1,231 @@
+using System.Numerics;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Ui;
 
-/// <summary>The screen-space UI and the immediate-mode GUI.</summary>
+/// <summary>
+/// The screen-space UI and the immediate-mode GUI.
+/// <para>Scaling: canvases are designed at 1280 × 720 reference units and drawn at
+/// <see cref="Scale"/> = min(width / 1280, height / 720) pixels per unit ("fit"): the whole reference
+/// area is always on screen at its own shape (1.5 at 1920 × 1080), and a window of another shape adds
+/// room on the long side, where elements anchored to the edges move out with the edges.</para>
+/// <para>Each frame, right after input is polled, the canvases are laid out and the pointer is routed:
+/// a press goes to the topmost shown element with a raycast target under it (GUI controls drawn last
+/// frame first, since the GUI draws over the canvases) and is claimed from the world; scripted clicks
+/// then click buttons by object name. At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
+/// canvases by sort order with their elements in hierarchy order, then the GUI of the frame.
+/// <see cref="Overlay"/> is drawn after it; its owner clears and refills it.</para>
+/// </summary>
 public sealed class UiSystem
 {
-    readonly Engine engine;
-    internal UiSystem(Engine engine) => this.engine = engine;
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
 
-    internal void HandlePointer() { }
-    internal void BeginGui() { }
-    internal void EndGui() { }
+    readonly Engine engine;
+    readonly List<Canvas> canvases = new();
+    readonly List<UiElement> shown = new();
+    UiElement? pressed;
+    UiElement? hovered;
+
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Gui = new Gui(engine.Input);
+    }
+
+    /// <summary>What the host draws over the 3D views this frame, in screen pixels.</summary>
+    public DrawList2D Frame2D { get; } = new();
+
+    /// <summary>Drawn after <see cref="Frame2D"/> (ad views); whoever fills it clears it each frame.</summary>
+    public DrawList2D Overlay { get; } = new();
+
+    public Gui Gui { get; }
+
+    /// <summary>Pixels per reference unit for the current window.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The elements shown this frame, in draw order (last on top).</summary>
+    public IReadOnlyList<UiElement> ShownElements => shown;
+
+    /// <summary>The element holding the current press, if any.</summary>
+    public UiElement? PressedElement => pressed;
+
+    internal void HandlePointer()
+    {
+        Layout();
+        var input = engine.Input;
+        var point = input.MousePosition;
+        bool down = input.RawMouseDown(0), held = input.RawMouseHeld(0);
+        // A press and release within one frame (a quick tap) is still a whole click.
+        bool up = input.RawMouseUp(0) || (down && !held);
+
+        hovered = HitTest(point);
+        UpdateHover();
+
+        if (pressed != null && (pressed.IsDestroyed || !pressed.Shown))
+        {
+            var lost = pressed;
+            pressed = null;
+            if (!lost.IsDestroyed) Send(lost, PointerCall.Cancel, point);
+        }
+
+        if (down)
+        {
+            if (Gui.TryPress(point)) input.ClaimPointer();
+            else if (hovered != null)
+            {
+                input.ClaimPointer();
+                pressed = hovered;
+                Send(pressed, PointerCall.Down, point);
+            }
+        }
+        else if (held && pressed != null) Send(pressed, PointerCall.Drag, point);
+
+        if (up || (!held && Gui.HasActiveControl)) Gui.Release();
+        if ((up || !held) && pressed != null)
+        {
+            var released = pressed;
+            pressed = null;
+            bool over = HitTest(point) == released;
+            Send(released, over ? PointerCall.UpOver : PointerCall.UpElsewhere, point);
+        }
+
+        var clicks = input.ScriptedUiClicks;
+        for (int i = 0; i < clicks.Count; i++)
+            if (!Click(clicks[i])) engine.Log.Warning($"Scripted click on '{clicks[i]}': no active, interactable button of that name.");
+    }
+
+    internal void BeginGui() => Gui.Begin();
+
+    internal void EndGui()
+    {
+        Layout();
+        UpdateHover();
+        Frame2D.Clear();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var e = shown[i];
+            try { e.Draw(Frame2D); }
+            catch (Exception ex) { engine.Log.Error($"drawing {e} failed: {ex.GetType().Name}: {ex.Message}"); }
+        }
+        Frame2D.AddRange(Gui.Commands);
+        Gui.End();
+    }
+
+    /// <summary>The first button on an active object with that name, or null.</summary>
+    public Button? FindButton(string name)
+    {
+        var buttons = engine.All<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].Owner.Name == name && buttons[i].Owner.ActiveInHierarchy) return buttons[i];
+        return null;
+    }
+
+    /// <summary>Clicks the first active, enabled, interactable button with that object name; false when there is none.</summary>
+    public bool Click(string name)
+    {
+        var buttons = engine.All<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.Owner.Name != name || !b.IsActiveAndEnabled || !b.Interactable) continue;
+            b.ClickNow();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The topmost shown element with a raycast target under a screen point.</summary>
+    public UiElement? HitTest(Vector2 point)
+    {
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            var e = shown[i];
+            if (e.RaycastTarget && e.ScreenRect.Contains(point)) return e;
+        }
+        return null;
+    }
+
+    void UpdateHover()
+    {
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i] is Button b) b.IsHovered = b == hovered;
+    }
+
+    /// <summary>Lays out every active canvas for the current window; fills <see cref="ShownElements"/>.</summary>
+    void Layout()
+    {
+        for (int i = 0; i < shown.Count; i++)
+        {
+            shown[i].Shown = false;
+            if (shown[i] is Button b) b.IsHovered = false;
+        }
+        shown.Clear();
+
+        int w = engine.Screen.Width, h = engine.Screen.Height;
+        Scale = w <= 0 || h <= 0 ? 0f : MathF.Min(w / ReferenceWidth, h / ReferenceHeight);
+        if (Scale <= 0f) return;
+
+        canvases.Clear();
+        var all = engine.All<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps equal sort orders in creation order.
+            int at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
+            canvases.Insert(at, c);
+        }
+        var screen = new Rect(0f, 0f, w, h);
+        for (int i = 0; i < canvases.Count; i++) Visit(canvases[i].Owner, screen);
+    }
+
+    void Visit(SceneObject obj, Rect parentRect)
+    {
+        var rect = parentRect;
+        bool first = true;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiElement e || e.IsDestroyed) continue;
+            e.Layout(parentRect, Scale);
+            if (first) { rect = e.ScreenRect; first = false; }
+            if (!e.Enabled) continue;
+            e.Shown = true;
+            shown.Add(e);
+        }
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (!child.ActiveInHierarchy || HasCanvas(child)) continue;
+            Visit(child, rect);
+        }
+    }
+
+    static bool HasCanvas(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas && !components[i].IsDestroyed) return true;
+        return false;
+    }
+
+    enum PointerCall { Down, Drag, UpOver, UpElsewhere, Cancel }
+
+    void Send(UiElement e, PointerCall call, Vector2 point)
+    {
+        try
+        {
+            switch (call)
+            {
+                case PointerCall.Down: e.PointerDown(point); break;
+                case PointerCall.Drag: e.PointerDrag(point); break;
+                case PointerCall.UpOver: e.PointerUp(point, true); break;
+                case PointerCall.UpElsewhere: e.PointerUp(point, false); break;
+                case PointerCall.Cancel: e.PointerCancel(); break;
+            }
+        }
+        catch (Exception ex) { engine.Log.Error($"UI pointer call of {e} failed: {ex.GetType().Name}: {ex.Message}"); }
+    }
 }

@@ -17,6 +17,7 @@ public sealed class GameHarness
 
     public GameHarness(ISettingsStore? store = null, int seed = 1)
     {
+        GameStatics.Reset();
         Engine = new Engine(store ?? new MemorySettingsStore(), seed) { InputSource = Input };
         Engine.Log.Sink = (_, _) => { };
     }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Platform.Navigation;
+
+/// <summary>
+/// The scene's walkable grid. It is built on first use after a scene load from the static obstacles
+/// of the scene (see <see cref="ObstacleSource"/>) and reused by every agent until the next load.
+/// </summary>
+public sealed class NavigationSystem
+{
+    readonly Engine engine;
+    NavGrid? grid;
+
+    /// <summary>Largest grid side in cells; big scenes get coarser cells instead of a huge grid.</summary>
+    public int MaxCells { get; set; } = 384;
+    public float CellSize { get; set; } = 1f;
+    public float AgentRadius { get; set; } = 0.4f;
+
+    /// <summary>Returns the walkable area and the obstacle boxes in world space (set by the physics layer).</summary>
+    public Func<(BoundingBox Area, IEnumerable<BoundingBox> Obstacles)>? ObstacleSource { get; set; }
+
+    internal NavigationSystem(Engine engine)
+    {
+        this.engine = engine;
+        engine.Scenes.Loaded += _ => grid = null;
+    }
+
+    public NavGrid Grid => grid ??= Build();
+
+    /// <summary>Forgets the grid so the next path request builds it again (after the level changed).</summary>
+    public void Invalidate() => grid = null;
+
+    /// <summary>Builds the grid from explicit boxes (tests, or content with its own layout).</summary>
+    public NavGrid Build(BoundingBox area, IEnumerable<BoundingBox> obstacles)
+    {
+        var min = new Vector2(area.Min.X, area.Min.Z);
+        var max = new Vector2(area.Max.X, area.Max.Z);
+        float cell = MathF.Max(CellSize, MathF.Max(max.X - min.X, max.Y - min.Y) / MaxCells);
+        var g = new NavGrid(min, max, cell);
+        foreach (var b in obstacles)
+            g.BlockBox(new Vector2(b.Min.X, b.Min.Z), new Vector2(b.Max.X, b.Max.Z), AgentRadius);
+        grid = g;
+        return g;
+    }
+
+    NavGrid Build()
+    {
+        if (ObstacleSource == null)
+            return Build(new BoundingBox(new Vector3(-200, 0, -200), new Vector3(200, 0, 200)), []);
+        var (area, obstacles) = ObstacleSource();
+        return Build(area, obstacles);
+    }
+
+    /// <summary>A path on the ground from start to goal; the waypoints keep the start's height.</summary>
+    public bool FindPath(Vector3 start, Vector3 goal, List<Vector3> path)
+    {
+        path.Clear();
+        var flat = scratch;
+        var g = Grid;
+        if (!g.FindPath(new Vector2(start.X, start.Z), new Vector2(goal.X, goal.Z), flat)) return false;
+        foreach (var p in flat) path.Add(new Vector3(p.X, start.Y, p.Y));
+        return true;
+    }
+
+    readonly List<Vector2> scratch = new();
+}
