@@ -7,7 +7,6 @@ using Strikeline.Platform.Physics;
 
 namespace Strikeline.Tests.Truck;
 
-[Collection(TruckStatics.Name)]
 public class HazardTests
 {
     [Fact]

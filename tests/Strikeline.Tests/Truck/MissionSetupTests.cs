@@ -3,7 +3,6 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Tests.Truck;
 
-[Collection(TruckStatics.Name)]
 public class MissionSetupTests
 {
     [Theory]
@@ -58,8 +57,7 @@ public class MissionSetupTests
     [Fact]
     public void The_first_frame_shows_the_start_panel_and_clears_the_reward_flags()
     {
-        GameController.givehealth = true;
-        var m = TruckMission.Start(3, wire: _ => GameController.fornext = true);
+        var m = TruckMission.Start(3, before: () => GameController.givehealth = GameController.fornext = true);
 
         Assert.Equal([GameController.StartPanel], m.ShownPanels());
         Assert.False(GameController.givehealth);

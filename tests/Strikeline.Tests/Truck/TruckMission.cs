@@ -15,13 +15,6 @@ using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Truck;
 
-/// <summary>The truck components share statics (mission index, flags, instances): their tests run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TruckStatics
-{
-    public const string Name = "Truck mission statics";
-}
-
 /// <summary>
 /// A small "GamePlay" stand-in: the mission controller with every panel, container and marker it needs,
 /// four trucks that each carry a fully wired truck component, and every launch camera. Zones and
@@ -40,12 +33,15 @@ public sealed class TruckMission
 
     TruckMission(GameHarness h) => H = h;
 
-    /// <summary>Builds the scene for <paramref name="mission"/> with truck <paramref name="selectedCar"/> and runs its first frame.</summary>
-    public static TruckMission Start(int mission, int selectedCar = 0, Action<TruckMission>? wire = null, int seed = 1)
+    /// <summary>
+    /// Builds the scene for <paramref name="mission"/> with truck <paramref name="selectedCar"/> and runs its first
+    /// frame; <paramref name="before"/> runs once the harness has restored the statics, before the scene loads.
+    /// </summary>
+    public static TruckMission Start(int mission, int selectedCar = 0, Action<TruckMission>? wire = null, Action? before = null, int seed = 1)
     {
-        ResetStatics();
-        MainMenu.levels_select = mission;
         var harness = new GameHarness(seed: seed);
+        MainMenu.levels_select = mission;
+        before?.Invoke();
         harness.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
         var m = new TruckMission(harness);
         harness.Engine.Scenes.Add(new SceneDefinition("MainMenu", _ => { }));
@@ -53,15 +49,6 @@ public sealed class TruckMission
         harness.Engine.Scenes.LoadNow("GamePlay");
         harness.Step();
         return m;
-    }
-
-    public static void ResetStatics()
-    {
-        MainMenu.levels_select = 0;
-        GameController.givehealth = false;
-        GameController.fornext = false;
-        ExplosionYaBlast.showExplosion = false;
-        VehicleSettings.Reset();
     }
 
     void Build(Engine e, Action<TruckMission>? wire)

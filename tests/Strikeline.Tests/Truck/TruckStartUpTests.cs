@@ -3,7 +3,6 @@ using Strikeline.Platform.Kits.Vehicles;
 
 namespace Strikeline.Tests.Truck;
 
-[Collection(TruckStatics.Name)]
 public class TruckStartUpTests
 {
     [Theory]
@@ -37,14 +36,15 @@ public class TruckStartUpTests
     [Fact]
     public void A_restarted_mission_starts_clean_after_a_run_left_mid_launch()
     {
-        PlayerCarNew.showloading = PlayerCarNew.camBool = PlayerCarNew.upDownBool = PlayerCarNew.DownUpBool = true;
-        PlayerCarNew.shootCam_bool = PlayerCarNew.start_engine = PlayerCarNew.start_engine_now = true;
-        PlayerCarNew.levelfailBool = PlayerCarNew.isEnemyAlert = true;
-        PlayerCarNew.lowhealth = PlayerCarNew.hurdelpopup = PlayerCarNew.enemypopup = true;
-        PlayerCarNew.hideblurcam = PlayerCarNew.lastCam = 1;
-        PlayerCarNew.t = 0.7f;
-
-        var m = TruckMission.Start(4);
+        var m = TruckMission.Start(4, before: () =>
+        {
+            PlayerCarNew.showloading = PlayerCarNew.camBool = PlayerCarNew.upDownBool = PlayerCarNew.DownUpBool = true;
+            PlayerCarNew.shootCam_bool = PlayerCarNew.start_engine = PlayerCarNew.start_engine_now = true;
+            PlayerCarNew.levelfailBool = PlayerCarNew.isEnemyAlert = true;
+            PlayerCarNew.lowhealth = PlayerCarNew.hurdelpopup = PlayerCarNew.enemypopup = true;
+            PlayerCarNew.hideblurcam = PlayerCarNew.lastCam = 1;
+            PlayerCarNew.t = 0.7f;
+        });
 
         Assert.False(PlayerCarNew.showloading || PlayerCarNew.camBool || PlayerCarNew.upDownBool || PlayerCarNew.DownUpBool);
         Assert.False(PlayerCarNew.shootCam_bool || PlayerCarNew.start_engine || PlayerCarNew.start_engine_now);
