@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Scenes.Demo;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
 
 namespace Strikeline.Content.Scenes;
 
@@ -59,7 +60,65 @@ public static class DemoScene
             c.Depth = 1f;
             c.Background = Color.FromHex("#b3c7dd");
         });
-        right.AddComponent<OrbitCamera>(o => o.Target = StackBase + new Vector3(0f, 1.5f, 0f));
+        var orbit = right.AddComponent<OrbitCamera>(o => o.Target = StackBase + new Vector3(0f, 1.5f, 0f));
+
+        BuildPanel(engine, orbit);
+    }
+
+    /// <summary>A strip along the bottom: a title, the orbit-speed slider with its reading, and a restart button.</summary>
+    static void BuildPanel(Engine engine, OrbitCamera orbit)
+    {
+        var canvasObject = engine.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var controls = canvasObject.AddComponent<DemoControls>(c => c.Orbit = orbit);
+
+        var panel = engine.CreateObject("Panel", canvasObject);
+        panel.AddComponent<Image>(i =>
+        {
+            i.Anchor = new Vector2(0.5f, 1f);
+            i.Pivot = new Vector2(0.5f, 1f);
+            i.Offset = new Vector2(0f, -16f);
+            i.Size = new Vector2(900f, 84f);
+            i.Color = UiTheme.PanelColor;
+            i.CornerRadius = 14f;
+        });
+        engine.CreateObject("Title", panel).AddComponent<Label>(l =>
+        {
+            l.Anchor = new Vector2(0f, 0.5f);
+            l.Pivot = new Vector2(0f, 0.5f);
+            l.Offset = new Vector2(24f, 0f);
+            l.Size = new Vector2(260f, 60f);
+            l.Text = "Strikeline demo\nboxes, gate, beacon";
+            l.FontSize = 22f;
+            l.Align = TextAlign.Left;
+        });
+        var speed = engine.CreateObject("OrbitSpeed", panel).AddComponent<Slider>(s =>
+        {
+            s.Offset = new Vector2(40f, 0f);
+            s.Size = new Vector2(260f, 28f);
+            s.MinValue = 0f;
+            s.MaxValue = 60f;
+            s.WholeNumbers = true;
+            s.Value = orbit.DegreesPerSecond;
+        });
+        speed.OnValueChanged.Bind(controls, "SetOrbitSpeed");
+        controls.Speed = speed;
+        controls.SpeedText = engine.CreateObject("OrbitSpeedText", panel).AddComponent<Label>(l =>
+        {
+            l.Offset = new Vector2(-190f, 0f);
+            l.Size = new Vector2(150f, 40f);
+            l.FontSize = 22f;
+            l.Align = TextAlign.Right;
+        });
+        var restart = engine.CreateObject("Restart", panel).AddComponent<Button>(b =>
+        {
+            b.Anchor = new Vector2(1f, 0.5f);
+            b.Pivot = new Vector2(1f, 0.5f);
+            b.Offset = new Vector2(-20f, 0f);
+            b.Size = new Vector2(180f, 56f);
+            b.Caption = "RESTART";
+        });
+        restart.OnClick.Bind(controls, "Restart");
     }
 
     static void BuildGate(Engine engine)
