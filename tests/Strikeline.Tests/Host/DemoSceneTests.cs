@@ -66,4 +66,44 @@ public sealed class DemoSceneTests
         Assert.Equal(loads + 1, game.Engine.Scenes.LoadCount);
         Assert.Equal(12f, game.Object("RightCamera").GetComponent<OrbitCamera>()!.DegreesPerSecond);
     }
+
+    [Fact]
+    public void The_stack_drops_and_settles_then_a_ball_is_painted_by_the_gate_and_knocks_it_over()
+    {
+        var game = Demo();
+        var boxes = Enumerable.Range(0, 10).Select(i => game.Object($"Box{i}")).ToArray();
+        float startY = boxes[0].Position.Y;
+
+        game.StepSeconds(1.4f);
+        Assert.Null(game.Engine.Find("Ball0"));
+        Assert.Equal(startY - DemoScene.DropHeight, boxes[0].Position.Y, 0.05f);
+        Assert.Equal(3.5f, boxes[9].Position.Y, 0.1f);
+        var settled = boxes.Select(b => b.Position).ToArray();
+
+        game.StepSeconds(1.5f);
+        var gate = game.Object("GateZone").GetComponent<RecolourGate>()!;
+        var ball = game.Object("Ball0");
+        Assert.Equal(1, gate.Entered);
+        Assert.Equal(1, gate.Left);
+        Assert.Equal(gate.Paint, ball.GetComponent<MeshRenderer>()!.Color);
+        Assert.Contains(boxes, b => Vector3.Distance(b.Position, settled[Array.IndexOf(boxes, b)]) > 0.3f);
+        Assert.All(boxes, b => Assert.NotEqual(gate.Paint, b.GetComponent<MeshRenderer>()!.Color));
+    }
+
+    [Fact]
+    public void The_launch_button_fires_a_ball_at_once_and_balls_go_after_their_lifetime()
+    {
+        var game = Demo();
+        game.Step();
+        game.Input.ClickUi("Launch");
+        game.Step();
+        var launcher = game.Object("Launcher").GetComponent<BallLauncher>()!;
+        Assert.Equal(1, launcher.Fired);
+        Assert.NotNull(game.Engine.Find("Ball0"));
+        Assert.Equal(1, game.Engine.Audio.PlayCount);
+
+        game.StepSeconds(launcher.BallLifetime + 0.1f);
+        Assert.Null(game.Engine.Find("Ball0"));
+        Assert.True(launcher.Fired >= 3);
+    }
 }

@@ -3,10 +3,11 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Content.Scenes.Demo;
 
-/// <summary>The demo's panel: the slider sets how fast the right camera circles; the button starts the scene again.</summary>
+/// <summary>The demo's panel: the slider sets how fast the right camera circles; the buttons fire a ball and start the scene again.</summary>
 public sealed class DemoControls : SceneComponent
 {
     public OrbitCamera? Orbit;
+    public BallLauncher? Launcher;
     public Slider? Speed;
     public Label? SpeedText;
 
@@ -22,6 +23,8 @@ public sealed class DemoControls : SceneComponent
     {
         if (SpeedText != null && Orbit != null) SpeedText.Text = $"Orbit {Orbit.DegreesPerSecond:0}°/s";
     }
+
+    void Launch() => Launcher?.Launch();
 
     void Restart() => Scenes.Load(Scenes.ActiveIndex);
 }
