@@ -1,4 +1,5 @@
 using Strikeline.Content.Scenes;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -9,6 +10,7 @@ public static class SceneList
     static readonly SceneDefinition[] Scenes =
     [
         new("Demo", DemoScene.Build),
+        new("GamePlay", GamePlayScene.Build),
     ];
 
     static readonly (string Alias, string Name)[] Aliases =

@@ -112,7 +112,7 @@ public sealed class BaseLayout
             var center = start + Dir * s;
             Route.Add(center - Side * blocked * LaneOffset);
             Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (LaneOffset + 0.75f), yaw)));
-            if (HasMines && (i % 2 == 1 || Mission >= 20))
+            if (HasMines && i > 0 && (i % 2 == 1 || Mission >= 20))
                 Hazards.Add(new(HazardKind.Mine, new(center + Side * blocked * (LaneOffset + 0.5f) - Dir * 4.5f, yaw)));
             if (i < posts)
             {
