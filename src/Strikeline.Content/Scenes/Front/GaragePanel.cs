@@ -75,8 +75,8 @@ static class GaragePanel
         var padlock = e.CreateObject("Lock", panel);
         MenuKit.Icon(e, "LockIcon", padlock, Icon.Lock, MenuKit.Gold, MenuKit.Top, new Vector2(0f, 128f), 84f);
 
-        var left = MenuKit.IconButton(e, "LeftArrow", panel, Icon.Left, MenuKit.Steel, MenuKit.Middle, new Vector2(-250f, 20f), 84f);
-        var right = MenuKit.IconButton(e, "RightArrow", panel, Icon.Right, MenuKit.Steel, MenuKit.Middle, new Vector2(250f, 20f), 84f);
+        var left = MenuKit.IconButton(e, "LeftArrow", panel, Icon.Left, MenuKit.Steel, MenuKit.Bottom, new Vector2(-60f, -30f), 84f);
+        var right = MenuKit.IconButton(e, "RightArrow", panel, Icon.Right, MenuKit.Steel, MenuKit.Bottom, new Vector2(60f, -30f), 84f);
 
         var notice = MenuKit.Box(e, "NotEnoughCash", panel, new Vector2(560f, 70f), MenuKit.Bottom, new Vector2(0f, -120f));
         notice.Sprite = Sprites.RoundedPanel(560, 70, 18f, MenuKit.Red.WithAlpha(0.95f), Color.FromHex("#ffb4a8"), 3f);

@@ -129,12 +129,13 @@ static class MenuDialogs
         MenuKit.Text(e, "HelpTitle", screen, "HOW TO PLAY", 50f, MenuKit.Top, new Vector2(0f, 50f), new Vector2(800f, 60f));
         var box = MenuKit.Box(e, "HelpBox", screen, new Vector2(860f, 400f), MenuKit.Middle, new Vector2(0f, 10f)).Owner;
         MenuKit.Text(e, "HelpText", box,
-            "Drive the missile truck through the base: W / S or the arrows to drive, A / D to steer, Space to brake.\n" +
-            "Watch out for mines, hurdles and enemy fire: every hit costs health.\n" +
-            "Stop at the loading bay to take on the missile, then park on the launch pad.\n" +
-            "Raise the missile, aim, and launch it at the target.\n" +
-            "Every won mission pays 1000 cash: buy better trucks in the garage.",
-            24f, MenuKit.Middle, Vector2.Zero, new Vector2(800f, 360f), MenuKit.Ink, TextAlign.Left);
+            "Drive with W / S or the arrow keys, steer with A / D, brake with Space.\n" +
+            "Mines, hurdles and enemy fire cost health: drive with care.\n" +
+            "Stop at the loading bay to take on the missile.\n" +
+            "Park on the launch pad, raise the missile and fire.\n" +
+            "Every won mission pays 1000 cash and opens the next one.\n" +
+            "Spend your cash on better trucks in the garage.",
+            26f, MenuKit.Middle, Vector2.Zero, new Vector2(780f, 360f), MenuKit.Ink, TextAlign.Left);
         MenuKit.Text(e, "HelpHint", screen, "Press any key to go back", 20f, MenuKit.Bottom, new Vector2(0f, -110f), new Vector2(600f, 26f), MenuKit.Muted);
         ui.BindController(MenuKit.TextButton(e, "HelpBackButton", screen, "BACK", MenuKit.Bottom, new Vector2(0f, -30f), new Vector2(220f, 64f), MenuKit.Steel), nameof(MainMenuController.back));
         return screen;

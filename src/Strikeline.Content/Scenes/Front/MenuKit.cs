@@ -67,7 +67,7 @@ static class MenuKit
             i.Pivot = anchor;
             i.Offset = offset;
             i.Size = size;
-            i.Sprite = Sprites.RoundedPanel((int)size.X, (int)size.Y, 18f, Deep.WithAlpha(0.94f), Frame, 3f);
+            i.Sprite = Sprites.RoundedPanel((int)size.X, (int)size.Y, 18f, Deep, Frame, 3f);
         });
 
     /// <summary>A dimmer over the whole screen that also stops presses to what lies beneath.</summary>

@@ -21,6 +21,15 @@ public static class StartupScene
         BuildShowroom(engine);
 
         var canvas = MenuKit.Canvas(engine, "SplashCanvas");
+        // A dark band keeps the title readable over the hall's light strips.
+        engine.CreateObject("TitleBand", canvas).AddComponent<Image>(i =>
+        {
+            i.Anchor = MenuKit.Top;
+            i.Pivot = MenuKit.Top;
+            i.Size = new Vector2(4000f, 280f);
+            i.Sprite = Sprites.GradientPanel(8, 64, 0f, MenuKit.Night, MenuKit.Night.WithAlpha(0f));
+            i.RaycastTarget = false;
+        });
         MenuKit.Text(engine, "Title", canvas, "STRIKELINE", 96f, MenuKit.Top, new Vector2(0f, 70f), new Vector2(900f, 110f));
         MenuKit.Text(engine, "Subtitle", canvas, "MISSILE TRUCK STRIKE", 30f, MenuKit.Top, new Vector2(0f, 180f), new Vector2(900f, 40f), MenuKit.Gold);
         MenuKit.Text(engine, "LoadingText", canvas, "LOADING", 24f, MenuKit.Bottom, new Vector2(0f, -92f), new Vector2(640f, 30f), MenuKit.Muted);
