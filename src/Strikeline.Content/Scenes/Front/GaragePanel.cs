@@ -38,7 +38,8 @@ static class GaragePanel
     public static SceneObject Build(MenuUi ui, SceneObject parent)
     {
         var e = ui.Engine;
-        var panel = MenuKit.Group(e, "Garage", parent, false);
+        var panel = MenuKit.Group(e, "Garage", parent, true);
+        panel.AddComponent<StartsClosed>();
         var set = e.CreateObject("GarageSet", panel);
         var (trucks, points) = BuildShowroom(e, set);
 
