@@ -138,10 +138,47 @@ public class VehicleControllerTests
         d.Drive(8f);
         d.Game.Input.Hold(Key.A);
         d.Drive(3f);
-        Assert.True(d.Heading < -60f);
+        Assert.True(d.Heading < -45f, $"heading {d.Heading}");
         var velocity = d.Body.Velocity with { Y = 0 };
         var forward = d.Truck.Forward with { Y = 0 };
         Assert.True(Orientation.Angle(velocity, forward) < 12f, $"slip {Orientation.Angle(velocity, forward)}");
+    }
+
+    /// <summary>Turning radius in metres over one second of full right lock at the truck's top speed.</summary>
+    static float RadiusAtTopSpeed(float maxSpeed)
+    {
+        var d = new DrivingFixture(c => c.MaxSpeed = maxSpeed);
+        d.Game.Input.Hold(Key.W);
+        d.Drive(25f);
+        d.Game.Input.Hold(Key.D);
+        d.Drive(1f);
+        float before = d.Heading;
+        d.Drive(1f);
+        float rate = (d.Heading - before) * MathF.PI / 180f;
+        return d.Controller.Speed / 3.6f / rate;
+    }
+
+    [Fact]
+    public void ItTurnsTightWhenSlowAndWideWhenFast()
+    {
+        float slow = RadiusAtTopSpeed(20f), fast = RadiusAtTopSpeed(85f);
+        Assert.InRange(slow, 6f, 12f);
+        Assert.True(fast > slow * 4f, $"slow {slow} m, fast {fast} m");
+        float lateral = MathF.Pow(85f / 3.6f, 2) / fast;
+        Assert.True(lateral <= new VehicleController().MaxCornering + 0.3f, $"{lateral} m/s² sideways");
+    }
+
+    [Fact]
+    public void AWallStopsItAndHoldingTheThrottleDoesNotPushItThrough()
+    {
+        var d = new DrivingFixture();
+        var wall = d.Engine.CreateObject("wall");
+        wall.Position = new Vector3(0, 2, 60);
+        wall.AddComponent<Strikeline.Platform.Physics.BoxCollider>(b => b.Size = new Vector3(30, 4, 1));
+        d.Game.Input.Hold(Key.W);
+        d.Drive(10f);
+        Assert.InRange(d.Truck.Position.Z, 50f, 56.6f);
+        Assert.InRange(d.Controller.Speed, -1f, 1f);
     }
 
     [Fact]

@@ -12,12 +12,12 @@ namespace Strikeline.Platform.Kits.Vehicles;
 public sealed class FollowCamera : SceneComponent
 {
     public SceneObject? Target;
-    public float Distance = 9f;
-    public float Height = 4f;
-    public float LookHeight = 1.5f;
+    public float Distance = 14f;
+    public float Height = 5.5f;
+    public float LookHeight = 2f;
 
     /// <summary>How tightly it follows, per second: higher is stiffer, 0 does not follow at all.</summary>
-    public float Damping = 5f;
+    public float Damping = 4f;
 
     SceneObject? placedFor;
     float yaw;

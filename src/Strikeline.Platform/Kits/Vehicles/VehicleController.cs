@@ -11,7 +11,8 @@ namespace Strikeline.Platform.Kits.Vehicles;
 /// fades to nothing at <see cref="MaxSpeed"/>, the tyres grip sideways so it does not skate, and it rolls
 /// out slowly when nothing is pressed. Pressing back while rolling forward brakes; at a crawl or standstill
 /// it reverses (and the other way round). Steering turns the heading at a rate that grows with speed and
-/// the front-wheel angle (a bicycle model), capped so it stays controllable at speed.
+/// the front-wheel angle (a bicycle model), capped by <see cref="MaxTurnRate"/> and, at speed, by the
+/// sideways pull a loaded truck can take (<see cref="MaxCornering"/>): it turns tight when slow and wide when fast.
 /// <para>Controls: W/S or the arrows, A/D or the arrows and Space (brake) in every steering mode, the gas
 /// and brake buttons, plus the mode's own steering of <see cref="VehicleSettings"/>: the left/right
 /// buttons, the <see cref="SteeringWheel"/>, or <see cref="InputState.Tilt"/>. A built-in driver feeds
@@ -36,13 +37,16 @@ public sealed class VehicleController : SceneComponent
     public float CoastDrag = 0.8f;
 
     /// <summary>Front wheels' full lock, degrees.</summary>
-    public float SteerAngle = 32f;
+    public float SteerAngle = 35f;
 
     /// <summary>Distance between the axles, metres: shorter turns tighter.</summary>
-    public float WheelBase = 5f;
+    public float WheelBase = 6f;
 
     /// <summary>Cap on the heading's turn rate, degrees per second.</summary>
-    public float MaxTurnRate = 55f;
+    public float MaxTurnRate = 45f;
+
+    /// <summary>Cap on the sideways acceleration of a turn, m/s²: the faster it goes, the wider it turns.</summary>
+    public float MaxCornering = 9f;
 
     /// <summary>How fast the wheels swing toward the wanted lock, full locks per second.</summary>
     public float SteerSpeed = 4f;
@@ -171,7 +175,7 @@ public sealed class VehicleController : SceneComponent
 
         // Turn first, then read the velocity in the new heading: the grip pulls the motion round with the body.
         float yawRate = forward * MathF.Tan(steer * SteerAngle * Orientation.DegToRad) / MathF.Max(0.5f, WheelBase);
-        float maxRate = MaxTurnRate * Orientation.DegToRad;
+        float maxRate = MathF.Min(MaxTurnRate * Orientation.DegToRad, MaxCornering / MathF.Max(1f, MathF.Abs(forward)));
         yawRate = Math.Clamp(yawRate, -maxRate, maxRate);
         float yaw = MathF.Atan2(heading.X, heading.Z) + yawRate * dt;
         var rotation = Quaternion.CreateFromAxisAngle(Orientation.Up, yaw);
