@@ -1,1 +1,12 @@
-return 0;
+using Strikeline.Desktop;
+
+try
+{
+    return GameHost.Run(args);
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"strikeline: stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
+    if (Environment.GetEnvironmentVariable("STRIKELINE_TRACE") == "1") Console.Error.WriteLine(e);
+    return 1;
+}

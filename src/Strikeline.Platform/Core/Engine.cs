@@ -43,6 +43,9 @@ public sealed class Engine
     /// <summary>Host services (open a link, quit); the headless run records requests.</summary>
     public IAppEnvironment App { get; set; } = new RecordingAppEnvironment();
 
+    /// <summary>How the game was started (mission quick start, autoplay); defaults when run by a test.</summary>
+    public LaunchOptions Launch { get; set; } = LaunchOptions.Default;
+
     /// <summary>Where input comes from each frame (the host's devices or a script); none means no input.</summary>
     public IInputSource? InputSource { get; set; }
 

@@ -3,12 +3,25 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Physics;
 
-/// <summary>A contact reported to both bodies when they start touching.</summary>
+/// <summary>A contact as one side sees it, reported to both sides when they start touching.</summary>
 public sealed class Collision
 {
-    public required Collider Collider { get; init; }
+    internal Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        RelativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>The other side's collider.</summary>
+    public Collider Collider { get; }
     public SceneObject Object => Collider.Owner;
-    public Vector3 Point { get; init; }
-    public Vector3 Normal { get; init; }
-    public Vector3 RelativeVelocity { get; init; }
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    /// <summary>A contact point in world space.</summary>
+    public Vector3 Point { get; }
+    /// <summary>Unit normal pointing from the other collider towards this side.</summary>
+    public Vector3 Normal { get; }
+    /// <summary>The other side's velocity relative to this side's, just before the impact.</summary>
+    public Vector3 RelativeVelocity { get; }
 }

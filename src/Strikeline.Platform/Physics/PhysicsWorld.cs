@@ -1,22 +1,563 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Physics;
 
-/// <summary>The scene's physics world (Jitter2 underneath).</summary>
+/// <summary>
+/// The scene's physics world (Jitter2 underneath). Each fixed step: pending collider and rigid-body changes
+/// are applied, objects moved by scripts carry their bodies along, queued forces and moves act, the world
+/// steps, dynamic bodies write their poses back, then trigger exits, trigger enters and collision starts
+/// are reported. Queries (<see cref="Raycast"/>, <see cref="OverlapSphere"/>) see the scene as it is now.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Jitter2 wants steps of at most 1/60 s; longer fixed steps are split.</summary>
+    const float MaxSubstep = 1f / 60f;
+    /// <summary>Below this many awake dynamic bodies a single-threaded step is faster.</summary>
+    const int MultiThreadBodies = 24;
+
     readonly Engine engine;
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    World? world;
+    Vector3 gravity = new(0f, -9.81f, 0f);
+    long nextColliderId;
+    long syncedVersion = -1;
+
+    readonly List<PhysicsBody> bodies = new();
+    readonly List<PhysicsBody> rigidBodies = new();
+    readonly List<Collider> pendingColliders = new();
+    readonly List<Rigidbody> pendingRigidbodies = new();
+    readonly List<PhysicsBody> dirtyBodies = new();
+    readonly Dictionary<ulong, Collider> shapeOwners = new();
+    readonly List<Collider> triggers = new();
+    readonly TriggerTracker tracker = new();
+    readonly List<ContactRecord> contacts = new();
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<SceneObject> walk = new();
+    readonly DynamicTree.RayCastFilterPre rayPre;
+    readonly DynamicTree.RayCastFilterPost rayPost;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        rayPre = proxy => proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && !c.triggerShape;
+        // A ray that starts inside a collider does not hit that collider.
+        rayPost = result => result.Lambda > 0f || result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
+        PhysicsWarmUp.Run();
+    }
+
+    ~PhysicsWorld() => world?.Dispose();
+
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world == null) return;
+            world.Gravity = JitterConvert.ToJitter(value);
+            foreach (var b in rigidBodies) b.WakeUp();
+        }
+    }
+
+    /// <summary>Length of the fixed step the bodies' drag is set for.</summary>
+    internal float StepSeconds { get; private set; } = 0.02f;
+
+    /// <summary>Bodies in the simulation (tests and diagnostics).</summary>
+    internal int BodyCount => bodies.Count;
+
+    World World
+    {
+        get
+        {
+            if (world != null) return world;
+            world = new World
+            {
+                Gravity = JitterConvert.ToJitter(gravity),
+                SubstepCount = 2,
+                SolveMode = SolveMode.Deterministic,
+                BroadPhaseFilter = new TriggerFilter(this),
+            };
+            return world;
+        }
+    }
+
+    // ---- structure: which colliders are shapes of which bodies ----
+
+    internal void Invalidate(Collider c)
+    {
+        if (c.pending) return;
+        c.pending = true;
+        pendingColliders.Add(c);
+    }
+
+    internal void Invalidate(Rigidbody rb)
+    {
+        if (rb.pending) return;
+        rb.pending = true;
+        pendingRigidbodies.Add(rb);
+    }
+
+    internal void MarkDirty(PhysicsBody body)
+    {
+        if (body.Dirty) return;
+        body.Dirty = true;
+        dirtyBodies.Add(body);
+    }
+
+    internal void Register(Collider c, RigidBodyShape shape)
+    {
+        if (c.physicsId == 0) c.physicsId = ++nextColliderId;
+        c.shape = shape;
+        c.triggerShape = c.IsTriggerShape;
+        shapeOwners[shape.ShapeId] = c;
+        if (c.triggerShape) triggers.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.shape == null) return;
+        shapeOwners.Remove(c.shape.ShapeId);
+        if (c.triggerShape) triggers.Remove(c);
+        c.shape = null;
+        c.triggerShape = false;
+    }
+
+    /// <summary>Applies the enable, disable and resize changes made since the last step or query.</summary>
+    void Flush()
+    {
+        if (pendingRigidbodies.Count == 0 && pendingColliders.Count == 0 && dirtyBodies.Count == 0) return;
+        for (int i = 0; i < pendingRigidbodies.Count; i++) ApplyRigidbody(pendingRigidbodies[i]);
+        pendingRigidbodies.Clear();
+        for (int i = 0; i < pendingColliders.Count; i++) ApplyCollider(pendingColliders[i]);
+        pendingColliders.Clear();
+        for (int i = 0; i < dirtyBodies.Count; i++)
+        {
+            var body = dirtyBodies[i];
+            body.Dirty = false;
+            if (body.Rigidbody == null && body.Colliders.Count == 0) RemoveBody(body);
+            else if (bodies.Contains(body)) body.Rebuild();
+        }
+        dirtyBodies.Clear();
+    }
+
+    void ApplyRigidbody(Rigidbody rb)
+    {
+        rb.pending = false;
+        bool wanted = rb.live && !rb.IsDestroyed;
+        if (wanted && rb.body == null)
+        {
+            rb.body = AddBody(rb.Owner, rb, null);
+            rigidBodies.Add(rb.body);
+            MarkDirty(rb.body);
+            InvalidateColliders(rb.Owner);
+        }
+        else if (!wanted && rb.body != null)
+        {
+            var body = rb.body;
+            rb.body = null;
+            rigidBodies.Remove(body);
+            foreach (var c in body.Colliders) Invalidate(c);
+            RemoveBody(body);
+        }
+        else if (rb.body != null) MarkDirty(rb.body);
+    }
+
+    /// <summary>Re-homes the live colliders under a rigid body that came or went.</summary>
+    void InvalidateColliders(SceneObject root)
+    {
+        walk.Clear();
+        walk.Add(root);
+        for (int i = 0; i < walk.Count; i++)
+        {
+            var o = walk[i];
+            foreach (var comp in o.Components)
+                if (comp is Collider { live: true } c) Invalidate(c);
+            for (int k = 0; k < o.ChildCount; k++) walk.Add(o.GetChild(k));
+        }
+    }
+
+    void ApplyCollider(Collider c)
+    {
+        c.pending = false;
+        var target = HomeOf(c);
+        if (c.body != target)
+        {
+            if (c.body != null)
+            {
+                Unregister(c);
+                c.body.Colliders.Remove(c);
+                MarkDirty(c.body);
+            }
+            c.body = target;
+            if (target != null)
+            {
+                target.Colliders.Add(c);
+                MarkDirty(target);
+            }
+        }
+        else if (target != null) MarkDirty(target);
+    }
+
+    /// <summary>The body a collider belongs in now: its rigid body's, its own static one, or none.</summary>
+    PhysicsBody? HomeOf(Collider c)
+    {
+        if (!c.live || c.IsDestroyed) return null;
+        var rb = c.AttachedRigidbody;
+        if (rb != null) return rb.live ? rb.body : null;
+        if (c.ownBody == null || !bodies.Contains(c.ownBody)) c.ownBody = AddBody(c.Owner, null, c);
+        return c.ownBody;
+    }
+
+    PhysicsBody AddBody(SceneObject frame, Rigidbody? rb, Collider? standalone)
+    {
+        var body = new PhysicsBody(this, World.CreateRigidBody(), frame, rb, standalone);
+        body.ApplyMotion();
+        bodies.Add(body);
+        return body;
+    }
+
+    void RemoveBody(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+        {
+            Unregister(c);
+            c.body = null;
+        }
+        body.Colliders.Clear();
+        if (body.Standalone != null && body.Standalone.ownBody == body) body.Standalone.ownBody = null;
+        if (bodies.Remove(body)) World.Remove(body.Handle);
+    }
+
+    /// <summary>Brings the world up to date with the scene: structure first, then poses moved by scripts.</summary>
+    internal void Prepare()
+    {
+        Flush();
+        if (engine.TransformVersion == syncedVersion) return;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
+        Flush();
+        syncedVersion = engine.TransformVersion;
+    }
+
+    // ---- the step ----
 
     /// <summary>One fixed step: the world steps, then trigger and collision calls are raised.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        Prepare();
+        if (world == null) return;
+        if (dt != StepSeconds)
+        {
+            StepSeconds = dt;
+            foreach (var b in rigidBodies) b.ApplyMotion();
+        }
+        int substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
+        if (world.SubstepCount != substeps) world.SubstepCount = substeps;
 
-    internal void OnSceneCleared() { }
+        int awake = 0;
+        for (int i = 0; i < rigidBodies.Count; i++) awake += BeforeStep(rigidBodies[i], dt) ? 1 : 0;
+        contacts.Clear();
+        world.Step(dt, awake >= MultiThreadBodies);
+        for (int i = 0; i < rigidBodies.Count; i++) AfterStep(rigidBodies[i]);
+        syncedVersion = engine.TransformVersion;
 
-    /// <summary>The first non-trigger collider along the ray, any distance, all layers.</summary>
-    public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+        FindTriggerOverlaps();
+        RaiseContacts();
+    }
+
+    /// <summary>Queued forces and moves act on the body; true when it takes part in this step awake and dynamic.</summary>
+    static bool BeforeStep(PhysicsBody body, float dt)
+    {
+        var rb = body.Rigidbody!;
+        if (rb.IsKinematic)
+        {
+            rb.stepAcceleration = rb.stepAngularAcceleration = Vector3.Zero;
+            if (rb.moveTarget is { } p)
+                body.Handle.Velocity = JitterConvert.ToJitter((p - body.Frame.Position) / dt);
+            if (rb.rotateTarget is { } q)
+                body.Handle.AngularVelocity = JitterConvert.ToJitter(AngularVelocityTo(body.Frame.Rotation, q, dt));
+            if (rb.moveTarget != null || rb.rotateTarget != null) body.WakeUp();
+            return false;
+        }
+        if (rb.moveTarget != null || rb.rotateTarget != null)
+        {
+            body.SetPose(rb.moveTarget ?? body.Frame.Position, rb.rotateTarget ?? body.Frame.Rotation);
+            rb.moveTarget = null;
+            rb.rotateTarget = null;
+            body.WakeUp();
+        }
+        if (rb.stepAcceleration != Vector3.Zero)
+        {
+            body.Velocity += rb.stepAcceleration * dt;
+            rb.stepAcceleration = Vector3.Zero;
+        }
+        if (rb.stepAngularAcceleration != Vector3.Zero)
+        {
+            body.AngularVelocity += rb.stepAngularAcceleration * dt;
+            rb.stepAngularAcceleration = Vector3.Zero;
+        }
+        return body.IsAwake;
+    }
+
+    static void AfterStep(PhysicsBody body)
+    {
+        var rb = body.Rigidbody!;
+        if (rb.IsKinematic)
+        {
+            if (rb.moveTarget == null && rb.rotateTarget == null) return;
+            body.SetPose(rb.moveTarget ?? body.Frame.Position, rb.rotateTarget ?? body.Frame.Rotation);
+            body.Handle.Velocity = JVector.Zero;
+            body.Handle.AngularVelocity = JVector.Zero;
+            rb.moveTarget = null;
+            rb.rotateTarget = null;
+            body.WriteBack();
+            return;
+        }
+        if (body.IsAwake) body.WriteBack();
+    }
+
+    static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0f) delta = -delta;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        if (s < 1e-6f) return Vector3.Zero;
+        return new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt);
+    }
+
+    // ---- triggers and contacts ----
+
+    void FindTriggerOverlaps()
+    {
+        tracker.BeginStep();
+        var tree = world!.DynamicTree;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            var shape = trigger.shape!;
+            var box = shape.WorldBoundingBox;
+            candidates.Clear();
+            tree.Query(candidates, box);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not RigidBodyShape other || other == shape) continue;
+                if (!shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
+                if (otherCollider.body == trigger.body) continue;
+                // Two triggers find each other; the older one reports the pair.
+                if (otherCollider.triggerShape && otherCollider.physicsId < trigger.physicsId) continue;
+                if (Overlaps(shape, other)) tracker.Seen(trigger, otherCollider);
+            }
+        }
+        tracker.EndStep();
+    }
+
+    static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        var oa = ba.Orientation;
+        var ob = bb.Orientation;
+        var pa = ba.Position;
+        var pb = bb.Position;
+        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    internal void OnBeginCollide(PhysicsBody self, Arbiter arbiter)
+    {
+        // Both bodies hear of a new contact; record it once.
+        if (arbiter.Body1 != self.Handle) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!shapeOwners.TryGetValue(data.Key.Key1, out var c1) || !shapeOwners.TryGetValue(data.Key.Key2, out var c2)) return;
+        if (c1.body?.Handle != arbiter.Body1) (c1, c2) = (c2, c1);
+        var b1 = arbiter.Body1;
+        var b2 = arbiter.Body2;
+        Vector3 point, normal;
+        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            point = JitterConvert.ToNumerics(b1.Position) + JitterConvert.ToNumerics(data.Contact0.RelativePosition1);
+            normal = JitterConvert.ToNumerics(data.Contact0.Normal);
+        }
+        else
+        {
+            var p1 = JitterConvert.ToNumerics(b1.Position);
+            var p2 = JitterConvert.ToNumerics(b2.Position);
+            point = (p1 + p2) * 0.5f;
+            normal = Vector3.Normalize(p2 - p1);
+        }
+        contacts.Add(new ContactRecord(c1, c2, point, normal, JitterConvert.ToNumerics(b1.Velocity), JitterConvert.ToNumerics(b2.Velocity)));
+    }
+
+    void RaiseContacts()
+    {
+        foreach (var pair in tracker.Exited)
+        {
+            Raise(pair.A, pair.B, ContactKind.TriggerExit, null);
+            Raise(pair.B, pair.A, ContactKind.TriggerExit, null);
+        }
+        foreach (var pair in tracker.Entered)
+        {
+            Raise(pair.A, pair.B, ContactKind.TriggerEnter, null);
+            Raise(pair.B, pair.A, ContactKind.TriggerEnter, null);
+        }
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var c = contacts[i];
+            // The normal pushes body 2 away from body 1; each side gets it pointing towards itself.
+            Raise(c.First, c.Second, ContactKind.Collision, new Collision(c.Second, c.Point, -c.Normal, c.SecondVelocity - c.FirstVelocity));
+            Raise(c.Second, c.First, ContactKind.Collision, new Collision(c.First, c.Point, c.Normal, c.FirstVelocity - c.SecondVelocity));
+        }
+        contacts.Clear();
+    }
+
+    /// <summary>Tells the components of <paramref name="self"/>'s object, and of its rigid body's object when that differs.</summary>
+    void Raise(Collider self, Collider other, ContactKind kind, Collision? collision)
+    {
+        RaiseOn(self.Owner, other, kind, collision);
+        var rb = self.AttachedRigidbody;
+        if (rb != null && rb.Owner != self.Owner) RaiseOn(rb.Owner, other, kind, collision);
+    }
+
+    void RaiseOn(SceneObject target, Collider other, ContactKind kind, Collision? collision)
+    {
+        // Contact calls reach disabled components too, so one can switch itself on in response.
+        if (!target.ActiveInHierarchy) return;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.TriggerEnter: c.CallTriggerEnter(other); break;
+                    case ContactKind.TriggerExit: c.CallTriggerExit(other); break;
+                    default: c.CallCollision(collision!); break;
+                }
+            }
+            catch (Exception e)
+            {
+                engine.Log.Error($"{kind} call of {c} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>After a scene load destroyed objects: their bodies go, and their trigger pairs end without calls.</summary>
+    internal void OnSceneCleared()
+    {
+        Flush();
+        tracker.ForgetDestroyed();
+        contacts.Clear();
+    }
+
+    // ---- queries ----
+
+    /// <summary>
+    /// The first non-trigger collider along the ray, all layers, any distance unless <paramref name="maxDistance"/>
+    /// is given. A collider the ray starts inside is not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        return false;
+        float length = direction.Length();
+        if (world == null && pendingColliders.Count == 0) return false;
+        if (length < 1e-9f || !(maxDistance > 0f)) return false;
+        Prepare();
+        if (world == null) return false;
+        var dir = direction / length;
+        var o = JitterConvert.ToJitter(origin);
+        var d = JitterConvert.ToJitter(dir);
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(o, d, rayPre, rayPost, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(o, d, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider)) return false;
+        hit = new RaycastHit(collider, origin + dir * lambda, JitterConvert.ToNumerics(normal), lambda);
+        return true;
+    }
+
+    /// <summary>Every non-trigger collider that overlaps the sphere.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius)
+    {
+        var found = new List<Collider>();
+        if (world == null && pendingColliders.Count == 0) return found;
+        Prepare();
+        if (world == null || !(radius > 0f)) return found;
+        var c = JitterConvert.ToJitter(center);
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var identity = JQuaternion.Identity;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider) || collider.triggerShape) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) found.Add(collider);
+        }
+        return found;
+    }
+
+    /// <summary>Where a character controller's capsule ends up when it tries to stand at <paramref name="target"/>.</summary>
+    internal Vector3 ResolveCapsule(CharacterController cc, Vector3 target, out bool grounded)
+    {
+        grounded = false;
+        Prepare();
+        if (world == null) return target;
+        cc.CapsuleSize(out float r, out float half);
+        var capsule = SupportPrimitives.CreateCapsule(r, half);
+        var rotation = cc.Owner.Rotation;
+        var orientation = JitterConvert.ToJitter(rotation);
+        var offset = Vector3.Transform(cc.Center * cc.Owner.LossyScale, rotation);
+        var extent = new JVector(r + half);
+        for (int iteration = 0; iteration < 4; iteration++)
+        {
+            var centre = JitterConvert.ToJitter(target + offset);
+            var box = new JBoundingBox(centre - extent, centre + extent);
+            candidates.Clear();
+            world.DynamicTree.Query(candidates, box);
+            bool pushed = false;
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                if (candidates[i] is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var other)) continue;
+                if (other == cc || other.triggerShape || other.body is { IsDynamic: true }) continue;
+                var body = shape.RigidBody;
+                var otherOrientation = body.Orientation;
+                var otherPosition = body.Position;
+                if (!NarrowPhase.MprEpa(capsule, shape, orientation, otherOrientation, centre, otherPosition,
+                        out _, out _, out var normal, out float penetration) || penetration <= 1e-5f) continue;
+                // The normal points from the capsule into the other shape.
+                var push = -JitterConvert.ToNumerics(normal) * penetration;
+                target += push;
+                centre = JitterConvert.ToJitter(target + offset);
+                if (-normal.Y > 0.7f) grounded = true;
+                pushed = true;
+            }
+            if (!pushed) break;
+        }
+        return target;
+    }
+
+    enum ContactKind { TriggerEnter, TriggerExit, Collision }
+
+    readonly record struct ContactRecord(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 FirstVelocity, Vector3 SecondVelocity);
+
+    /// <summary>Pairs with a trigger never collide; they are found by the trigger pass. Runs on worker threads: reads only.</summary>
+    sealed class TriggerFilter(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            !IsTrigger(proxyA) && !IsTrigger(proxyB);
+
+        bool IsTrigger(IDynamicTreeProxy proxy) =>
+            proxy is RigidBodyShape s && physics.shapeOwners.TryGetValue(s.ShapeId, out var c) && c.triggerShape;
     }
 }

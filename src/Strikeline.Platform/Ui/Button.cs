@@ -75,6 +75,8 @@ public sealed class Button : UiElement
         TextLines.Draw(list, ScreenRect, captionLines, FontSize * Scale, text, TextAlign.Center);
     }
 
+    internal override bool TakesPresses => true;
+
     internal override void PointerDown(Vector2 position)
     {
         if (!Interactable) return;

@@ -50,6 +50,7 @@ public sealed class Slider : UiElement
         set { wholeNumbers = value; Value = this.value; }
     }
 
+    /// <summary>The value; set the range before it, since every set clamps into the current range.</summary>
     public float Value
     {
         get => value;
@@ -72,13 +73,16 @@ public sealed class Slider : UiElement
         set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
     }
 
-    // A reversed range still clamps between its two ends; NaN falls to the minimum.
+    // A reversed range still clamps between its two ends; NaN falls to the minimum; whole numbers
+    // round to the nearest one inside the range (a range holding none keeps the clamped value).
     float Constrain(float v)
     {
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         if (float.IsNaN(v)) v = minValue;
         v = Math.Clamp(v, lo, hi);
-        return wholeNumbers ? Math.Clamp(MathF.Round(v), MathF.Ceiling(lo), MathF.Floor(hi)) : v;
+        if (!wholeNumbers) return v;
+        float first = MathF.Ceiling(lo), last = MathF.Floor(hi);
+        return first > last ? v : Math.Clamp(MathF.Round(v), first, last);
     }
 
     protected internal override void Draw(DrawList2D list)
@@ -94,6 +98,8 @@ public sealed class Slider : UiElement
         var color = IsDragging ? UiTheme.Pressed(HandleColor) : HandleColor;
         list.Fill(new Rect(centre.X - knob / 2f, centre.Y - knob / 2f, knob, knob), color, knob / 2f);
     }
+
+    internal override bool TakesPresses => true;
 
     internal override void PointerDown(Vector2 position)
     {

@@ -68,6 +68,9 @@ public abstract class UiElement : SceneComponent
     /// <summary>Adds this frame's draw commands (pixels) for the element.</summary>
     protected internal abstract void Draw(DrawList2D list);
 
+    /// <summary>Presses on it or on its child elements come to it (buttons, sliders).</summary>
+    internal virtual bool TakesPresses => false;
+
     // Pointer calls from the UI system, for elements that take presses.
     internal virtual void PointerDown(Vector2 position) { }
     internal virtual void PointerDrag(Vector2 position) { }

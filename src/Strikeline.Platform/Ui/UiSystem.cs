@@ -10,9 +10,9 @@ namespace Strikeline.Platform.Ui;
 /// area is always on screen at its own shape (1.5 at 1920 × 1080), and a window of another shape adds
 /// room on the long side, where elements anchored to the edges move out with the edges.</para>
 /// <para>Each frame, right after input is polled, the canvases are laid out and the pointer is routed:
-/// a press goes to the topmost shown element with a raycast target under it (GUI controls drawn last
-/// frame first, since the GUI draws over the canvases) and is claimed from the world; scripted clicks
-/// then click buttons by object name. At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
+/// a press goes to the topmost shown element with a raycast target under it, or to the button or slider
+/// that element sits in (GUI controls drawn last frame come first, since the GUI draws over the canvases),
+/// and is claimed from the world; scripted clicks then click buttons by object name. At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
 /// canvases by sort order with their elements in hierarchy order, then the GUI of the frame.
 /// <see cref="Overlay"/> is drawn after it; its owner clears and refills it.</para>
 /// </summary>
@@ -59,10 +59,11 @@ public sealed class UiSystem
         // A press and release within one frame (a quick tap) is still a whole click.
         bool up = input.RawMouseUp(0) || (down && !held);
 
-        hovered = HitTest(point);
+        hovered = PressTarget(HitTest(point));
         UpdateHover();
 
-        if (pressed != null && (pressed.IsDestroyed || !pressed.Shown))
+        // A press ends without a release when its element goes away (or a new press began unreleased).
+        if (pressed != null && (pressed.IsDestroyed || !pressed.Shown || down))
         {
             var lost = pressed;
             pressed = null;
@@ -86,8 +87,7 @@ public sealed class UiSystem
         {
             var released = pressed;
             pressed = null;
-            bool over = HitTest(point) == released;
-            Send(released, over ? PointerCall.UpOver : PointerCall.UpElsewhere, point);
+            Send(released, hovered == released ? PointerCall.UpOver : PointerCall.UpElsewhere, point);
         }
 
         var clicks = input.ScriptedUiClicks;
@@ -144,6 +144,23 @@ public sealed class UiSystem
             if (e.RaycastTarget && e.ScreenRect.Contains(point)) return e;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The element a press on <paramref name="hit"/> goes to: the nearest shown button or slider on its object
+    /// or above it (an icon or caption inside a button presses the button), else the hit element itself.
+    /// </summary>
+    static UiElement? PressTarget(UiElement? hit)
+    {
+        if (hit == null || hit.TakesPresses) return hit;
+        for (var o = hit.Owner; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UiElement { TakesPresses: true, Shown: true } e) return e;
+            if (HasCanvas(o)) break;
+        }
+        return hit;
     }
 
     void UpdateHover()

@@ -58,6 +58,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_on_an_icon_inside_a_button_clicks_the_button()
+    {
+        var ui = new UiFixture();
+        Image icon = null!;
+        ui.Engine.Build(() => icon = ui.Engine.CreateObject("Icon", ui.Play.Owner).AddComponent<Image>(i =>
+        {
+            i.Anchor = new Vector2(0f, 0.5f);
+            i.Pivot = new Vector2(0f, 0.5f);
+            i.Size = new Vector2(40, 40);
+        }));
+        ui.Game.Step();
+        ui.Game.Input.MousePosition = icon.ScreenRect.Center;
+        ui.Game.Step();
+        Assert.True(ui.Play.IsHovered);
+        ui.ClickAt(icon.ScreenRect.Center);
+        Assert.Equal(["Play"], ui.Handler.Calls);
+        Assert.Equal(0, ui.World.MouseDowns);
+    }
+
+    [Fact]
     public void Non_interactable_button_ignores_mouse_and_scripted_clicks_but_still_blocks_the_world()
     {
         var ui = new UiFixture();

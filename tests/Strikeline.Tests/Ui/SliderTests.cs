@@ -13,6 +13,7 @@ public class SliderTests
     [InlineData(0f, 10f, true, 3.6f, 4f)]
     [InlineData(0f, 10f, true, 3.4f, 3f)]
     [InlineData(0.5f, 2.5f, true, 0.6f, 1f)]          // rounding stays inside the range
+    [InlineData(0.2f, 0.8f, true, 0.9f, 0.8f)]        // no whole number inside: clamped only
     [InlineData(10f, 0f, false, 20f, 10f)]            // a reversed range clamps between its ends
     [InlineData(10f, 0f, false, -3f, 0f)]
     [InlineData(0f, 100f, false, float.NaN, 0f)]

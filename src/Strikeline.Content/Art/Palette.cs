@@ -1,0 +1,33 @@
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Art;
+
+/// <summary>The colours the procedural art shares, so bases, trucks and targets read as one world.</summary>
+public static class Palette
+{
+    public static readonly Color Sky = Color.FromHex("#8fc1e8");
+    public static readonly Color Sand = Color.FromHex("#d9c08a");
+    public static readonly Color SandDark = Color.FromHex("#b99a62");
+    public static readonly Color Grass = Color.FromHex("#6f9a45");
+    public static readonly Color GrassDark = Color.FromHex("#567a35");
+    public static readonly Color Asphalt = Color.FromHex("#4a4c50");
+    public static readonly Color RoadLine = Color.FromHex("#f2e6b8");
+    public static readonly Color Concrete = Color.FromHex("#b8b4aa");
+    public static readonly Color ConcreteDark = Color.FromHex("#8e8a80");
+    public static readonly Color Sea = Color.FromHex("#2f6f9a");
+    public static readonly Color BarrierRed = Color.FromHex("#d0352b");
+    public static readonly Color BarrierWhite = Color.FromHex("#f4f1ea");
+    public static readonly Color HazardYellow = Color.FromHex("#f2c230");
+    public static readonly Color Steel = Color.FromHex("#6d737a");
+    public static readonly Color SteelDark = Color.FromHex("#3f444a");
+    public static readonly Color Rubber = Color.FromHex("#1e1f22");
+    public static readonly Color Glass = Color.FromHex("#2b4a63");
+    public static readonly Color Olive = Color.FromHex("#5b6b34");
+    public static readonly Color OliveDark = Color.FromHex("#3e4a24");
+    public static readonly Color Khaki = Color.FromHex("#a58f5a");
+    public static readonly Color Brown = Color.FromHex("#6b4e2e");
+    public static readonly Color Navy = Color.FromHex("#5d6f80");
+    public static readonly Color Skin = Color.FromHex("#d9a47a");
+    public static readonly Color MissileWhite = Color.FromHex("#eceae4");
+    public static readonly Color MissileRed = Color.FromHex("#c8282a");
+}

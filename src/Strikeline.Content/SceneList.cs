@@ -1,0 +1,27 @@
+using Strikeline.Content.Scenes;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Content;
+
+/// <summary>The game's scenes in build order (index = position) and the extra names that reach them.</summary>
+public static class SceneList
+{
+    static readonly SceneDefinition[] Scenes =
+    [
+        new("Demo", DemoScene.Build),
+    ];
+
+    static readonly (string Alias, string Name)[] Aliases =
+    [
+        ("demo", "Demo"),
+    ];
+
+    public static IReadOnlyList<SceneDefinition> All => Scenes;
+
+    /// <summary>Puts every scene and alias into an engine's scene list.</summary>
+    public static void AddTo(SceneManager scenes)
+    {
+        foreach (var scene in Scenes) scenes.Add(scene);
+        foreach (var (alias, name) in Aliases) scenes.AddAlias(alias, name);
+    }
+}

@@ -1,0 +1,47 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Desktop;
+
+/// <summary>The desktop's answers to the game's requests: links open in the browser, quit closes the window.</summary>
+public sealed class DesktopAppEnvironment : IAppEnvironment
+{
+    readonly Log log;
+
+    public DesktopAppEnvironment(Log log) => this.log = log;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Opens an http or https address with the desktop's opener, started directly (no shell) with the
+    /// address as its one argument, so nothing in it is run as a command.
+    /// </summary>
+    public bool OpenLink(string url)
+    {
+        if (!LinkRules.IsWebLink(url))
+        {
+            log.Warning($"Not opening '{url}': only http and https links are opened.");
+            return false;
+        }
+        var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Warning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    static string Opener() =>
+        OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
+
+    public void Quit() => QuitRequested = true;
+
+    public void KeepScreenOn(bool on) { }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Strikeline.Content;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Store;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// Starts the game from the command line: reads the options, opens the store, builds the scene
+/// list, runs the frame loop (in a window or headless) and writes the exit dump.
+/// Exit codes: 0 done, 1 a failure while running, 2 a bad command line, input script or no display.
+/// </summary>
+public static class GameHost
+{
+    public const string NoDisplayMessage =
+        "strikeline: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under a virtual one with " +
+        "'xvfb-run -a dotnet run --project src/Strikeline.Desktop', or add --headless to run without a window.";
+
+    public static int Run(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null) return Fail(error!);
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 2;
+        }
+        options = WithFullPaths(options);
+
+        InputScript? script = null;
+        if (options.InputScript != null)
+        {
+            script = InputScript.Load(options.InputScript, out var scriptError);
+            if (scriptError != null) return Fail(scriptError);
+        }
+
+        var engine = new Engine(new MemorySettingsStore(), options.Seed) { Launch = options };
+        engine.Screen.Width = options.Width;
+        engine.Screen.Height = options.Height;
+        SceneList.AddTo(engine.Scenes);
+        int scene = ResolveScene(engine.Scenes, options.Scene, out error);
+        if (scene < 0) return Fail(error!);
+
+        string dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder();
+        using var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning);
+        engine.Store = store;
+        var app = new DesktopAppEnvironment(engine.Log);
+        engine.App = app;
+        if (script != null) engine.InputSource = new InputReplay(script);
+
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            app.Quit();
+        };
+
+        int code = options.Headless
+            ? RunHeadless(engine, options, scene)
+            : new WindowLoop(engine, options, dataFolder).Run(scene);
+
+        if (options.Dump != null)
+        {
+            try { SceneDump.Write(engine, options.Dump); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"strikeline: could not write the dump '{options.Dump}': {e.Message}");
+                code = code == 0 ? 1 : code;
+            }
+        }
+        store.Save();
+        return code;
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine($"strikeline: {message}");
+        return 2;
+    }
+
+    static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Paths from the command line, fixed against the folder the game was started in.</summary>
+    static LaunchOptions WithFullPaths(LaunchOptions o) => o with
+    {
+        Screenshot = Full(o.Screenshot),
+        Dump = Full(o.Dump),
+        DataFolder = Full(o.DataFolder),
+        InputScript = Full(o.InputScript),
+    };
+
+    static string? Full(string? path) => path == null ? null : Path.GetFullPath(path);
+
+    /// <summary>A scene by index, name or alias; -1 and a one-line reason when the list has no such scene.</summary>
+    public static int ResolveScene(SceneManager scenes, string? text, out string? error)
+    {
+        error = null;
+        int count = scenes.List.Count;
+        if (text == null && count > 0) return 0;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index))
+        {
+            if (index >= 0 && index < count) return index;
+            error = $"Scene index {index} is not in the scene list (0 to {count - 1}).";
+            return -1;
+        }
+        int found = text == null ? -1 : scenes.IndexOf(text);
+        if (found >= 0) return found;
+        var names = string.Join(", ", scenes.List.Select((s, i) => $"{i} {s.Name}"));
+        error = $"Unknown scene '{text}'. Scenes: {names}.";
+        return -1;
+    }
+
+    static int RunHeadless(Engine engine, LaunchOptions o, int scene)
+    {
+        float dt = o.FixedDelta ?? 1f / 60f;
+        engine.Scenes.LoadNow(scene);
+        for (int frame = 0; (o.Frames == null || frame < o.Frames) && !engine.App.QuitRequested; frame++)
+            engine.Step(dt);
+        return 0;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Input;
+using MouseButton = Raylib_cs.MouseButton;
+
+namespace Strikeline.Desktop.Input;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad as the engine's input. Held keys come from the key
+/// state; taps from Raylib's key queue, so a press and release inside one frame is not lost.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    const float StickDeadZone = 0.15f;
+
+    readonly List<Key>[] byRaylibKey;
+
+    public RaylibInput()
+    {
+        int max = 0;
+        foreach (var (_, rl) in KeyMap.Pairs) max = Math.Max(max, (int)rl);
+        byRaylibKey = new List<Key>[max + 1];
+        foreach (var (key, rl) in KeyMap.Pairs) (byRaylibKey[(int)rl] ??= new List<Key>()).Add(key);
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (key, rl) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(rl)) frame.KeysHeld[(int)key] = true;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < 0 || code >= byRaylibKey.Length || byRaylibKey[code] is not { } keys) continue;
+            frame.KeysPressed.AddRange(keys);
+        }
+
+        for (int b = 0; b < 3; b++)
+        {
+            frame.MouseHeld[b] = Raylib.IsMouseButtonDown((MouseButton)b);
+            frame.MousePressed[b] = Raylib.IsMouseButtonPressed((MouseButton)b);
+        }
+        frame.MousePosition = Raylib.GetMousePosition();
+        frame.Wheel = Raylib.GetMouseWheelMove();
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            frame.HasGamepad = true;
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            frame.Stick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+using Camera = Strikeline.Platform.Render.Camera;
+using Color = Strikeline.Platform.Render.Color;
+using Rect = Strikeline.Platform.Ui.Rect;
+using RlColor = Raylib_cs.Color;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
+/// (scissor plus viewport, projection for the viewport's aspect), opaque meshes, then see-through
+/// meshes far to near, then particles as camera-facing quads; then the 2D layers on top. Call
+/// <see cref="Render"/> between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    /// <summary>Frames a GPU copy may go undrawn before it is released.</summary>
+    const long EvictAfterFrames = 600;
+
+    static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+
+    readonly Engine engine;
+    readonly LitShader shader;
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly TextDrawer text;
+    readonly Texture particleSprite;
+    readonly List<Camera> cameras = new();
+    readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
+    readonly Comparison<(MeshRenderer Renderer, float Distance)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    Material material;
+    Texture2D white;
+    long frame;
+    int cullFace;
+
+    public RaylibRenderer(Engine engine)
+    {
+        this.engine = engine;
+        shader = new LitShader();
+        if (!shader.IsValid) engine.Log.Error("The scene shader did not compile; meshes are drawn with Raylib's default shader.");
+        material = Raylib.LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        text = new TextDrawer(engine.Log);
+        particleSprite = new Texture("particle", 32, 32).Paint((u, v) =>
+        {
+            float d = MathF.Min(1f, 2f * Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f)));
+            return new Color(1f, 1f, 1f, (1f - d) * (1f - d));
+        });
+    }
+
+    public string? FontPath => text.FontPath;
+    public int UploadedMeshes => meshes.Count;
+    public int UploadedTextures => textures.Count;
+
+    /// <summary>Meshes drawn in the last frame (after culling).</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Render()
+    {
+        frame++;
+        DrawnMeshes = 0;
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        CollectCameras();
+        Raylib.ClearBackground(RlColor.Black);
+        foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
+        if (frame % 120 == 0)
+        {
+            meshes.Evict(frame, EvictAfterFrames);
+            textures.Evict(frame, EvictAfterFrames);
+        }
+    }
+
+    void CollectCameras()
+    {
+        cameras.Clear();
+        var all = engine.All<Camera>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
+    }
+
+    void DrawCamera(Camera camera, int screenW, int screenH)
+    {
+        var (fx, fy, fw, fh) = camera.PixelRect;
+        int x = Math.Clamp((int)MathF.Round(fx), 0, screenW), y = Math.Clamp((int)MathF.Round(fy), 0, screenH);
+        int w = Math.Clamp((int)MathF.Round(fx + fw), 0, screenW) - x, h = Math.Clamp((int)MathF.Round(fy + fh), 0, screenH) - y;
+        if (w <= 0 || h <= 0) return;
+
+        Raylib.BeginScissorMode(x, y, w, h);
+        if (camera.Clear == CameraClear.Color)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(camera.Background with { A = 1f }));
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.Viewport(x, screenH - (y + h), w, h);
+        var view = ViewConversion.GlView(camera);
+        var projection = ViewConversion.GlProjection(camera);
+        Rlgl.SetMatrixProjection(ViewConversion.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(ViewConversion.ToRaylib(view));
+        SetLighting(camera);
+        cullFace = -1;
+
+        var frustum = new Frustum(camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.Near, camera.Far);
+        var renderers = engine.All<MeshRenderer>();
+        seeThrough.Clear();
+        var eye = camera.Owner.Position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            var model = r.Owner.LocalToWorld;
+            if (!frustum.Sees(r.Mesh.Bounds, model)) continue;
+            if (r.Color.A < 0.995f) seeThrough.Add((r, Vector3.DistanceSquared(eye, Vector3.Transform(r.Mesh.Bounds.Center, model))));
+            else DrawMesh(r, model);
+        }
+        if (seeThrough.Count > 0)
+        {
+            seeThrough.Sort(farFirst);
+            foreach (var (r, _) in seeThrough) DrawMesh(r, r.Owner.LocalToWorld);
+        }
+        DrawParticles(camera);
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(ViewConversion.CullBack);
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, screenW, screenH);
+    }
+
+    void SetLighting(Camera camera)
+    {
+        Light? sun = null;
+        var lights = engine.All<Light>();
+        for (int i = 0; i < lights.Count && sun == null; i++)
+            if (lights[i].IsActiveAndEnabled) sun = lights[i];
+        if (sun != null)
+            shader.SetLight(sun.Owner.Forward, Colors.ToVector3(sun.Color) * sun.Intensity, Colors.ToVector3(sun.Ambient));
+        else
+            shader.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
+        float far = camera.Far;
+        shader.SetView(camera.Owner.Position, Colors.ToVector4(camera.Background with { A = camera.Clear == CameraClear.Color ? 1f : 0f }),
+            new Vector2(far * 0.15f, far * 0.6f));
+    }
+
+    void DrawMesh(MeshRenderer r, Matrix4x4 model)
+    {
+        var gpu = meshes.Get(r.Mesh!, frame);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture, frame) : white;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(r.Color);
+        shader.SetUnlit(r.Unlit);
+        int cull = ViewConversion.CullFaceFor(model);
+        if (cull != cullFace)
+        {
+            Rlgl.SetCullFace(cull);
+            cullFace = cull;
+        }
+        Raylib.DrawMesh(gpu, material, ViewConversion.ToRaylib(model));
+        DrawnMeshes++;
+    }
+
+    void DrawParticles(Camera camera)
+    {
+        var systems = engine.All<ParticleSystem>();
+        bool any = false;
+        for (int i = 0; i < systems.Count && !any; i++) any = systems[i].IsActiveAndEnabled && systems[i].ParticleCount > 0;
+        if (!any) return;
+
+        var right = camera.Owner.Right;
+        var up = camera.Owner.Up;
+        var sprite = textures.Get(particleSprite, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(sprite.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (!system.IsActiveAndEnabled) continue;
+            var origin = system.WorldSpace ? Vector3.Zero : system.Owner.Position;
+            foreach (ref readonly var p in system.Particles)
+            {
+                var (color, size) = system.Look(p);
+                var c = origin + p.Position;
+                var dx = right * (size * 0.5f);
+                var dy = up * (size * 0.5f);
+                Rlgl.Color4f(color.R, color.G, color.B, color.A);
+                Corner(c - dx - dy, 0f, 1f);
+                Corner(c + dx - dy, 1f, 1f);
+                Corner(c + dx + dy, 1f, 0f);
+                Corner(c - dx + dy, 0f, 0f);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Draw2D(DrawList2D list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var cmd = commands[i];
+            var rect = cmd.Rect;
+            var color = Colors.ToRaylib(cmd.Color);
+            var rl = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+            switch (cmd.Kind)
+            {
+                case DrawKind.Fill when cmd.CornerRadius > 0f:
+                    float shortSide = MathF.Max(1f, MathF.Min(rect.Width, rect.Height));
+                    Raylib.DrawRectangleRounded(rl, MathF.Min(1f, 2f * cmd.CornerRadius / shortSide), 8, color);
+                    break;
+                case DrawKind.Fill:
+                    Raylib.DrawRectangleRec(rl, color);
+                    break;
+                case DrawKind.Outline:
+                    Raylib.DrawRectangleLinesEx(rl, 2f, color);
+                    break;
+                case DrawKind.Texture when cmd.Texture != null:
+                    var tex = textures.Get(cmd.Texture, frame);
+                    var center = rect.Center;
+                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height),
+                        new Rectangle(center.X, center.Y, rect.Width, rect.Height),
+                        new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), cmd.Rotation, color);
+                    break;
+                case DrawKind.Text when cmd.Text != null:
+                    text.Draw(cmd.Text, rect, cmd.FontSize, color, cmd.Align);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+        Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Strikeline.Platform.Ui;
+using Rect = Strikeline.Platform.Ui.Rect;
+
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws text in a system TrueType font (DejaVu Sans when installed, else the first TTF found under
+/// /usr/share/fonts), falling back to Raylib's built-in font. Text is laid out inside its rectangle:
+/// split at line breaks, wrapped at spaces to the rectangle's width, aligned left, centre or right,
+/// and centred vertically. Layouts are cached, so steady frames allocate nothing.
+/// </summary>
+public sealed unsafe class TextDrawer : IDisposable
+{
+    static readonly int[] AtlasSizes = [18, 36, 72];
+
+    readonly Font[] fonts;
+    readonly bool ownFonts;
+    readonly Dictionary<(string Text, int Size, int Width), Layout> layouts = new();
+
+    sealed class Layout
+    {
+        public required IntPtr[] Lines;
+        public required float[] Widths;
+    }
+
+    public TextDrawer(Platform.Core.Log log)
+    {
+        FontPath = FindFont();
+        fonts = new Font[AtlasSizes.Length];
+        if (FontPath != null)
+        {
+            var codepoints = Codepoints();
+            for (int i = 0; i < fonts.Length; i++)
+            {
+                fonts[i] = Raylib.LoadFontEx(FontPath, AtlasSizes[i], codepoints, codepoints.Length);
+                Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            }
+            ownFonts = Raylib.IsFontValid(fonts[0]);
+        }
+        if (!ownFonts)
+        {
+            log.Once("font", Platform.Core.LogLevel.Warning, "No TrueType font found under /usr/share/fonts; text uses the built-in font.");
+            for (int i = 0; i < fonts.Length; i++) fonts[i] = Raylib.GetFontDefault();
+            FontPath = null;
+        }
+    }
+
+    public string? FontPath { get; private set; }
+
+    static string? FindFont()
+    {
+        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (File.Exists(dejavu)) return dejavu;
+        try
+        {
+            return Directory.Exists("/usr/share/fonts")
+                ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+
+    Font FontFor(float size)
+    {
+        for (int i = 0; i < AtlasSizes.Length; i++)
+            if (size <= AtlasSizes[i] * 1.1f) return fonts[i];
+        return fonts[^1];
+    }
+
+    // TrueType glyph advances already hold the letter spacing.
+    const float Spacing = 0f;
+
+    public void Draw(string text, Rect rect, float size, Raylib_cs.Color color, TextAlign align)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        var font = FontFor(size);
+        var layout = LayoutOf(text, font, size, rect.Width);
+        float lineHeight = size * 1.2f;
+        float top = rect.Y + (rect.Height - lineHeight * layout.Lines.Length) * 0.5f + (lineHeight - size) * 0.5f;
+        for (int i = 0; i < layout.Lines.Length; i++)
+        {
+            float x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - layout.Widths[i],
+                _ => rect.X + (rect.Width - layout.Widths[i]) * 0.5f,
+            };
+            Raylib.DrawTextEx(font, (sbyte*)layout.Lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, Spacing, color);
+        }
+    }
+
+    /// <summary>Width and height the text takes at that size without wrapping.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        var layout = LayoutOf(text, FontFor(size), size, float.PositiveInfinity);
+        return new Vector2(layout.Widths.Length == 0 ? 0 : layout.Widths.Max(), layout.Lines.Length * size * 1.2f);
+    }
+
+    Layout LayoutOf(string text, Font font, float size, float width)
+    {
+        var key = (text, (int)MathF.Round(size * 4f), float.IsFinite(width) ? (int)width : -1);
+        if (layouts.TryGetValue(key, out var layout)) return layout;
+        if (layouts.Count > 1024) ClearLayouts();
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+            Wrap(paragraph, font, size, width, lines);
+        layout = new Layout { Lines = new IntPtr[lines.Count], Widths = new float[lines.Count] };
+        for (int i = 0; i < lines.Count; i++)
+        {
+            layout.Lines[i] = Marshal.StringToCoTaskMemUTF8(lines[i]);
+            layout.Widths[i] = Raylib.MeasureTextEx(font, (sbyte*)layout.Lines[i], size, Spacing).X;
+        }
+        layouts[key] = layout;
+        return layout;
+    }
+
+    static void Wrap(string paragraph, Font font, float size, float width, List<string> lines)
+    {
+        if (!float.IsFinite(width) || width <= 0f || Raylib.MeasureTextEx(font, paragraph, size, Spacing).X <= width)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+        var words = paragraph.Split(' ');
+        string current = "";
+        foreach (var word in words)
+        {
+            string candidate = current.Length == 0 ? word : current + " " + word;
+            if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, Spacing).X > width)
+            {
+                lines.Add(current);
+                current = word;
+            }
+            else current = candidate;
+        }
+        lines.Add(current);
+    }
+
+    void ClearLayouts()
+    {
+        foreach (var layout in layouts.Values)
+            foreach (var line in layout.Lines) Marshal.FreeCoTaskMem(line);
+        layouts.Clear();
+    }
+
+    public void Dispose()
+    {
+        ClearLayouts();
+        if (ownFonts)
+            foreach (var font in fonts) Raylib.UnloadFont(font);
+    }
+}

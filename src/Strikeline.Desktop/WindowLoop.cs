@@ -1,0 +1,185 @@
+using Raylib_cs;
+using Strikeline.Desktop.Audio;
+using Strikeline.Desktop.Input;
+using Strikeline.Desktop.Rendering;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Desktop;
+
+/// <summary>
+/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic, play
+/// sound, draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
+/// saves a screenshot into the data folder's "screenshots".
+/// </summary>
+public sealed class WindowLoop
+{
+    const string ScreenshotPrefix = "screenshot";
+
+    readonly Engine engine;
+    readonly LaunchOptions options;
+    readonly string screenshotFolder;
+    bool fullscreen;
+    bool cursorLocked;
+    bool cursorVisible = true;
+
+    public WindowLoop(Engine engine, LaunchOptions options, string dataFolder)
+    {
+        this.engine = engine;
+        this.options = options;
+        screenshotFolder = Path.Combine(dataFolder, "screenshots");
+    }
+
+    public int Run(int scene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        OpenWindow();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("strikeline: could not open a window on this display.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.Fullscreen) engine.Screen.Fullscreen = true;
+        ApplyScreenRequests();
+        bool fixedStep = options.FixedDelta != null || options.Frames != null;
+        float fixedDelta = options.FixedDelta ?? 1f / 60f;
+        Raylib.SetTargetFPS(options.Frames != null ? 0 : 60);
+
+        var audio = RaylibAudioOutput.TryOpen(engine.Log);
+        if (audio != null) engine.Audio.Output = audio;
+        var renderer = new RaylibRenderer(engine);
+        engine.InputSource ??= new RaylibInput();
+        int code = 0;
+        try
+        {
+            ReadScreen();
+            engine.Scenes.LoadNow(scene);
+            for (int frame = 1; !Raylib.WindowShouldClose() && !engine.App.QuitRequested; frame++)
+            {
+                ReadScreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
+                bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+                engine.RunFrame(fixedStep ? fixedDelta : Raylib.GetFrameTime());
+                audio?.Update();
+
+                Raylib.BeginDrawing();
+                renderer.Render();
+                bool last = options.Frames != null && frame >= options.Frames;
+                if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
+                Raylib.EndDrawing();
+                if (screenshotKey) NameNewScreenshots();
+
+                engine.EndFrame();
+                ApplyScreenRequests();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// Raylib saves its F12 screenshots in the folder that was current when the window opened, so the
+    /// window opens from the screenshot folder.
+    /// </summary>
+    void OpenWindow()
+    {
+        string start = Directory.GetCurrentDirectory();
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(screenshotFolder);
+            Directory.SetCurrentDirectory(screenshotFolder);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"Screenshots cannot be saved in '{screenshotFolder}': {e.Message}");
+        }
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, "Strikeline");
+        }
+        finally
+        {
+            if (moved) Directory.SetCurrentDirectory(start);
+        }
+    }
+
+    void ReadScreen()
+    {
+        engine.Screen.Width = Raylib.GetScreenWidth();
+        engine.Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Carries out what the game asked of the window this frame: fullscreen and the cursor.</summary>
+    void ApplyScreenRequests()
+    {
+        var screen = engine.Screen;
+        if (screen.Fullscreen != fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = screen.Fullscreen;
+        }
+        if (screen.CursorLocked != cursorLocked)
+        {
+            if (screen.CursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorLocked = screen.CursorLocked;
+        }
+        if (screen.CursorVisible != cursorVisible)
+        {
+            if (screen.CursorVisible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+            cursorVisible = screen.CursorVisible;
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(path);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"strikeline: could not save the screenshot '{path}': {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved) Console.Error.WriteLine($"strikeline: could not save the screenshot '{path}'.");
+        return saved;
+    }
+
+    /// <summary>Gives Raylib's numbered F12 screenshots a name of their time, so no run overwrites another's.</summary>
+    void NameNewScreenshots()
+    {
+        try
+        {
+            foreach (var file in Directory.GetFiles(screenshotFolder, ScreenshotPrefix + "*.png"))
+            {
+                string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+                string target = Path.Combine(screenshotFolder, $"strikeline-{stamp}.png");
+                File.Move(file, target);
+                engine.Log.Info($"Screenshot saved: {target}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"Could not name the screenshot: {e.Message}");
+        }
+    }
+}

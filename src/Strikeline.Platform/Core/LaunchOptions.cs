@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Text;
+
+namespace Strikeline.Platform.Core;
+
+/// <summary>
+/// How the game was started: the parsed command line. Content reads <see cref="Mission"/> and
+/// <see cref="Autoplay"/> through <see cref="Engine.Launch"/>; the host reads the rest.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public static readonly LaunchOptions Default = new();
+
+    public bool Headless { get; init; }
+    /// <summary>A scene name, alias or index as typed; null starts at scene 0.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Fixed frame time in seconds; null uses real time in a window (1/60 headless or with a frame count).</summary>
+    public float? FixedDelta { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? Screenshot { get; init; }
+    public string? Dump { get; init; }
+    public string? DataFolder { get; init; }
+    public string? InputScript { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>The truck mission to start straight away (1-based), when given.</summary>
+    public int? Mission { get; init; }
+    /// <summary>Lets the game drive itself (demo and test runs).</summary>
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage =
+        """
+        Usage: strikeline [options]
+          --headless            run without a window (no rendering, no sound)
+          --scene NAME|INDEX    start at this scene of the scene list (default 0)
+          --frames N            run N frames, then exit
+          --dt SECONDS          fixed frame time (default: real time; 1/60 headless or with --frames)
+          --seed N              seed of the game's random source (default 1)
+          --screenshot PATH     save a PNG of the last frame (needs a window)
+          --dump PATH           write a JSON snapshot of the scene and the store at exit
+          --data DIR            folder of the settings store
+          --input FILE          replay an input script
+          --fullscreen          start fullscreen (F11 toggles)
+          --width N, --height N window size (default 1280 x 720)
+          --mission N           start truck mission N
+          --autoplay            let the game play itself
+          --help                show this text
+        """;
+
+    /// <summary>Parses a command line; on a bad one returns null and a one-line reason.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = Read(args, out var options);
+        return error == null ? options : null;
+    }
+
+    static string? Read(IReadOnlyList<string> args, out LaunchOptions o)
+    {
+        o = new LaunchOptions();
+        string? error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+
+            bool Flag()
+            {
+                if (inline == null) return true;
+                error = $"Option {arg} takes no value.";
+                return false;
+            }
+
+            switch (arg)
+            {
+                case "--headless": if (!Flag()) return error; o = o with { Headless = true }; break;
+                case "--fullscreen": if (!Flag()) return error; o = o with { Fullscreen = true }; break;
+                case "--autoplay": if (!Flag()) return error; o = o with { Autoplay = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--scene": if (!Text(arg, Value(), out var scene, ref error)) return error; o = o with { Scene = scene }; break;
+                case "--screenshot": if (!Text(arg, Value(), out var shot, ref error)) return error; o = o with { Screenshot = shot }; break;
+                case "--dump": if (!Text(arg, Value(), out var dump, ref error)) return error; o = o with { Dump = dump }; break;
+                case "--data": if (!Text(arg, Value(), out var data, ref error)) return error; o = o with { DataFolder = data }; break;
+                case "--input": if (!Text(arg, Value(), out var input, ref error)) return error; o = o with { InputScript = input }; break;
+                case "--frames": if (!Int(arg, Value(), 1, int.MaxValue, out var frames, ref error)) return error; o = o with { Frames = frames }; break;
+                case "--seed": if (!Int(arg, Value(), int.MinValue, int.MaxValue, out var seed, ref error)) return error; o = o with { Seed = seed }; break;
+                case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w }; break;
+                case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h }; break;
+                case "--mission": if (!Int(arg, Value(), 1, 1000, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
+                case "--dt":
+                    string? dtText = Value();
+                    if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f) || dt > GameTime.MaxFrameTime)
+                    {
+                        error = $"Option --dt needs a time in seconds above 0 and at most {GameTime.MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, not '{dtText}'.";
+                        return error;
+                    }
+                    o = o with { FixedDelta = dt };
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}' (try --help).";
+                    return error;
+            }
+        }
+        if (o.Headless && o.Screenshot != null)
+        {
+            error = "--screenshot needs a window: leave out --headless (run under xvfb-run where there is no display).";
+            return error;
+        }
+        return null;
+    }
+
+    static bool Text(string option, string? value, out string result, ref string? error)
+    {
+        result = value ?? "";
+        if (!string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal)) return true;
+        error = $"Option {option} needs a value.";
+        return false;
+    }
+
+    static bool Int(string option, string? value, int min, int max, out int result, ref string? error)
+    {
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out result) && result >= min && result <= max) return true;
+        var range = new StringBuilder();
+        range.Append(min == int.MinValue ? "a whole number" : $"a whole number from {min}");
+        if (max != int.MaxValue) range.Append($" to {max}");
+        error = $"Option {option} needs {range}, not '{value}'.";
+        return false;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.Physics;
+
+/// <summary>
+/// One Jitter2 body and the colliders that are its shapes. Its frame is the object whose position and
+/// rotation it shares: the rigid body's object, or the collider's own object for a collider without one.
+/// The body origin sits at the centre of mass, offset from the frame by <see cref="CenterOfMass"/>.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    readonly PhysicsWorld physics;
+    public readonly SceneObject Frame;
+    public readonly Rigidbody? Rigidbody;
+    /// <summary>The collider this body was made for when it has no rigid body.</summary>
+    public readonly Collider? Standalone;
+    public readonly List<Collider> Colliders = new();
+    public readonly RigidBody Handle;
+    public Vector3 CenterOfMass;
+    public bool Dirty;
+    Vector3 syncedPosition;
+    Quaternion syncedRotation;
+
+    public PhysicsBody(PhysicsWorld physics, RigidBody handle, SceneObject frame, Rigidbody? rigidbody, Collider? standalone)
+    {
+        this.physics = physics;
+        Handle = handle;
+        Frame = frame;
+        Rigidbody = rigidbody;
+        Standalone = standalone;
+        Handle.Tag = this;
+        Handle.BeginCollide += arbiter => physics.OnBeginCollide(this, arbiter);
+        if (rigidbody != null)
+        {
+            Velocity = rigidbody.StoredVelocity;
+            AngularVelocity = rigidbody.StoredAngularVelocity;
+            rigidbody.ForgetVelocity();
+        }
+    }
+
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+    public bool IsAwake => Handle.IsActive;
+
+    public Vector3 Velocity
+    {
+        get => JitterConvert.ToNumerics(Handle.Velocity);
+        set { if (IsDynamic) { Handle.Velocity = JitterConvert.ToJitter(value); WakeUp(); } }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => JitterConvert.ToNumerics(Handle.AngularVelocity);
+        set { if (IsDynamic) { Handle.AngularVelocity = JitterConvert.ToJitter(value); WakeUp(); } }
+    }
+
+    public void WakeUp()
+    {
+        if (Handle.MotionType != MotionType.Static) Handle.SetActivationState(true);
+    }
+
+    /// <summary>World-space angular velocity change per unit of torque impulse.</summary>
+    public Vector3 ThroughInertia(Vector3 torque)
+    {
+        var t = JitterConvert.ToJitter(torque);
+        return JitterConvert.ToNumerics(JVector.Transform(t, Handle.Data.InverseInertiaWorld));
+    }
+
+    public void ApplyMass() => physics.MarkDirty(this);
+
+    /// <summary>Motion type, gravity, drag and rotation lock from the rigid body's settings.</summary>
+    public void ApplyMotion()
+    {
+        if (Rigidbody == null)
+        {
+            Handle.MotionType = Standalone is CharacterController ? MotionType.Kinematic : MotionType.Static;
+            return;
+        }
+        var type = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Handle.MotionType != type)
+        {
+            Handle.MotionType = type;
+            Handle.Velocity = JVector.Zero;
+            Handle.AngularVelocity = JVector.Zero;
+        }
+        Handle.AffectedByGravity = Rigidbody.UseGravity;
+        float dt = physics.StepSeconds;
+        Handle.Damping = (MathF.Min(1f, Rigidbody.Drag * dt), MathF.Min(1f, Rigidbody.AngularDrag * dt));
+        var allowed = Rigidbody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (Handle.AllowedMotion != allowed) Handle.AllowedMotion = allowed;
+        WakeUp();
+    }
+
+    /// <summary>Recreates every shape from the colliders' current sizes and poses.</summary>
+    public void Rebuild()
+    {
+        foreach (var c in Colliders) physics.Unregister(c);
+        Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var position = Frame.Position;
+        var rotation = Frame.Rotation;
+        var worldToFrame = WorldToFrame(position, rotation);
+        CenterOfMass = Rigidbody?.FixedCenterOfMass ?? AutoCenterOfMass(worldToFrame);
+        var frameToBody = Matrix4x4.CreateTranslation(-CenterOfMass);
+        foreach (var c in Colliders)
+            if (!c.IsTriggerShape) AddShape(c, worldToFrame, frameToBody);
+        if (Rigidbody != null) Handle.SetMassInertia(Rigidbody.Mass);
+        foreach (var c in Colliders)
+            if (c.IsTriggerShape) AddShape(c, worldToFrame, frameToBody);
+        ApplyMotion();
+        SetPose(position, rotation);
+    }
+
+    void AddShape(Collider c, in Matrix4x4 worldToFrame, in Matrix4x4 frameToBody)
+    {
+        c.placedAt = c.Owner.LocalToWorld * worldToFrame;
+        var shape = c.CreateShape(c.placedAt * frameToBody);
+        Handle.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        physics.Register(c, shape);
+    }
+
+    Vector3 AutoCenterOfMass(in Matrix4x4 worldToFrame)
+    {
+        if (Rigidbody == null) return Vector3.Zero;
+        float total = 0f;
+        var sum = Vector3.Zero;
+        foreach (var c in Colliders)
+        {
+            if (c.IsTriggerShape) continue;
+            var toFrame = c.Owner.LocalToWorld * worldToFrame;
+            float v = c.Volume(toFrame);
+            total += v;
+            sum += v * Vector3.Transform(c.Center, toFrame);
+        }
+        return total > 0f ? sum / total : Vector3.Zero;
+    }
+
+    static Matrix4x4 WorldToFrame(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+
+    /// <summary>Puts the body where its frame is.</summary>
+    public void SetPose(Vector3 position, Quaternion rotation)
+    {
+        Handle.Position = JitterConvert.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
+        Handle.Orientation = JitterConvert.ToJitter(rotation);
+        syncedPosition = position;
+        syncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Follows a script's move of the frame; asks for a rebuild when a collider moved or scaled within it.
+    /// </summary>
+    public void SyncFromTransform()
+    {
+        var position = Frame.Position;
+        var rotation = Frame.Rotation;
+        bool moved = position != syncedPosition || rotation != syncedRotation;
+        if (moved) SetPose(position, rotation);
+        if (Dirty) return;
+        if (Colliders.Count == 0) return;
+        var worldToFrame = WorldToFrame(position, rotation);
+        foreach (var c in Colliders)
+        {
+            if (!NearlyEqual(c.Owner.LocalToWorld * worldToFrame, c.placedAt))
+            {
+                physics.MarkDirty(this);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Writes the simulated pose to the frame object.</summary>
+    public void WriteBack()
+    {
+        var rotation = JitterConvert.ToNumerics(Handle.Orientation);
+        var position = JitterConvert.ToNumerics(Handle.Position) - Vector3.Transform(CenterOfMass, rotation);
+        Frame.Position = position;
+        Frame.Rotation = rotation;
+        syncedPosition = Frame.Position;
+        syncedRotation = Frame.Rotation;
+    }
+
+    static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e &&
+               MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M23 - b.M23) < e &&
+               MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e && MathF.Abs(a.M33 - b.M33) < e &&
+               MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
+    }
+}

@@ -1,0 +1,78 @@
+using Strikeline.Content.Art;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Render;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Content;
+
+public class ArtTests
+{
+    public static TheoryData<string> SoundNames => new() { "Click", "Engine", "Explosion", "Launch", "Alarm", "MenuMusic" };
+
+    static AudioClip SoundNamed(string name) => (AudioClip)typeof(Sounds).GetProperty(name)!.GetValue(null)!;
+
+    [Theory]
+    [MemberData(nameof(SoundNames))]
+    public void Every_sound_is_audible_finite_and_within_range(string name)
+    {
+        var clip = SoundNamed(name);
+        Assert.True(clip.Samples.Length > 100);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.5f);
+        Assert.Same(clip, SoundNamed(name));
+    }
+
+    [Fact]
+    public void Looping_sounds_end_where_they_begin()
+    {
+        foreach (var clip in new[] { Sounds.Engine, Sounds.MenuMusic })
+        {
+            float jump = MathF.Abs(clip.Samples[^1] - clip.Samples[0]);
+            Assert.True(jump < 0.2f, $"{clip.Name} jumps by {jump} at its loop point");
+        }
+    }
+
+    [Fact]
+    public void The_four_trucks_differ_and_each_carries_its_missile()
+    {
+        var meshes = Enumerable.Range(0, TruckModels.Count).Select(TruckModels.Body).ToList();
+        Assert.Equal(4, meshes.Select(m => (m.Vertices.Length, m.Bounds.Size.Z)).Distinct().Count());
+        var engine = new GameHarness().Engine;
+        for (int i = 0; i < TruckModels.Count; i++)
+        {
+            var truck = TruckModels.Create(engine, i, null);
+            var missile = truck.Find("erector/missile");
+            Assert.NotNull(missile);
+            Assert.Same(MissileModel.Mesh, missile!.GetComponent<MeshRenderer>()!.Mesh);
+            // Raising the erector by a positive pitch must lift the missile's nose.
+            missile.LocalEulerAngles = new(46, 0, 0);
+            Assert.True(missile.Forward.Y > 0.6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(Icon.Pause)]
+    [InlineData(Icon.Home)]
+    [InlineData(Icon.Fire)]
+    [InlineData(Icon.Up)]
+    public void Icons_have_an_opaque_glyph_and_a_clear_corner(Icon icon)
+    {
+        var tex = Sprites.IconSprite(icon, 64);
+        Assert.Equal(0f, tex.GetPixel(0, 0).A);
+        int opaque = 0;
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                if (tex.GetPixel(x, y).A > 0.9f) opaque++;
+        Assert.InRange(opaque, 64 * 64 / 20, 64 * 64 * 3 / 4);
+    }
+
+    [Fact]
+    public void Rounded_panels_have_clear_corners_and_a_bordered_edge()
+    {
+        var tex = Sprites.RoundedPanel(100, 60, 16, Color.Blue, Color.White, 4);
+        Assert.Equal(0f, tex.GetPixel(0, 0).A);
+        Assert.Equal(Color.Blue.B, tex.GetPixel(50, 30).B, 2);
+        Assert.True(tex.GetPixel(50, 1).R > 0.9f);
+        Assert.Same(tex, Sprites.RoundedPanel(100, 60, 16, Color.Blue, Color.White, 4));
+    }
+}

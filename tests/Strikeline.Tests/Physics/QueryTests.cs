@@ -1,0 +1,72 @@
+using System.Numerics;
+using Strikeline.Platform.Physics;
+using static Strikeline.Tests.Physics.PhysicsFixture;
+
+namespace Strikeline.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Fact]
+    public void RaycastHitsTheFirstSolidColliderSkippingTriggersAndDisabledOnes()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Mist", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f), trigger: true);
+            Box(e, "Wall", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 2f));
+            Box(e, "Back", new Vector3(0f, 0f, 500f), new Vector3(4f, 4f, 2f));
+        });
+        var physics = h.Engine.Physics;
+
+        Assert.True(physics.Raycast(Vector3.Zero, new Vector3(0f, 0f, 3f), out var hit));
+        Assert.Equal("Wall", hit.Object.Name);
+        Assert.Same(h.Object("Wall").GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.Equal(9f, hit.Point.Z, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance: 8f));
+
+        h.Object("Wall").GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("Back", hit.Object.Name);
+        Assert.Equal(499f, hit.Distance, 2);
+
+        h.Object("Wall").GetComponent<BoxCollider>()!.Enabled = true;
+        h.Object("Wall").Position = new Vector3(0f, 0f, 20f);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(19f, hit.Distance, 3);
+
+        Assert.False(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void RaycastFromInsideAColliderSeesPastIt()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Turret", Vector3.Zero, new Vector3(2f, 2f, 2f));
+            Ball(e, "Target", new Vector3(0f, 0f, 30f), setup: rb => rb.UseGravity = false);
+        });
+
+        Assert.True(h.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Target", hit.Object.Name);
+        Assert.Equal(29.5f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void OverlapSphereFindsSolidCollidersTouchingIt()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Near", new Vector3(2f, 0f, 0f), new Vector3(1f, 1f, 1f));
+            Ball(e, "Rolling", new Vector3(0f, 0f, 2.2f), setup: rb => rb.UseGravity = false);
+            Box(e, "Far", new Vector3(10f, 0f, 0f), new Vector3(1f, 1f, 1f));
+            Box(e, "Zone", Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true);
+            Box(e, "Off", new Vector3(-2f, 0f, 0f), new Vector3(1f, 1f, 1f)).GetComponent<BoxCollider>()!.Enabled = false;
+        });
+
+        var names = h.Engine.Physics.OverlapSphere(Vector3.Zero, 2f).Select(c => c.Owner.Name).Order().ToArray();
+
+        Assert.Equal(["Near", "Rolling"], names);
+    }
+}
