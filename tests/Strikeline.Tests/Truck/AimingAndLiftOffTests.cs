@@ -177,6 +177,7 @@ public class AimingAndLiftOffTests
     public void The_truck_camera_glides_to_the_parked_view()
     {
         var m = TruckMission.Start(3);
+        m.Car.stoptruck();
         float before = Vector3.Distance(m.Car.cam_Car.Position, m.Car.camPos.Position);
 
         PlayerCarNew.camBool = true;
