@@ -68,6 +68,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         CollectCameras();
         Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
+        Draw2D(engine.Ui.Frame2D);
+        Draw2D(engine.Ui.Overlay);
         if (frame % 120 == 0)
         {
             meshes.Evict(frame, EvictAfterFrames);

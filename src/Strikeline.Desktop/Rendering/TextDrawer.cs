@@ -8,9 +8,9 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws text in a system TrueType font (DejaVu Sans when installed, else the first TTF found under
-/// /usr/share/fonts), falling back to Raylib's built-in font. Text is laid out inside its rectangle:
-/// split at line breaks, wrapped at spaces to the rectangle's width, aligned left, centre or right,
-/// and centred vertically. Layouts are cached, so steady frames allocate nothing.
+/// /usr/share/fonts), falling back to Raylib's built-in font. Text is placed in its rectangle: aligned
+/// left, centre or right, centred vertically (line breaks, should a text hold any, stack the lines).
+/// Layouts are cached, so steady frames allocate nothing.
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed unsafe class TextDrawer : IDisposable
 
     readonly Font[] fonts;
     readonly bool ownFonts;
-    readonly Dictionary<(string Text, int Size, int Width), Layout> layouts = new();
+    readonly Dictionary<(string Text, int Size), Layout> layouts = new();
 
     sealed class Layout
     {
@@ -89,7 +89,7 @@ public sealed unsafe class TextDrawer : IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
         var font = FontFor(size);
-        var layout = LayoutOf(text, font, size, rect.Width);
+        var layout = LayoutOf(text, font, size);
         float lineHeight = size * 1.2f;
         float top = rect.Y + (rect.Height - lineHeight * layout.Lines.Length) * 0.5f + (lineHeight - size) * 0.5f;
         for (int i = 0; i < layout.Lines.Length; i++)
@@ -107,18 +107,17 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>Width and height the text takes at that size without wrapping.</summary>
     public Vector2 Measure(string text, float size)
     {
-        var layout = LayoutOf(text, FontFor(size), size, float.PositiveInfinity);
+        var layout = LayoutOf(text, FontFor(size), size);
         return new Vector2(layout.Widths.Length == 0 ? 0 : layout.Widths.Max(), layout.Lines.Length * size * 1.2f);
     }
 
-    Layout LayoutOf(string text, Font font, float size, float width)
+    Layout LayoutOf(string text, Font font, float size)
     {
-        var key = (text, (int)MathF.Round(size * 4f), float.IsFinite(width) ? (int)width : -1);
+        var key = (text, (int)MathF.Round(size * 4f));
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count > 1024) ClearLayouts();
         var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
-            Wrap(paragraph, font, size, width, lines);
+        lines.AddRange(text.Replace("\r", "").Split('\n'));
         layout = new Layout { Lines = new IntPtr[lines.Count], Widths = new float[lines.Count] };
         for (int i = 0; i < lines.Count; i++)
         {
@@ -127,28 +126,6 @@ public sealed unsafe class TextDrawer : IDisposable
         }
         layouts[key] = layout;
         return layout;
-    }
-
-    static void Wrap(string paragraph, Font font, float size, float width, List<string> lines)
-    {
-        if (!float.IsFinite(width) || width <= 0f || Raylib.MeasureTextEx(font, paragraph, size, Spacing).X <= width)
-        {
-            lines.Add(paragraph);
-            return;
-        }
-        var words = paragraph.Split(' ');
-        string current = "";
-        foreach (var word in words)
-        {
-            string candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, Spacing).X > width)
-            {
-                lines.Add(current);
-                current = word;
-            }
-            else current = candidate;
-        }
-        lines.Add(current);
     }
 
     void ClearLayouts()

@@ -18,7 +18,7 @@ public sealed class NavigationSystem
     public float CellSize { get; set; } = 1f;
     public float AgentRadius { get; set; } = 0.4f;
 
-    /// <summary>Returns the walkable area and the obstacle boxes in world space (set by the physics layer).</summary>
+    /// <summary>Replaces the scene's colliders as the source of the walkable area and its obstacles.</summary>
     public Func<(BoundingBox Area, IEnumerable<BoundingBox> Obstacles)>? ObstacleSource { get; set; }
 
     internal NavigationSystem(Engine engine)
@@ -47,9 +47,7 @@ public sealed class NavigationSystem
 
     NavGrid Build()
     {
-        if (ObstacleSource == null)
-            return Build(new BoundingBox(new Vector3(-200, 0, -200), new Vector3(200, 0, 200)), []);
-        var (area, obstacles) = ObstacleSource();
+        var (area, obstacles) = ObstacleSource?.Invoke() ?? ColliderObstacles.Collect(engine);
         return Build(area, obstacles);
     }
 

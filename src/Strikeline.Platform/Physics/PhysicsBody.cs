@@ -22,6 +22,11 @@ internal sealed class PhysicsBody
     public readonly RigidBody Handle;
     public Vector3 CenterOfMass;
     public bool Dirty;
+    public bool InWorld = true;
+    /// <summary>An ancestor carries a rigid body, so the frame moves when that body's pose is written back.</summary>
+    public bool InsideOtherBody;
+    /// <summary>The trigger pass count when the body was last placed or reshaped by hand.</summary>
+    public int PlacedAtPass = -1;
     Vector3 syncedPosition;
     Quaternion syncedRotation;
 
@@ -44,6 +49,9 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
     public bool IsAwake => Handle.IsActive;
+
+    /// <summary>Asleep or static, and not placed since the last trigger pass: its overlaps cannot have changed.</summary>
+    public bool StillSinceLastPass => !Handle.IsActive && PlacedAtPass < physics.TriggerPasses;
 
     public Vector3 Velocity
     {
@@ -69,7 +77,14 @@ internal sealed class PhysicsBody
         return JitterConvert.ToNumerics(JVector.Transform(t, Handle.Data.InverseInertiaWorld));
     }
 
-    public void ApplyMass() => physics.MarkDirty(this);
+    /// <summary>Scales mass and inertia to the rigid body's mass, keeping the shapes (and so the contacts).</summary>
+    public void ApplyMass()
+    {
+        float mass = Rigidbody!.Mass;
+        var inverseInertia = Handle.InverseInertia * (Handle.Mass / mass);
+        Handle.SetMassInertia(inverseInertia, 1f / mass, true);
+        WakeUp();
+    }
 
     /// <summary>Motion type, gravity, drag and rotation lock from the rigid body's settings.</summary>
     public void ApplyMotion()
@@ -111,6 +126,9 @@ internal sealed class PhysicsBody
             if (c.IsTriggerShape) AddShape(c, worldToFrame, frameToBody);
         ApplyMotion();
         SetPose(position, rotation);
+        InsideOtherBody = false;
+        for (var o = Frame.Parent; o != null && !InsideOtherBody; o = o.Parent)
+            InsideOtherBody = o.GetComponent<Rigidbody>() != null;
     }
 
     void AddShape(Collider c, in Matrix4x4 worldToFrame, in Matrix4x4 frameToBody)
@@ -145,6 +163,7 @@ internal sealed class PhysicsBody
     {
         Handle.Position = JitterConvert.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
         Handle.Orientation = JitterConvert.ToJitter(rotation);
+        PlacedAtPass = physics.TriggerPasses;
         syncedPosition = position;
         syncedRotation = rotation;
     }

@@ -36,6 +36,8 @@ public sealed class PhysicsWorld
     readonly List<Collider> triggers = new();
     readonly TriggerTracker tracker = new();
     readonly List<ContactRecord> contacts = new();
+    readonly HashSet<ColliderPair> touching = new();
+    readonly List<ColliderPair> touchingOrder = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<SceneObject> walk = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
@@ -67,8 +69,8 @@ public sealed class PhysicsWorld
     /// <summary>Length of the fixed step the bodies' drag is set for.</summary>
     internal float StepSeconds { get; private set; } = 0.02f;
 
-    /// <summary>Bodies in the simulation (tests and diagnostics).</summary>
-    internal int BodyCount => bodies.Count;
+    /// <summary>Trigger passes run so far; bodies placed since the last one are checked afresh.</summary>
+    internal int TriggerPasses { get; private set; }
 
     World World
     {
@@ -140,7 +142,7 @@ public sealed class PhysicsWorld
             var body = dirtyBodies[i];
             body.Dirty = false;
             if (body.Rigidbody == null && body.Colliders.Count == 0) RemoveBody(body);
-            else if (bodies.Contains(body)) body.Rebuild();
+            else if (body.InWorld) body.Rebuild();
         }
         dirtyBodies.Clear();
     }
@@ -209,7 +211,7 @@ public sealed class PhysicsWorld
         if (!c.live || c.IsDestroyed) return null;
         var rb = c.AttachedRigidbody;
         if (rb != null) return rb.live ? rb.body : null;
-        if (c.ownBody == null || !bodies.Contains(c.ownBody)) c.ownBody = AddBody(c.Owner, null, c);
+        if (c.ownBody is not { InWorld: true }) c.ownBody = AddBody(c.Owner, null, c);
         return c.ownBody;
     }
 
@@ -230,7 +232,10 @@ public sealed class PhysicsWorld
         }
         body.Colliders.Clear();
         if (body.Standalone != null && body.Standalone.ownBody == body) body.Standalone.ownBody = null;
-        if (bodies.Remove(body)) World.Remove(body.Handle);
+        if (!body.InWorld) return;
+        body.InWorld = false;
+        bodies.Remove(body);
+        World.Remove(body.Handle);
     }
 
     /// <summary>Brings the world up to date with the scene: structure first, then poses moved by scripts.</summary>
@@ -262,9 +267,12 @@ public sealed class PhysicsWorld
         for (int i = 0; i < rigidBodies.Count; i++) awake += BeforeStep(rigidBodies[i], dt) ? 1 : 0;
         contacts.Clear();
         world.Step(dt, awake >= MultiThreadBodies);
-        for (int i = 0; i < rigidBodies.Count; i++) AfterStep(rigidBodies[i]);
+        bool wrote = false;
+        for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
+        if (wrote) FollowMovedParents();
         syncedVersion = engine.TransformVersion;
 
+        ForgetEndedContacts();
         FindTriggerOverlaps();
         RaiseContacts();
     }
@@ -303,21 +311,61 @@ public sealed class PhysicsWorld
         return body.IsAwake;
     }
 
-    static void AfterStep(PhysicsBody body)
+    /// <summary>Writes the simulated pose to the object; true when it did.</summary>
+    static bool AfterStep(PhysicsBody body)
     {
         var rb = body.Rigidbody!;
         if (rb.IsKinematic)
         {
-            if (rb.moveTarget == null && rb.rotateTarget == null) return;
-            body.SetPose(rb.moveTarget ?? body.Frame.Position, rb.rotateTarget ?? body.Frame.Rotation);
+            if (rb.moveTarget == null && rb.rotateTarget == null) return false;
             body.Handle.Velocity = JVector.Zero;
             body.Handle.AngularVelocity = JVector.Zero;
+            body.WriteBack();
+            // The sweep lands on the target up to rounding; snap only when it did not (a teleport drops contacts).
+            var position = rb.moveTarget ?? body.Frame.Position;
+            var rotation = rb.rotateTarget ?? body.Frame.Rotation;
             rb.moveTarget = null;
             rb.rotateTarget = null;
-            body.WriteBack();
-            return;
+            if (Vector3.DistanceSquared(position, body.Frame.Position) > 1e-8f || Quaternion.Dot(rotation, body.Frame.Rotation) < 0.9999999f)
+            {
+                body.Frame.Position = position;
+                body.Frame.Rotation = rotation;
+                body.SetPose(body.Frame.Position, body.Frame.Rotation);
+            }
+            return true;
         }
-        if (body.IsAwake) body.WriteBack();
+        if (!body.IsAwake) return false;
+        body.WriteBack();
+        return true;
+    }
+
+    /// <summary>Bodies whose object sits under a dynamic body move with it.</summary>
+    void FollowMovedParents()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].InsideOtherBody) bodies[i].SyncFromTransform();
+        Flush();
+    }
+
+    /// <summary>Drops the touching pairs whose contact ended, so their next touch is a new collision.</summary>
+    void ForgetEndedContacts()
+    {
+        int kept = 0;
+        for (int i = 0; i < touchingOrder.Count; i++)
+        {
+            var pair = touchingOrder[i];
+            if (StillTouching(pair)) touchingOrder[kept++] = pair;
+            else touching.Remove(pair);
+        }
+        touchingOrder.RemoveRange(kept, touchingOrder.Count - kept);
+    }
+
+    bool StillTouching(ColliderPair pair)
+    {
+        if (pair.A.shape is not { } a || pair.B.shape is not { } b) return false;
+        if (pair.A.body!.StillSinceLastPass && pair.B.body!.StillSinceLastPass) return true;
+        ulong ka = a.ShapeId, kb = b.ShapeId;
+        return ka < kb ? world!.GetArbiter(ka, kb, out _) : world!.GetArbiter(kb, ka, out _);
     }
 
     static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
@@ -350,10 +398,15 @@ public sealed class PhysicsWorld
                 if (otherCollider.body == trigger.body) continue;
                 // Two triggers find each other; the older one reports the pair.
                 if (otherCollider.triggerShape && otherCollider.physicsId < trigger.physicsId) continue;
-                if (Overlaps(shape, other)) tracker.Seen(trigger, otherCollider);
+                // Two bodies that stood still since the last pass overlap as they did then.
+                bool overlap = trigger.body!.StillSinceLastPass && otherCollider.body!.StillSinceLastPass
+                    ? tracker.WasSeen(trigger, otherCollider)
+                    : Overlaps(shape, other);
+                if (overlap) tracker.Seen(trigger, otherCollider);
             }
         }
         tracker.EndStep();
+        TriggerPasses++;
     }
 
     static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
@@ -374,6 +427,10 @@ public sealed class PhysicsWorld
         ref var data = ref arbiter.Handle.Data;
         if (!shapeOwners.TryGetValue(data.Key.Key1, out var c1) || !shapeOwners.TryGetValue(data.Key.Key2, out var c2)) return;
         if (c1.body?.Handle != arbiter.Body1) (c1, c2) = (c2, c1);
+        // A rebuilt body gets new shapes and so new contacts; a pair that was touching already is no news.
+        var pair = ColliderPair.Ordered(c1, c2);
+        if (!touching.Add(pair)) return;
+        touchingOrder.Add(pair);
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
         Vector3 point, normal;
@@ -453,6 +510,7 @@ public sealed class PhysicsWorld
         Flush();
         tracker.ForgetDestroyed();
         contacts.Clear();
+        if (world != null) ForgetEndedContacts();
     }
 
     // ---- queries ----
@@ -466,7 +524,7 @@ public sealed class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (world == null && pendingColliders.Count == 0) return false;
-        if (length < 1e-9f || !(maxDistance > 0f)) return false;
+        if (!(length > 1e-9f) || !float.IsFinite(length) || !(maxDistance > 0f) || !IsFinite(origin)) return false;
         Prepare();
         if (world == null) return false;
         var dir = direction / length;
@@ -483,13 +541,15 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     /// <summary>Every non-trigger collider that overlaps the sphere.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius)
     {
         var found = new List<Collider>();
         if (world == null && pendingColliders.Count == 0) return found;
         Prepare();
-        if (world == null || !(radius > 0f)) return found;
+        if (world == null || !(radius > 0f) || !float.IsFinite(radius) || !IsFinite(center)) return found;
         var c = JitterConvert.ToJitter(center);
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         candidates.Clear();

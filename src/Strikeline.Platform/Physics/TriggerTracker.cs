@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Strikeline.Platform.Physics;
@@ -9,14 +8,12 @@ namespace Strikeline.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    readonly Dictionary<Pair, int> seen = new();
-    readonly List<Pair> pairs = new();
+    readonly Dictionary<ColliderPair, int> seen = new();
+    readonly List<ColliderPair> pairs = new();
     int stamp;
 
-    public readonly List<Pair> Entered = new();
-    public readonly List<Pair> Exited = new();
-
-    public int Count => pairs.Count;
+    public readonly List<ColliderPair> Entered = new();
+    public readonly List<ColliderPair> Exited = new();
 
     public void BeginStep()
     {
@@ -27,13 +24,16 @@ internal sealed class TriggerTracker
 
     public void Seen(Collider trigger, Collider other)
     {
-        var pair = new Pair(trigger, other);
+        var pair = new ColliderPair(trigger, other);
         ref int last = ref CollectionsMarshal.GetValueRefOrAddDefault(seen, pair, out bool existed);
         last = stamp;
         if (existed) return;
         pairs.Add(pair);
         Entered.Add(pair);
     }
+
+    /// <summary>Whether the pair overlapped in the last step.</summary>
+    public bool WasSeen(Collider trigger, Collider other) => seen.TryGetValue(new ColliderPair(trigger, other), out int last) && last == stamp - 1;
 
     /// <summary>Moves every pair not seen this step to <see cref="Exited"/>, keeping the others in order.</summary>
     public void EndStep()
@@ -63,14 +63,5 @@ internal sealed class TriggerTracker
             else pairs[kept++] = pair;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
-    }
-
-    public readonly struct Pair(Collider a, Collider b) : IEquatable<Pair>
-    {
-        public Collider A { get; } = a;
-        public Collider B { get; } = b;
-        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
-        public override bool Equals(object? obj) => obj is Pair p && Equals(p);
-        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(A), RuntimeHelpers.GetHashCode(B));
     }
 }

@@ -14,7 +14,8 @@ namespace Strikeline.Platform.Ui;
 /// that element sits in (GUI controls drawn last frame come first, since the GUI draws over the canvases),
 /// and is claimed from the world; scripted clicks then click buttons by object name. At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
 /// canvases by sort order with their elements in hierarchy order, then the GUI of the frame.
-/// <see cref="Overlay"/> is drawn after it; its owner clears and refills it.</para>
+/// <see cref="Overlay"/> is drawn after it, rebuilt each frame by the screen layers (<see cref="AddLayer"/>),
+/// which also see presses and scripted clicks before the canvases and the GUI.</para>
 /// </summary>
 public sealed class UiSystem
 {
@@ -24,6 +25,7 @@ public sealed class UiSystem
     readonly Engine engine;
     readonly List<Canvas> canvases = new();
     readonly List<UiElement> shown = new();
+    readonly List<IScreenLayer> layers = new();
     UiElement? pressed;
     UiElement? hovered;
 
@@ -36,10 +38,13 @@ public sealed class UiSystem
     /// <summary>What the host draws over the 3D views this frame, in screen pixels.</summary>
     public DrawList2D Frame2D { get; } = new();
 
-    /// <summary>Drawn after <see cref="Frame2D"/> (ad views); whoever fills it clears it each frame.</summary>
+    /// <summary>Drawn after <see cref="Frame2D"/>: what the screen layers (ad views) drew this frame.</summary>
     public DrawList2D Overlay { get; } = new();
 
     public Gui Gui { get; }
+
+    /// <summary>Adds a layer over the canvases and the GUI; later layers are on top.</summary>
+    public void AddLayer(IScreenLayer layer) => layers.Add(layer);
 
     /// <summary>Pixels per reference unit for the current window.</summary>
     public float Scale { get; private set; } = 1f;
@@ -59,7 +64,8 @@ public sealed class UiSystem
         // A press and release within one frame (a quick tap) is still a whole click.
         bool up = input.RawMouseUp(0) || (down && !held);
 
-        hovered = PressTarget(HitTest(point));
+        var layer = LayerAt(point);
+        hovered = layer != null ? null : PressTarget(HitTest(point));
         UpdateHover();
 
         // A press ends without a release when its element goes away (or a new press began unreleased).
@@ -72,7 +78,12 @@ public sealed class UiSystem
 
         if (down)
         {
-            if (Gui.TryPress(point)) input.ClaimPointer();
+            if (layer != null)
+            {
+                input.ClaimPointer();
+                layer.Press(point);
+            }
+            else if (Gui.TryPress(point)) input.ClaimPointer();
             else if (hovered != null)
             {
                 input.ClaimPointer();
@@ -93,6 +104,15 @@ public sealed class UiSystem
         var clicks = input.ScriptedUiClicks;
         for (int i = 0; i < clicks.Count; i++)
             if (!Click(clicks[i])) engine.Log.Warning($"Scripted click on '{clicks[i]}': no active, interactable button of that name.");
+
+        for (int i = 0; i < layers.Count; i++) layers[i].Update();
+    }
+
+    IScreenLayer? LayerAt(Vector2 point)
+    {
+        for (int i = layers.Count - 1; i >= 0; i--)
+            if (layers[i].Covers(point)) return layers[i];
+        return null;
     }
 
     internal void BeginGui() => Gui.Begin();
@@ -110,6 +130,8 @@ public sealed class UiSystem
         }
         Frame2D.AddRange(Gui.Commands);
         Gui.End();
+        Overlay.Clear();
+        for (int i = 0; i < layers.Count; i++) layers[i].Draw(Overlay);
     }
 
     /// <summary>The first button on an active object with that name, or null.</summary>
@@ -124,6 +146,8 @@ public sealed class UiSystem
     /// <summary>Clicks the first active, enabled, interactable button with that object name; false when there is none.</summary>
     public bool Click(string name)
     {
+        for (int i = layers.Count - 1; i >= 0; i--)
+            if (layers[i].Click(name)) return true;
         var buttons = engine.All<Button>();
         for (int i = 0; i < buttons.Count; i++)
         {

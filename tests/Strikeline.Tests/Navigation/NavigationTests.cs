@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Navigation;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 
@@ -38,6 +39,35 @@ public class NavigationTests
         }, 2000);
         Assert.True(reached);
         Assert.True(minDistanceToWallWhileBeside > 0.5f, $"passed within {minDistanceToWallWhileBeside} of the wall's middle");
+    }
+
+    [Fact]
+    public void TheGridComesFromTheScenesCollidersWithTheGroundLeftWalkable()
+    {
+        NavigationAgent agent = null!;
+        var game = new GameHarness().WithScene(e =>
+        {
+            var ground = e.CreateObject("ground");
+            ground.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(100, 1, 100));
+            var wall = e.CreateObject("wall");
+            wall.Position = new Vector3(0, 1.5f, 0);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(1, 3, 20));
+            var o = e.CreateObject("walker");
+            o.Position = new Vector3(-5, 0, 0);
+            agent = o.AddComponent<NavigationAgent>(a => a.Speed = 6f);
+        });
+        game.Step();
+        agent.SetDestination(new Vector3(5, 0, 0));
+        bool crossedThroughWall = false;
+        Assert.True(game.StepUntil(() =>
+        {
+            var p = agent.Owner.Position;
+            crossedThroughWall |= MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Z) < 10f;
+            return !agent.HasPath;
+        }, 2000));
+        Assert.False(crossedThroughWall);
+        Assert.True(Vector3.Distance(agent.Owner.Position, new Vector3(5, 0, 0)) < 0.05f);
     }
 
     [Fact]

@@ -37,6 +37,49 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void ReshapingARestingBodyIsNoNewCollisionButLandingAgainIs()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            Ball(e, "Ball", new Vector3(0f, 1f, 0f), setup: rb => rb.Mass = 3f);
+        });
+        h.StepSeconds(1f);
+        Assert.Equal(["hit:Ground"], h.Contacts("Ball"));
+
+        var ball = h.Object("Ball");
+        ball.GetComponent<SphereCollider>()!.Radius = 0.55f;
+        ball.GetComponent<Rigidbody>()!.Mass = 5f;
+        h.StepSeconds(1f);
+        Assert.Equal(["hit:Ground"], h.Contacts("Ball"));
+
+        ball.Position = new Vector3(0f, 2f, 0f);
+        h.StepSeconds(1.5f);
+        Assert.Equal(["hit:Ground", "hit:Ground"], h.Contacts("Ball"));
+        Assert.InRange(ball.Position.Y, 0.5f, 0.57f);
+    }
+
+    [Fact]
+    public void KinematicBodyUnderAFallingBodyMovesWithIt()
+    {
+        var h = Scene(e =>
+        {
+            var carrier = Ball(e, "Carrier", new Vector3(0f, 10f, 0f));
+            var turret = Ball(e, "Turret", new Vector3(5f, 10f, 0f), setup: rb => rb.IsKinematic = true);
+            turret.SetParent(carrier);
+        });
+
+        h.Step(25, 0.02f);
+
+        float y = h.Object("Turret").Position.Y;
+        Assert.True(y < 9.5f, $"turret at {y}");
+        Assert.Equal(h.Object("Carrier").Position.Y, y, 4);
+        Assert.True(h.Engine.Physics.Raycast(new Vector3(5f, 20f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Turret", hit.Object.Name);
+        Assert.Equal(y + 0.5f, hit.Point.Y, 2);
+    }
+
+    [Fact]
     public void ChildCollidersAreShapesOfTheBodyAndItsObjectHearsTheirContacts()
     {
         var h = Scene(e =>

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Platform.Navigation;
+
+/// <summary>
+/// What blocks walking in a scene: the live, solid colliders that do not move (no body, or a kinematic
+/// one), seen from above. Very wide, flat shapes are ground to walk on, not walls.
+/// </summary>
+static class ColliderObstacles
+{
+    const float GroundFootprint = 60f;
+    const float MinimumHeight = 0.3f;
+    const float Margin = 5f;
+
+    public static (BoundingBox Area, IEnumerable<BoundingBox> Obstacles) Collect(Engine engine)
+    {
+        engine.Physics.Prepare();
+        var obstacles = new List<BoundingBox>();
+        bool any = false;
+        Vector3 min = default, max = default;
+        foreach (var c in engine.All<Collider>())
+        {
+            if (!c.live || c.shape == null || c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var rb = c.AttachedRigidbody;
+            if (rb != null && !rb.IsKinematic) continue;
+            var box = c.shape.WorldBoundingBox;
+            Vector3 lo = JitterConvert.ToNumerics(box.Min), hi = JitterConvert.ToNumerics(box.Max);
+            min = any ? Vector3.Min(min, lo) : lo;
+            max = any ? Vector3.Max(max, hi) : hi;
+            any = true;
+            var size = hi - lo;
+            bool ground = size.X > GroundFootprint && size.Z > GroundFootprint;
+            if (!ground && size.Y > MinimumHeight) obstacles.Add(new BoundingBox(lo, hi));
+        }
+        if (!any) return (new BoundingBox(new Vector3(-200, 0, -200), new Vector3(200, 0, 200)), obstacles);
+        return (new BoundingBox(min - new Vector3(Margin), max + new Vector3(Margin)), obstacles);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Strikeline.Platform.Store;
+using Strikeline.Tests.Store;
+
+namespace Strikeline.Tests.Host;
+
+/// <summary>The executable's command line, run headless (no display needed).</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_headless_run_dumps_time_scene_objects_and_stored_keys()
+    {
+        using (var store = new SqliteSettingsStore(folder.Path))
+        {
+            store.SetInt("Coins", 250);
+            store.SetString("Name", "Rook");
+        }
+        string dump = folder.File("dump.json");
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--dump", dump, "--data", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = json.RootElement;
+        Assert.Equal(5, root.GetProperty("frameCount").GetInt32());
+        Assert.Equal(5 / 60.0, root.GetProperty("gameTime").GetDouble(), 4);
+        Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
+        Assert.Equal("Demo", root.GetProperty("scene").GetProperty("name").GetString());
+        Assert.Equal(0, root.GetProperty("scene").GetProperty("index").GetInt32());
+
+        var objects = root.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+        var box = objects["Stack/Box0"];
+        Assert.Equal("Box0", box.GetProperty("name").GetString());
+        Assert.Equal("Untagged", box.GetProperty("tag").GetString());
+        Assert.True(box.GetProperty("activeSelf").GetBoolean());
+        Assert.True(box.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.Equal(3, box.GetProperty("position").GetArrayLength());
+        Assert.Equal(3, box.GetProperty("eulerAngles").GetArrayLength());
+        var camera = objects["LeftCamera"].GetProperty("components").EnumerateArray().Single();
+        Assert.Equal("Camera", camera.GetProperty("type").GetString());
+        Assert.True(camera.GetProperty("enabled").GetBoolean());
+
+        var stored = root.GetProperty("store");
+        Assert.Equal(250, stored.GetProperty("Coins").GetInt32());
+        Assert.Equal("Rook", stored.GetProperty("Name").GetString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
+    [InlineData("--headless", "--scene", "99")]
+    [InlineData("--headless", "--scene", "-1")]
+    [InlineData("--dt", "-1")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void A_bad_command_line_is_one_line_and_a_failing_exit(params string[] args)
+    {
+        var run = GameProcess.Run([.. args, "--data", folder.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("strikeline: ", line);
+    }
+
+    [Theory]
+    [InlineData("12 key down Warp", "line 1: unknown key 'Warp'")]
+    [InlineData("1 key down W\n2 mouse here", "line 2: write 'mouse X Y")]
+    public void A_bad_input_script_is_one_line_and_a_failing_exit(string script, string reason)
+    {
+        string path = folder.File("input.txt");
+        File.WriteAllText(path, script);
+
+        var run = GameProcess.Run(["--headless", "--frames", "3", "--input", path, "--data", folder.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void A_missing_input_script_is_one_line_and_a_failing_exit()
+    {
+        var run = GameProcess.Run(["--headless", "--input", folder.File("none.txt"), "--data", folder.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Cannot read input script", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void A_replayed_script_drives_the_run()
+    {
+        string path = folder.File("input.txt");
+        File.WriteAllText(path, "2 click ui Restart\n");
+        string dump = folder.File("dump.json");
+
+        var run = GameProcess.Run(["--headless", "--frames", "4", "--input", path, "--dump", dump, "--data", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(4, JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("frameCount").GetInt32());
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_how_to_start_it()
+    {
+        var run = GameProcess.Run(["--frames", "1", "--data", folder.Path], environment: env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Strikeline.Desktop", Assert.Single(run.ErrorLines));
+    }
+}

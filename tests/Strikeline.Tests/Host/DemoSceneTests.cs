@@ -1,0 +1,109 @@
+using System.Numerics;
+using Strikeline.Content;
+using Strikeline.Content.Scenes;
+using Strikeline.Content.Scenes.Demo;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Host;
+
+public sealed class DemoSceneTests
+{
+    static GameHarness Demo()
+    {
+        var game = new GameHarness();
+        SceneList.AddTo(game.Engine.Scenes);
+        game.Engine.Scenes.LoadNow("Demo");
+        return game;
+    }
+
+    [Fact]
+    public void Two_cameras_split_the_screen_left_and_right()
+    {
+        var game = Demo();
+        var cameras = game.Engine.All<Camera>().OrderBy(c => c.Depth).ToArray();
+        Assert.Equal(2, cameras.Length);
+        Assert.Equal(new ViewRect(0f, 0f, 0.5f, 1f), cameras[0].Viewport);
+        Assert.Equal(new ViewRect(0.5f, 0f, 0.5f, 1f), cameras[1].Viewport);
+        Assert.NotNull(game.Engine.FindComponent<Light>());
+    }
+
+    [Fact]
+    public void The_gate_lamp_blinks_on_its_routine_and_the_right_camera_starts_circling_after_its_delay()
+    {
+        var game = Demo();
+        var lamp = game.Object("GateLamp").GetComponent<SignalLamp>()!;
+        var orbit = game.Object("RightCamera").GetComponent<OrbitCamera>()!;
+        var start = game.Object("RightCamera").Position;
+
+        game.StepSeconds(1.9f);
+        Assert.False(orbit.Orbiting);
+        Assert.Equal(start, game.Object("RightCamera").Position);
+        Assert.InRange(lamp.Blinks, 4, 5);
+
+        game.StepSeconds(1f);
+        Assert.True(orbit.Orbiting);
+        Assert.NotEqual(start, game.Object("RightCamera").Position);
+        var target = orbit.Target;
+        Assert.Equal(Vector3.Distance(start, target), Vector3.Distance(game.Object("RightCamera").Position, target), 0.01f);
+    }
+
+    [Fact]
+    public void The_slider_sets_the_orbit_speed_and_restart_builds_the_scene_again()
+    {
+        var game = Demo();
+        game.Step();
+        var slider = game.Object("OrbitSpeed").GetComponent<Slider>()!;
+        slider.Value = 40f;
+        Assert.Equal(40f, game.Object("RightCamera").GetComponent<OrbitCamera>()!.DegreesPerSecond);
+        game.Step();
+        Assert.Equal("Orbit 40°/s", game.Object("OrbitSpeedText").GetComponent<Label>()!.Text);
+
+        int loads = game.Engine.Scenes.LoadCount;
+        game.Input.ClickUi("Restart");
+        game.Step(2);
+        Assert.Equal(loads + 1, game.Engine.Scenes.LoadCount);
+        Assert.Equal(12f, game.Object("RightCamera").GetComponent<OrbitCamera>()!.DegreesPerSecond);
+    }
+
+    [Fact]
+    public void The_stack_drops_and_settles_then_a_ball_is_painted_by_the_gate_and_knocks_it_over()
+    {
+        var game = Demo();
+        var boxes = Enumerable.Range(0, 10).Select(i => game.Object($"Box{i}")).ToArray();
+        float startY = boxes[0].Position.Y;
+
+        game.StepSeconds(1.4f);
+        Assert.Null(game.Engine.Find("Ball0"));
+        Assert.Equal(startY - DemoScene.DropHeight, boxes[0].Position.Y, 0.05f);
+        Assert.Equal(3.5f, boxes[9].Position.Y, 0.1f);
+        var settled = boxes.Select(b => b.Position).ToArray();
+
+        game.StepSeconds(1.5f);
+        var gate = game.Object("GateZone").GetComponent<RecolourGate>()!;
+        var ball = game.Object("Ball0");
+        Assert.Equal(1, gate.Entered);
+        Assert.Equal(1, gate.Left);
+        Assert.Equal(gate.Paint, ball.GetComponent<MeshRenderer>()!.Color);
+        Assert.Contains(boxes, b => Vector3.Distance(b.Position, settled[Array.IndexOf(boxes, b)]) > 0.3f);
+        Assert.All(boxes, b => Assert.NotEqual(gate.Paint, b.GetComponent<MeshRenderer>()!.Color));
+    }
+
+    [Fact]
+    public void The_launch_button_fires_a_ball_at_once_and_balls_go_after_their_lifetime()
+    {
+        var game = Demo();
+        game.Step();
+        game.Input.ClickUi("Launch");
+        game.Step();
+        var launcher = game.Object("Launcher").GetComponent<BallLauncher>()!;
+        Assert.Equal(1, launcher.Fired);
+        Assert.NotNull(game.Engine.Find("Ball0"));
+        Assert.Equal(1, game.Engine.Audio.PlayCount);
+
+        game.StepSeconds(launcher.BallLifetime + 0.1f);
+        Assert.Null(game.Engine.Find("Ball0"));
+        Assert.True(launcher.Fired >= 3);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Strikeline.Content;
+using Strikeline.Content.Scenes;
+using Strikeline.Platform.Render;
+using Strikeline.Tests.Harness;
+using Strikeline.Tests.Store;
+
+namespace Strikeline.Tests.Host;
+
+/// <summary>The real executable in a window under Xvfb: frames are drawn and saved as pictures.</summary>
+public sealed class HostSmokeTests : IDisposable
+{
+    static readonly Lazy<string?> NoXServer = new(GameProcess.WhyNoXServer);
+
+    /// <summary>Scene 0 and each main scene the list holds.</summary>
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        var names = SceneList.All.Select(s => s.Name).ToList();
+        foreach (var name in new[] { names[0], "Demo", "MainMenu", "GamePlay" }.Distinct())
+            if (names.Contains(name)) data.Add(name);
+        return data;
+    }
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    PngImage Shoot(string scene, int frames)
+    {
+        string shot = folder.File($"{scene}.png");
+        var run = GameProcess.Run(["--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data", folder.Path], underXvfb: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        return PngImage.Load(shot);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_draws_a_picture_that_is_not_blank(string scene)
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+
+        var image = Shoot(scene, 30);
+
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() > 64, $"only {image.DistinctColors()} colours");
+    }
+
+    [SkippableFact]
+    public void The_demo_beacon_is_drawn_where_each_camera_projects_it()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        const int frames = 10;
+        var image = Shoot("Demo", frames);
+
+        var game = new GameHarness();
+        SceneList.AddTo(game.Engine.Scenes);
+        game.Engine.Scenes.LoadNow("Demo");
+        game.Step(frames);
+
+        var expected = DemoScene.BeaconColor;
+        foreach (var camera in game.Engine.All<Camera>())
+        {
+            var p = camera.WorldToScreenPoint(DemoScene.BeaconTop);
+            var (r, g, b, _) = image[(int)p.X, (int)p.Y];
+            Assert.True(Near(r, expected.R) && Near(g, expected.G) && Near(b, expected.B),
+                $"{camera.Owner.Name}: pixel at {p.X:0},{p.Y:0} is {r},{g},{b}");
+            var (r2, g2, b2, _) = image[(int)p.X, Math.Max(0, (int)p.Y - 40)];
+            Assert.False(Near(r2, expected.R) && Near(g2, expected.G) && Near(b2, expected.B), $"{camera.Owner.Name}: the beacon is drawn too large");
+        }
+    }
+
+    static bool Near(byte value, float expected) => Math.Abs(value - expected * 255f) <= 12f;
+}
