@@ -373,8 +373,10 @@ public class PlayerCarNew : SceneComponent
         if (shootCam_bool) Glide(shootCam_pos, 6f);
     }
 
+    /// <summary>A glide takes the truck camera over from the follow camera, which would pull it back each frame.</summary>
     void Glide(SceneObject toward, float rate)
     {
+        if (cam_Car.GetComponent<FollowCamera>() is { Enabled: true } follow) follow.Enabled = false;
         float k = Math.Clamp(rate * Time.DeltaTime, 0f, 1f);
         cam_Car.Position = Vector3.Lerp(cam_Car.Position, toward.Position, k);
         cam_Car.Rotation = Quaternion.Slerp(cam_Car.Rotation, toward.Rotation, k);
