@@ -121,7 +121,7 @@ internal sealed class PhysicsBody
         var frameToBody = Matrix4x4.CreateTranslation(-CenterOfMass);
         foreach (var c in Colliders)
             if (!c.IsTriggerShape) AddShape(c, worldToFrame, frameToBody);
-        if (Rigidbody != null) Handle.SetMassInertia(Rigidbody.Mass);
+        if (Rigidbody != null) SetMass(Rigidbody.Mass);
         foreach (var c in Colliders)
             if (c.IsTriggerShape) AddShape(c, worldToFrame, frameToBody);
         ApplyMotion();
@@ -134,9 +134,33 @@ internal sealed class PhysicsBody
     void AddShape(Collider c, in Matrix4x4 worldToFrame, in Matrix4x4 frameToBody)
     {
         c.placedAt = c.Owner.LocalToWorld * worldToFrame;
-        var shape = c.CreateShape(c.placedAt * frameToBody);
+        RigidBodyShape shape;
+        try
+        {
+            shape = c.CreateShape(c.placedAt * frameToBody);
+        }
+        catch (ArgumentException e)
+        {
+            // A broken transform (a NaN scale, say) loses this one shape, not the step.
+            physics.Log.Error($"{c} has no usable shape: {e.Message}");
+            return;
+        }
         Handle.AddShape(shape, MassInertiaUpdateMode.Preserve);
         physics.Register(c, shape);
+    }
+
+    void SetMass(float mass)
+    {
+        try
+        {
+            Handle.SetMassInertia(mass);
+        }
+        catch (InvalidOperationException)
+        {
+            // Degenerate shapes give no invertible inertia; fall back to that of a unit sphere-like body.
+            var unit = JSymmetricMatrix.Identity;
+            Handle.SetMassInertia(unit * mass, mass, false);
+        }
     }
 
     Vector3 AutoCenterOfMass(in Matrix4x4 worldToFrame)
@@ -161,6 +185,8 @@ internal sealed class PhysicsBody
     /// <summary>Puts the body where its frame is.</summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {
+        // A script that parks an object at NaN must not poison the world; the body keeps its last pose.
+        if (!float.IsFinite(position.X + position.Y + position.Z) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
         Handle.Position = JitterConvert.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
         Handle.Orientation = JitterConvert.ToJitter(rotation);
         PlacedAtPass = physics.TriggerPasses;

@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
     /// <summary>Jitter2 wants steps of at most 1/60 s; longer fixed steps are split.</summary>
     const float MaxSubstep = 1f / 60f;
     /// <summary>Below this many awake dynamic bodies a single-threaded step is faster.</summary>
-    const int MultiThreadBodies = 24;
+    const int MultiThreadBodies = 32;
 
     readonly Engine engine;
     World? world;
@@ -68,6 +68,8 @@ public sealed class PhysicsWorld
 
     /// <summary>Length of the fixed step the bodies' drag is set for.</summary>
     internal float StepSeconds { get; private set; } = 0.02f;
+
+    internal Log Log => engine.Log;
 
     /// <summary>Trigger passes run so far; bodies placed since the last one are checked afresh.</summary>
     internal int TriggerPasses { get; private set; }
@@ -611,11 +613,17 @@ public sealed class PhysicsWorld
 
     readonly record struct ContactRecord(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 FirstVelocity, Vector3 SecondVelocity);
 
-    /// <summary>Pairs with a trigger never collide; they are found by the trigger pass. Runs on worker threads: reads only.</summary>
+    /// <summary>
+    /// Pairs with a trigger never collide (the trigger pass finds them), nor do pairs without a dynamic body.
+    /// Runs on worker threads: reads only.
+    /// </summary>
     sealed class TriggerFilter(PhysicsWorld physics) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            !IsTrigger(proxyA) && !IsTrigger(proxyB);
+            !IsTrigger(proxyA) && !IsTrigger(proxyB) && (IsDynamic(proxyA) || IsDynamic(proxyB));
+
+        static bool IsDynamic(IDynamicTreeProxy proxy) =>
+            proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Dynamic };
 
         bool IsTrigger(IDynamicTreeProxy proxy) =>
             proxy is RigidBodyShape s && physics.shapeOwners.TryGetValue(s.ShapeId, out var c) && c.triggerShape;

@@ -70,5 +70,22 @@ public sealed class HostSmokeTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void With_a_sound_device_overlapping_launch_sounds_play_and_the_run_ends_cleanly()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        // ALSA's null device: a real, ready device that discards what it plays.
+        string config = folder.File("alsa.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\n");
+        string script = folder.File("input.txt");
+        File.WriteAllText(script, string.Join('\n', Enumerable.Range(20, 16).Select(f => $"{f} click ui Launch")));
+
+        var run = GameProcess.Run(["--frames", "60", "--input", script, "--data", folder.Path], underXvfb: true,
+            environment: env => env["ALSA_CONFIG_PATH"] = config);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("No audio device", run.Errors);
+    }
+
     static bool Near(byte value, float expected) => Math.Abs(value - expected * 255f) <= 12f;
 }

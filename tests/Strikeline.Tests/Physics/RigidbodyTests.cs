@@ -124,6 +124,23 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void SleepingBodyFallsWhenTheFloorUnderItGoes()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+            Ball(e, "Ball", new Vector3(0f, 1f, 0f));
+        });
+        var rb = h.Object("Ball").GetComponent<Rigidbody>()!;
+        Assert.True(h.StepUntil(() => rb.IsSleeping, 600));
+
+        h.Object("Floor").GetComponent<BoxCollider>()!.Enabled = false;
+        h.StepSeconds(1f);
+
+        Assert.True(h.Object("Ball").Position.Y < -2f, $"ball at {h.Object("Ball").Position.Y}");
+    }
+
+    [Fact]
     public void KinematicBodyIgnoresGravityAndImpulsesAndFollowsItsTransform()
     {
         var h = Scene(e => Ball(e, "Ball", new Vector3(0f, 5f, 0f), setup: rb => rb.IsKinematic = true));

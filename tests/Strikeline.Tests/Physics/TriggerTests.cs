@@ -93,6 +93,19 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void BlastVolumeSpawnedInsideAStaticTriggerIsReportedOnceToBoth()
+    {
+        var h = Scene(e => Box(e, "Target", Vector3.Zero, new Vector3(6f, 6f, 6f), trigger: true));
+        h.Step(2);
+
+        Box(h.Engine, "Blast", new Vector3(1f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        h.Step(5);
+
+        Assert.Equal(["enter:Blast"], h.Contacts("Target"));
+        Assert.Equal(["enter:Target"], h.Contacts("Blast"));
+    }
+
+    [Fact]
     public void TriggerMovedByScriptOntoRestingBodyEnters()
     {
         var h = Scene(e =>
