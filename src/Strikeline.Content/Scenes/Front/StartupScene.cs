@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Scenes.Ads;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -17,7 +18,7 @@ public static class StartupScene
 
     public static void Build(Engine engine)
     {
-        // The ad facade and its start-up component join this scene through AdObjects.Add(engine) once the ad layer is in.
+        AdObjects.Add(engine);
         BuildShowroom(engine);
 
         var canvas = MenuKit.Canvas(engine, "SplashCanvas");
