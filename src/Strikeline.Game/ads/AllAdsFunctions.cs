@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
@@ -146,7 +147,8 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
     public void showbaraBannerRight() => ShowView(bannerSmartCustomRight, nameof(bannerSmartCustomRight));
     public void hidebaraBannerRight() => bannerSmartCustomRight?.Hide();
 
-    void ShowView(IBannerView? view, string field) => Guarded(field, () => Created(view, field).Show());
+    void ShowView(IBannerView? view, string field, [CallerMemberName] string operation = "") =>
+        Guarded(operation, () => Created(view, field).Show());
 
     // ---- display interstitials: shown when loaded, else shown as soon as the next load completes ----
 

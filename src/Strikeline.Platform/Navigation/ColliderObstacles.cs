@@ -17,17 +17,15 @@ static class ColliderObstacles
 
     public static (BoundingBox Area, IEnumerable<BoundingBox> Obstacles) Collect(Engine engine)
     {
-        engine.Physics.Prepare();
         var obstacles = new List<BoundingBox>();
         bool any = false;
         Vector3 min = default, max = default;
         foreach (var c in engine.All<Collider>())
         {
-            if (!c.live || c.shape == null || c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            if (c.IsTrigger || !c.IsActiveAndEnabled || c.Bounds is not { } box) continue;
             var rb = c.AttachedRigidbody;
             if (rb != null && !rb.IsKinematic) continue;
-            var box = c.shape.WorldBoundingBox;
-            Vector3 lo = JitterConvert.ToNumerics(box.Min), hi = JitterConvert.ToNumerics(box.Max);
+            Vector3 lo = box.Min, hi = box.Max;
             min = any ? Vector3.Min(min, lo) : lo;
             max = any ? Vector3.Max(max, hi) : hi;
             any = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
 
 namespace Strikeline.Platform.Physics;
 
@@ -40,6 +41,19 @@ public abstract class Collider : SceneComponent
                 if (rb != null) return rb;
             }
             return null;
+        }
+    }
+
+    /// <summary>World bounds of the shape as the physics world has it, or none while the collider is not in the world.</summary>
+    public BoundingBox? Bounds
+    {
+        get
+        {
+            if (!live) return null;
+            Physics.Prepare();
+            if (shape == null) return null;
+            var box = shape.WorldBoundingBox;
+            return new BoundingBox(JitterConvert.ToNumerics(box.Min), JitterConvert.ToNumerics(box.Max));
         }
     }
 

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Vehicles;
+using Strikeline.Platform.Kits.Weapons;
+using Strikeline.Platform.Physics;
+
+namespace Strikeline.Tests.Truck;
+
+public class AimingAndLiftOffTests
+{
+    [Theory]
+    [InlineData(85, 42.5f, false, true, false, false)]
+    [InlineData(86, 43f, false, true, false, false)]
+    [InlineData(87, 43.5f, true, false, false, true)]
+    [InlineData(93, 46.5f, true, false, false, true)]
+    [InlineData(94, 47f, false, false, false, true)]
+    [InlineData(95, 47.5f, false, false, true, false)]
+    [InlineData(101, 50.5f, false, false, true, false)]
+    [InlineData(130, 50.5f, false, false, true, false)]
+    public void Holding_up_raises_half_a_degree_a_frame_with_the_target_set_hint_inside_the_window(
+        int frames, float angle, bool targetSetShown, bool upHint, bool downHint, bool targetHint)
+    {
+        var m = TruckMission.Start(3);
+        m.Car.missile_Obj.SetActive(true);
+
+        m.Car.btnUp_pointerDown();
+        m.H.Step(frames);
+
+        Assert.Equal(angle, m.Car.rotation_val);
+        Assert.Equal(angle, m.Car.missile_Obj.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(targetSetShown, m.Gc.targetSet_Btn.ActiveSelf);
+        Assert.Equal(upHint, m.Gc.upBtn.GetComponent<Animator>()!.Enabled);
+        Assert.Equal(downHint, m.Gc.downBtn.GetComponent<Animator>()!.Enabled);
+        Assert.Equal(targetHint, m.Gc.targetSet_Btn.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void Holding_down_from_zero_stops_at_minus_half_a_degree()
+    {
+        var m = TruckMission.Start(3);
+
+        m.Car.btnDown_pointerDown();
+        m.H.Step(10);
+        m.Car.btnDown_pointerUp();
+
+        Assert.Equal(-0.5f, m.Car.rotation_val);
+        Assert.True(m.Gc.upBtn.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void In_twin_missions_the_buttons_tilt_both_carried_missiles()
+    {
+        var m = TruckMission.Start(24);
+
+        m.Car.btnUp_pointerDown();
+        m.H.Step(4);
+        m.Car.btnUp_pointerUp();
+        m.H.Step(4);
+
+        Assert.Equal(2f, m.Car.missileAfter201.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(2f, m.Car.missileAfter202.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(0f, m.Car.missile_Obj.LocalEulerAngles.X, 0.01f);
+    }
+
+    [Fact]
+    public void Target_set_swaps_the_aiming_buttons_for_fire_and_ends_driving()
+    {
+        var m = TruckMission.Start(3);
+
+        m.Car.functionsAll("targetset");
+
+        Assert.False(m.Gc.upBtn.ActiveSelf || m.Gc.downBtn.ActiveSelf || m.Gc.targetSet_Btn.ActiveSelf);
+        Assert.True(m.Gc.fireBtn.ActiveSelf);
+        Assert.False(m.Truck.GetComponent<VehicleController>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void Fire_shows_the_flying_missiles_at_the_carried_ones(int mission, bool twins)
+    {
+        var m = TruckMission.Start(mission);
+        m.Car.missile_Obj.SetActive(!twins);
+
+        m.Car.functionsAll("shootbtn");
+
+        Assert.True(m.Car.missile_Obj_forShoot.ActiveSelf);
+        Assert.Equal(twins, m.Car.missile_Obj_forShoot21.ActiveSelf);
+        Assert.False(m.Car.missile_Obj.ActiveSelf || m.Car.missileAfter201.ActiveSelf || m.Car.missileAfter202.ActiveSelf);
+        Assert.Equal((twins ? m.Car.missileAfter201 : m.Car.missile_Obj).Position, m.Car.missile_Obj_forShoot.Position);
+        if (twins) Assert.Equal(m.Car.missileAfter202.Position, m.Car.missile_Obj_forShoot21.Position);
+        Assert.True(PlayerCarNew.start_engine && PlayerCarNew.shootCam_bool);
+        Assert.Empty(m.ShownPanels());
+    }
+
+    [Fact]
+    public void Restart_game_reloads_the_current_scene()
+    {
+        var m = TruckMission.Start(3);
+        int loads = m.E.Scenes.LoadCount;
+
+        m.Car.functionsAll("restart_game");
+        m.Car.functionsAll("unknown");
+        m.H.Step();
+
+        Assert.Equal(loads + 1, m.E.Scenes.LoadCount);
+        Assert.Equal("GamePlay", m.E.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(2, 2)]
+    public void The_automatic_raise_lifts_the_missile_to_46_degrees_and_starts_its_engine(int selectedCar, int mission)
+    {
+        var m = TruckMission.Start(mission, selectedCar);
+        m.Car.missile_Obj.SetActive(true);
+        m.Enter(m.Zone("parking"));
+        m.H.Step(50);
+
+        m.H.StepSeconds(3.6f);
+        Assert.InRange(m.Car.missile_Obj.LocalEulerAngles.X, 45f, 46.01f);
+        Assert.False(PlayerCarNew.start_engine);
+
+        m.H.StepSeconds(0.5f);
+        Assert.True(PlayerCarNew.start_engine || PlayerCarNew.start_engine_now || m.Car.engine_smoke > 0);
+        Assert.True(PlayerCarNew.shootCam_bool);
+        Assert.True(m.Car.missile_Obj_forShoot.ActiveSelf);
+        var model = m.Car.missile_Obj.GetChild(0).GetChild(0).GetChild(0);
+        Assert.Equal(selectedCar != 2, !m.Car.missile_Obj.ActiveSelf);
+        Assert.Equal(selectedCar == 2, !model.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, 0f, 0f, 80)]
+    [InlineData(5, 0.3f, 0f, 80)]
+    [InlineData(5, 50f, 0f, 1)]
+    [InlineData(25, 0f, 0f, 80)]
+    [InlineData(25, 0f, 10f, 80)]
+    [InlineData(25, 10f, 0f, 80)]
+    [InlineData(25, 20f, 20f, 40)]
+    public void The_smoke_ramps_half_a_point_a_physics_step_to_lift_off(int mission, float smoke, float smoke2, int steps)
+    {
+        var m = TruckMission.Start(mission);
+        m.Car.engine_smoke = smoke;
+        m.Car.engine_smoke2 = smoke2;
+        var flight = m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!;
+        PlayerCarNew.start_engine = true;
+
+        m.H.Step(steps - 1, 0.02f);
+        Assert.False(flight.Enabled);
+        Assert.Equal(smoke + 0.5f * (steps - 1), m.Car.engine_smoke, 0.001f);
+        m.H.Step(1, 0.02f);
+
+        Assert.True(flight.Enabled);
+        Assert.False(PlayerCarNew.start_engine || PlayerCarNew.start_engine_now);
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(30, true)]
+    public void Lift_off_arms_the_flying_missiles(int mission, bool twins)
+    {
+        var m = TruckMission.Start(mission);
+
+        PlayerCarNew.start_engine_now = true;
+        m.H.Step();
+
+        Assert.True(Armed(m.Car.missile_Obj_forShoot));
+        Assert.Equal(twins, Armed(m.Car.missile_Obj_forShoot21));
+        Assert.False(PlayerCarNew.start_engine_now);
+    }
+
+    [Fact]
+    public void The_truck_camera_glides_to_the_parked_view()
+    {
+        var m = TruckMission.Start(3);
+        m.Car.stoptruck();
+        float before = Vector3.Distance(m.Car.cam_Car.Position, m.Car.camPos.Position);
+
+        PlayerCarNew.camBool = true;
+        m.H.StepSeconds(2f);
+
+        Assert.True(Vector3.Distance(m.Car.cam_Car.Position, m.Car.camPos.Position) < before * 0.01f);
+        Assert.True(Orientation.Angle(m.Car.cam_Car.Rotation, m.Car.camPos.Rotation) < 1f);
+    }
+
+    static bool Armed(SceneObject missile)
+    {
+        var body = missile.GetChild(0);
+        return body.GetComponent<MissileFlight>()!.Enabled && body.GetComponent<MissileDamage>()!.Enabled
+            && body.GetComponent<CapsuleCollider>()!.Enabled && body.GetComponent<AudioSource>()!.Enabled;
+    }
+}

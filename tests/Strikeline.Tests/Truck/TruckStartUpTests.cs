@@ -1,0 +1,60 @@
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Kits.Vehicles;
+
+namespace Strikeline.Tests.Truck;
+
+public class TruckStartUpTests
+{
+    [Theory]
+    [InlineData(0, 80f)]
+    [InlineData(9, 80f)]
+    [InlineData(10, 85f)]
+    [InlineData(14, 85f)]
+    [InlineData(15, TruckMission.KitSpeed)]
+    [InlineData(39, TruckMission.KitSpeed)]
+    public void The_mission_sets_the_speed_limit(int mission, float limit)
+    {
+        var m = TruckMission.Start(mission);
+
+        Assert.Equal(limit, m.Truck.GetComponent<VehicleController>()!.MaxSpeed);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(39, true)]
+    public void Missions_from_20_carry_two_missiles(int mission, bool twins)
+    {
+        var m = TruckMission.Start(mission);
+
+        Assert.Equal(!twins, m.Car.missile_Obj.ActiveSelf);
+        Assert.Equal(twins, m.Car.missileAfter201.ActiveSelf);
+        Assert.Equal(twins, m.Car.missileAfter202.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_restarted_mission_starts_clean_after_a_run_left_mid_launch()
+    {
+        var m = TruckMission.Start(4, before: () =>
+        {
+            PlayerCarNew.showloading = PlayerCarNew.camBool = PlayerCarNew.upDownBool = PlayerCarNew.DownUpBool = true;
+            PlayerCarNew.shootCam_bool = PlayerCarNew.start_engine = PlayerCarNew.start_engine_now = true;
+            PlayerCarNew.levelfailBool = PlayerCarNew.isEnemyAlert = true;
+            PlayerCarNew.lowhealth = PlayerCarNew.hurdelpopup = PlayerCarNew.enemypopup = true;
+            PlayerCarNew.hideblurcam = PlayerCarNew.lastCam = 1;
+            PlayerCarNew.t = 0.7f;
+        });
+
+        Assert.False(PlayerCarNew.showloading || PlayerCarNew.camBool || PlayerCarNew.upDownBool || PlayerCarNew.DownUpBool);
+        Assert.False(PlayerCarNew.shootCam_bool || PlayerCarNew.start_engine || PlayerCarNew.start_engine_now);
+        Assert.False(PlayerCarNew.levelfailBool || PlayerCarNew.isEnemyAlert);
+        Assert.False(PlayerCarNew.lowhealth || PlayerCarNew.hurdelpopup || PlayerCarNew.enemypopup);
+        Assert.Equal(0, PlayerCarNew.hideblurcam);
+        Assert.Equal(0, PlayerCarNew.lastCam);
+        Assert.Equal(0f, PlayerCarNew.t);
+        Assert.Equal(0, m.Car.show_per);
+        Assert.Equal(0f, m.Car.rotation_val);
+        Assert.DoesNotContain(m.ShownPanels(), p => p == GameController.FailedPanel);
+    }
+}
