@@ -76,8 +76,10 @@ public sealed class AdScreen
         return new Rect(x, y, w, h);
     }
 
-    Rect CloseRect => new(Width - 184f * Scale, 24f * Scale, 160f * Scale, 56f * Scale);
-    Rect SkipRect => new(Width - 184f * Scale, Height - 80f * Scale, 160f * Scale, 56f * Scale);
+    /// <summary>Where the close button of a full-screen ad sits, in screen pixels.</summary>
+    public Rect CloseRect => new(Width - 184f * Scale, 24f * Scale, 160f * Scale, 56f * Scale);
+    /// <summary>Where the skip button of a playing video sits, in screen pixels.</summary>
+    public Rect SkipRect => new(Width - 184f * Scale, Height - 80f * Scale, 160f * Scale, 56f * Scale);
 
     internal bool Covers(Vector2 point)
     {
