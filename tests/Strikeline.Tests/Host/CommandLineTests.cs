@@ -115,4 +115,13 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("xvfb-run -a dotnet run --project src/Strikeline.Desktop", Assert.Single(run.ErrorLines));
     }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_one_line_not_a_crash()
+    {
+        var run = GameProcess.Run(["--frames", "1", "--data", folder.Path], environment: env => env["DISPLAY"] = ":987");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("cannot connect to the X display ':987'", Assert.Single(run.ErrorLines));
+    }
 }
