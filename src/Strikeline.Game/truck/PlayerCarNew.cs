@@ -115,6 +115,9 @@ public class PlayerCarNew : SceneComponent
     const float ArrivalSpeedGain = 300f;
     const int MissionReward = 1000;
 
+    /// <summary>The hit has armed the mission's camera shake.</summary>
+    bool shakeArmed;
+
     static int Mission => MainMenu.levels_select;
     static bool TwinMission => Mission >= FirstTwinMission;
     static GameController Controller => GameController.instance;
@@ -131,6 +134,7 @@ public class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
+        shakeArmed = false;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;
         else if (m is >= 10 and <= 14) Vehicle.MaxSpeed = FastSpeedLimit;
         bool twins = m >= FirstTwinMission;
@@ -157,6 +161,7 @@ public class PlayerCarNew : SceneComponent
         CameraGlides();
         ManualElevation();
         if (start_engine_now) LiftOff();
+        if (ExplosionYaBlast.showExplosion && !shakeArmed) ShakeAtTheHit();
         if (isEnemyAlert) EnemyFire(enemyChar);
         if (levelfailBool) ShowFailure();
     }
@@ -691,6 +696,17 @@ public class PlayerCarNew : SceneComponent
     {
         if (flight.TimeSinceStart < flight.Lifetime - 0.5f && !ExplosionYaBlast.showExplosion) return;
         flight.GetComponent<MissileDamage>()?.Detonate();
+        ShakeAtTheHit();
+    }
+
+    /// <summary>
+    /// Enables the shake of the mission's camera (element <see cref="lastCam"/> of a pair). Also run by the truck
+    /// itself the first frame a target is hit, since a missile that struck the target directly is already gone
+    /// and no flight is left to run the arrival hook.
+    /// </summary>
+    void ShakeAtTheHit()
+    {
+        shakeArmed = true;
         int m = Mission;
         if ((uint)m >= LaunchCameras.Length) return;
         Attempt("shake the camera", () =>
