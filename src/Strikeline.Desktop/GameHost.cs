@@ -13,10 +13,6 @@ namespace Strikeline.Desktop;
 /// </summary>
 public static class GameHost
 {
-    public const string NoDisplayMessage =
-        "strikeline: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under a virtual one with " +
-        "'xvfb-run -a dotnet run --project src/Strikeline.Desktop', or add --headless to run without a window.";
-
     public static int Run(string[] args)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -26,11 +22,7 @@ public static class GameHost
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (!options.Headless && !HasDisplay())
-        {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 2;
-        }
+        if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
 
         InputScript? script = null;
@@ -82,10 +74,6 @@ public static class GameHost
         Console.Error.WriteLine($"strikeline: {message}");
         return 2;
     }
-
-    static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Paths from the command line, fixed against the folder the game was started in.</summary>
     static LaunchOptions WithFullPaths(LaunchOptions o) => o with

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.Demo;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -68,11 +69,23 @@ public static class DemoScene
             .Cylinder(new Vector3(0f, 0f, 0f), 0.45f, 1.2f, Color.FromHex("#59636f"), Orientation.FromEuler(90f, 0f, 0f))
             .Build("launcher"));
         launcher.AddComponent<AudioSource>();
-        var balls = launcher.AddComponent<BallLauncher>();
+        var muzzle = engine.CreateObject("Muzzle", launcher);
+        muzzle.LocalPosition = new Vector3(0f, 0f, 0.7f);
+        var smoke = muzzle.AddComponent<ParticleSystem>(p =>
+        {
+            p.Playing = false;
+            p.Speed = 2.5f;
+            p.Spread = 35f;
+            p.Lifetime = 1.2f;
+            p.Size = 0.35f;
+            p.EndSize = 3f;
+            p.Gravity = -0.6f;
+        });
+        var balls = launcher.AddComponent<BallLauncher>(b => b.Smoke = smoke);
 
         var left = engine.CreateObject("LeftCamera");
-        left.Position = new Vector3(0f, 5f, -11f);
-        left.LookAt(new Vector3(0f, 1.5f, 3f));
+        left.Position = new Vector3(-7f, 5.5f, -17f);
+        left.LookAt(new Vector3(0f, 1f, 0f));
         left.AddComponent<Camera>(c => c.Viewport = new ViewRect(0f, 0f, 0.5f, 1f));
 
         var right = engine.CreateObject("RightCamera");
@@ -105,11 +118,20 @@ public static class DemoScene
             i.Color = UiTheme.PanelColor;
             i.CornerRadius = 14f;
         });
+        engine.CreateObject("Logo", panel).AddComponent<Image>(i =>
+        {
+            i.Anchor = new Vector2(0f, 0.5f);
+            i.Pivot = new Vector2(0f, 0.5f);
+            i.Offset = new Vector2(18f, 0f);
+            i.Size = new Vector2(52f, 52f);
+            i.Sprite = Sprites.IconSprite(Icon.Target);
+            i.Color = UiTheme.SliderFill;
+        });
         engine.CreateObject("Title", panel).AddComponent<Label>(l =>
         {
             l.Anchor = new Vector2(0f, 0.5f);
             l.Pivot = new Vector2(0f, 0.5f);
-            l.Offset = new Vector2(24f, 0f);
+            l.Offset = new Vector2(84f, 0f);
             l.Size = new Vector2(260f, 60f);
             l.Text = "Strikeline demo\nballs, boxes, gate";
             l.FontSize = 22f;

@@ -195,11 +195,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             var system = systems[s];
             if (!system.IsActiveAndEnabled) continue;
-            var origin = system.WorldSpace ? Vector3.Zero : system.Owner.Position;
             foreach (ref readonly var p in system.Particles)
             {
                 var (color, size) = system.Look(p);
-                var c = origin + p.Position;
+                var c = p.Position;
                 var dx = right * (size * 0.5f);
                 var dy = up * (size * 0.5f);
                 Rlgl.Color4f(color.R, color.G, color.B, color.A);

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk;
 using Strikeline.Platform.Sdk.Ads;
@@ -146,7 +148,8 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
     public void showbaraBannerRight() => ShowView(bannerSmartCustomRight, nameof(bannerSmartCustomRight));
     public void hidebaraBannerRight() => bannerSmartCustomRight?.Hide();
 
-    void ShowView(IBannerView? view, string field) => Guarded(field, () => Created(view, field).Show());
+    void ShowView(IBannerView? view, string field, [CallerMemberName] string operation = "") =>
+        Guarded(operation, () => Created(view, field).Show());
 
     // ---- display interstitials: shown when loaded, else shown as soon as the next load completes ----
 
@@ -307,6 +310,12 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
         {
             MainMenu.twofifty = false;
             Counters.Increment(Store, Keys.TotalCash, RewardCash);
+        }
+        if (GameController.givehealth)
+        {
+            GameController.givehealth = false;
+            // A mission left before the video ended takes its health request with it.
+            if (GameController.instance is { IsDestroyed: false } mission) mission.helthisgiven();
         }
     }
 

@@ -37,10 +37,13 @@ public sealed class MainThreadQueue
         double now = engine.Time.UnscaledTime;
         lock (gate)
         {
-            for (int i = 0; i < items.Count; i++)
-                if (items[i].Due <= now) due.Add(items[i]);
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                if (items[i].Due > now) continue;
+                due.Add(items[i]);
+                items.RemoveAt(i);
+            }
             if (due.Count == 0) return;
-            items.RemoveAll(x => x.Due <= now);
         }
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         var batch = due.ToArray();

@@ -60,6 +60,7 @@ public sealed class SdkServices
 
     sealed class Layer(SdkServices services) : IScreenLayer
     {
+        public bool Modal => services.Screen.Showing != null;
         public bool Covers(Vector2 point) => services.Screen.Covers(point);
         public void Press(Vector2 point) => services.Screen.Press(point);
         public bool Click(string name) => services.Screen.Click(name);

@@ -10,6 +10,9 @@ namespace Strikeline.Platform.Ui;
 /// </summary>
 public interface IScreenLayer
 {
+    /// <summary>The layer covers the whole screen: nothing under it can be pressed or clicked by name.</summary>
+    bool Modal { get; }
+
     /// <summary>True when a press at this screen point belongs to the layer.</summary>
     bool Covers(Vector2 point);
 

@@ -143,11 +143,17 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Clicks the first active, enabled, interactable button with that object name; false when there is none.</summary>
+    /// <summary>
+    /// Clicks the first active, enabled, interactable button with that object name; false when there is none.
+    /// Screen layers come first: their own controls answer, and a full-screen layer keeps the buttons under it.
+    /// </summary>
     public bool Click(string name)
     {
         for (int i = layers.Count - 1; i >= 0; i--)
+        {
             if (layers[i].Click(name)) return true;
+            if (layers[i].Modal) return false;
+        }
         var buttons = engine.All<Button>();
         for (int i = 0; i < buttons.Count; i++)
         {

@@ -1,5 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.Sdk;
+using Strikeline.Platform.Sdk.Ads;
 using Strikeline.Platform.Store;
 
 namespace Strikeline.Tests.Harness;
@@ -15,12 +17,17 @@ public sealed class GameHarness
     public Engine Engine { get; }
     public ScriptedInput Input { get; } = new();
 
-    public GameHarness(ISettingsStore? store = null, int seed = 1)
+    /// <param name="ads">How the simulated ad networks behave; by default instant: every load fills on the next frame.</param>
+    public GameHarness(ISettingsStore? store = null, int seed = 1, AdsConfig? ads = null)
     {
         GameStatics.Reset();
         Engine = new Engine(store ?? new MemorySettingsStore(), seed) { InputSource = Input };
         Engine.Log.Sink = (_, _) => { };
+        Ads = SdkServices.Install(Engine, ads ?? AdsConfig.Instant());
     }
+
+    /// <summary>The engine's simulated ad networks, push and messaging services.</summary>
+    public SdkServices Ads { get; }
 
     /// <summary>Builds a one-off fixture scene and loads it.</summary>
     public GameHarness WithScene(Action<Engine> build, string name = "Fixture")

@@ -254,7 +254,7 @@ public sealed class TruckMission
         var thing = Make(E, tag);
         thing.Tag = tag;
         var collider = thing.AddComponent<BoxCollider>();
-        Car.CallCollision(new Collision { Collider = collider });
+        Car.CallCollision(new Collision(collider, thing.Position, Vector3.UnitY, Vector3.Zero));
     }
 
     public void Gunfire() => Car.CallParticleCollision(Make(E, "enemy gun"));

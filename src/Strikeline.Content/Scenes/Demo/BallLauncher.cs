@@ -20,6 +20,8 @@ public sealed class BallLauncher : SceneComponent
     public float Period = 4f;
     public float BallLifetime = 10f;
     public Color BallColor = Color.FromHex("#f4f1e8");
+    /// <summary>Puffs a little smoke with each shot, when set.</summary>
+    public ParticleSystem? Smoke;
 
     static readonly Mesh BallMesh = new MeshBuilder().Sphere(Vector3.Zero, new Vector3(0.7f), Color.White, 10, 14).Build("demo-ball");
     int fired;
@@ -48,6 +50,7 @@ public sealed class BallLauncher : SceneComponent
         var body = ball.AddComponent<Rigidbody>(b => b.Mass = 3f);
         body.AddForce(Owner.Forward * Speed, ForceMode.VelocityChange);
         Destroy(ball, BallLifetime);
+        Smoke?.Emit(14);
         Owner.GetComponent<AudioSource>()?.PlayOneShot(Sounds.Launch, 0.6f);
     }
 }

@@ -21,11 +21,18 @@ public sealed class SimulatedInterstitial : IInterstitialAd
     /// <summary>Times this interstitial went full screen (tests).</summary>
     public int TimesShown { get; private set; }
 
-    public void LoadAd(AdRequest request) => load.Start(() =>
+    /// <summary>Load requests made (tests).</summary>
+    public int LoadRequests { get; private set; }
+
+    public void LoadAd(AdRequest request)
     {
-        loaded = true;
-        OnAdLoaded?.Invoke(this, EventArgs.Empty);
-    });
+        LoadRequests++;
+        load.Start(() =>
+        {
+            loaded = true;
+            OnAdLoaded?.Invoke(this, EventArgs.Empty);
+        });
+    }
 
     public bool IsLoaded() => loaded;
 

@@ -1,0 +1,128 @@
+using Strikeline.Game.Ads;
+using Strikeline.Game.Front;
+using Strikeline.Platform.Sdk.Ads;
+
+namespace Strikeline.Tests.Ads;
+
+public class RewardGrantTests
+{
+    static int Cash(Harness.GameHarness game) => game.Engine.Store.GetInt("TotalCash", 0);
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_on_the_video_network_pays_250_once()
+    {
+        var game = AdsFixture.Startup();
+        game.Engine.Store.SetInt("TotalCash", 1000);
+        MainMenu.twofifty = true;
+
+        AdsFixture.Facade.ShowRewardedVantrelADS();
+        Assert.Equal(["rewardedVideo"], game.Ads.Video.Shown);
+        AdsFixture.WatchToEnd(game);
+
+        Assert.Equal(1250, Cash(game));
+        Assert.False(MainMenu.twofifty);
+        Assert.Null(game.Engine.Store.GetString("GetReward"));
+    }
+
+    [Fact]
+    public void The_video_network_default_placement_watched_to_the_end_grants_nothing()
+    {
+        var game = AdsFixture.Startup();
+        MainMenu.twofifty = true;
+
+        AdsFixture.Facade.showVantrelInterstital();
+        Assert.Equal(["video"], game.Ads.Video.Shown);
+        AdsFixture.WatchToEnd(game);
+
+        Assert.Equal(0, Cash(game));
+        Assert.True(MainMenu.twofifty);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skipped_video_grants_nothing_and_the_next_watched_one_pays_the_flag_once(bool displayNetwork)
+    {
+        var game = AdsFixture.Startup(displayNetwork ? AdsFixture.Config(placements: []) : null);
+        var facade = AdsFixture.Facade;
+        MainMenu.twofifty = true;
+
+        facade.ShowRewardedVantrelADS();
+        AdsFixture.Skip(game);
+        game.StepSeconds(1f);
+        Assert.Equal(0, Cash(game));
+        Assert.True(MainMenu.twofifty);
+
+        facade.ShowRewardedVantrelADS();
+        AdsFixture.WatchToEnd(game);
+        game.StepSeconds(1f);
+        Assert.Equal(250, Cash(game));
+        Assert.False(MainMenu.twofifty);
+    }
+
+    [Fact]
+    public void A_display_rewarded_video_without_a_flag_writes_GetReward_and_grants_nothing()
+    {
+        var game = AdsFixture.Startup(AdsFixture.Config(placements: []));
+
+        AdsFixture.Facade.ShowRewardedVantrelADS();
+        AdsFixture.WatchToEnd(game);
+
+        Assert.Equal("true", game.Engine.Store.GetString("GetReward"));
+        Assert.Equal(0, Cash(game));
+    }
+
+    [Fact]
+    public void The_same_completion_event_delivered_twice_pays_once()
+    {
+        var game = AdsFixture.Startup();
+        var facade = AdsFixture.Facade;
+        MainMenu.twofifty = true;
+
+        facade.OnVideoDidFinish("rewardedVideo", VideoShowResult.Finished);
+        facade.OnVideoDidFinish("rewardedVideo", VideoShowResult.Finished);
+        facade.HandleRewardBasedVideoRewarded(null, new AdReward("coins", 1));
+
+        Assert.Equal(250, Cash(game));
+    }
+
+    [Theory]
+    [InlineData("rewardedVideo", VideoShowResult.Failed)]
+    [InlineData("rewardedVideo", VideoShowResult.Skipped)]
+    [InlineData("video", VideoShowResult.Finished)]
+    [InlineData("RewardedVideo", VideoShowResult.Finished)]
+    public void Only_a_finished_rewardedVideo_placement_grants(string placement, VideoShowResult result)
+    {
+        var game = AdsFixture.Startup();
+        MainMenu.twofifty = true;
+
+        AdsFixture.Facade.OnVideoDidFinish(placement, result);
+
+        Assert.Equal(0, Cash(game));
+        Assert.True(MainMenu.twofifty);
+    }
+
+    [Fact]
+    public void With_ads_off_nothing_is_shown_and_nothing_granted()
+    {
+        var game = AdsFixture.Startup(AdsFixture.Config(enabled: false));
+        var facade = AdsFixture.Facade;
+        MainMenu.twofifty = true;
+
+        facade.showBanner();
+        facade.showRectangle();
+        facade.showbaraBanner();
+        facade.ShowInterstitail();
+        facade.showVantrelInterstital();
+        facade.ShowRewardedVantrelADS();
+        facade.ShowDisplayVideo();
+        game.StepSeconds(20f);
+
+        Assert.Null(game.Ads.Screen.Showing);
+        Assert.Empty(game.Ads.Screen.VisibleBanners);
+        Assert.Equal(0, game.Engine.Ui.Overlay.Count);
+        Assert.Equal(0, Cash(game));
+        Assert.Null(game.Engine.Store.GetString("GetReward"));
+        Assert.True(MainMenu.twofifty);
+    }
+}

@@ -1,0 +1,73 @@
+using Strikeline.Game.Ads;
+using Strikeline.Platform.Core;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Ads;
+
+public class watchVideoTests
+{
+    static (GameHarness Game, watchVideo Panel) Build(int? reward)
+    {
+        var game = new GameHarness();
+        if (reward is { } r) game.Engine.Store.SetInt("Reward", r);
+        watchVideo panel = null!;
+        game.WithScene(e =>
+        {
+            var offer = e.CreateObject("offer");
+            var success = e.CreateObject("success");
+            var failed = e.CreateObject("failed");
+            failed.SetActive(false);
+            panel = e.CreateObject("watch").AddComponent<watchVideo>(w =>
+            {
+                w.rewardedVideospanel = offer;
+                w.successpanel = success;
+                w.failedpanel = failed;
+            });
+        });
+        game.Step();
+        return (game, panel);
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, false)]
+    [InlineData(-1, false, false)]
+    public void The_result_panel_follows_the_stored_result(int? reward, bool success, bool failed)
+    {
+        var (_, panel) = Build(reward);
+        Assert.False(panel.successpanel!.ActiveSelf);
+
+        panel.rewardedVideo();
+
+        Assert.Equal(success, panel.successpanel.ActiveSelf);
+        Assert.Equal(failed, panel.failedpanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_success_shows_every_time_and_stays_stored()
+    {
+        var (game, panel) = Build(1);
+        panel.rewardedVideo();
+        panel.closesuccesspanel();
+        Assert.False(panel.successpanel!.ActiveSelf);
+
+        panel.rewardedVideo();
+        Assert.True(panel.successpanel.ActiveSelf);
+        Assert.Equal(1, game.Engine.Store.GetInt("Reward", 0));
+    }
+
+    [Fact]
+    public void Each_close_hides_only_its_panel()
+    {
+        var (_, panel) = Build(2);
+        panel.rewardedVideo();
+        panel.closewatchVideopanel();
+        Assert.False(panel.rewardedVideospanel!.ActiveSelf);
+        Assert.True(panel.failedpanel!.ActiveSelf);
+        panel.closefailedpanel();
+        Assert.False(panel.failedpanel.ActiveSelf);
+    }
+}

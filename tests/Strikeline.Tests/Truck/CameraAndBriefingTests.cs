@@ -1,0 +1,198 @@
+using System.Numerics;
+using Strikeline.Game.Cameras;
+using Strikeline.Game.Front;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Ui;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Truck;
+
+public class CameraAndBriefingTests
+{
+    static readonly Vector3 Rest = new(1, 2, 3);
+
+    static (GameHarness, CameraHilly) Shake(float duration, bool enabled = true)
+    {
+        var h = new GameHarness();
+        CameraHilly shake = null!;
+        h.WithScene(e =>
+        {
+            var rig = e.CreateObject("rig");
+            var cam = e.CreateObject("cam", rig);
+            cam.LocalPosition = Rest;
+            shake = cam.AddComponent<CameraHilly>(s => { s.shakeDuration = duration; s.Enabled = enabled; });
+        });
+        return (h, shake);
+    }
+
+    [Fact]
+    public void The_shake_jumps_around_its_rest_for_its_time_then_holds_still()
+    {
+        var (h, shake) = Shake(2.5f);
+        var cam = shake.Owner;
+        var seen = new HashSet<Vector3>();
+
+        for (int i = 0; i < 120; i++)
+        {
+            h.Step();
+            Assert.True(Vector3.Distance(cam.LocalPosition, Rest) <= 1.0001f);
+            seen.Add(cam.LocalPosition);
+        }
+        Assert.True(seen.Count > 100);
+
+        h.StepSeconds(0.6f);
+        Assert.Equal(Rest, cam.LocalPosition);
+        Assert.Equal(0f, shake.shakeDuration);
+    }
+
+    [Fact]
+    public void A_shake_without_time_pins_the_camera_at_rest()
+    {
+        var (h, shake) = Shake(-1f);
+        h.Step();
+        shake.Owner.LocalPosition = new Vector3(9, 9, 9);
+
+        h.Step();
+
+        Assert.Equal(Rest, shake.Owner.LocalPosition);
+        Assert.Equal(0f, shake.shakeDuration);
+    }
+
+    [Fact]
+    public void Enabled_later_the_shake_runs_once_around_the_position_it_then_has()
+    {
+        var (h, shake) = Shake(0.5f, enabled: false);
+        var moved = new Vector3(4, 0, 0);
+        shake.Owner.LocalPosition = moved;
+        h.Step(10);
+        Assert.Equal(moved, shake.Owner.LocalPosition);
+
+        shake.Enabled = true;
+        h.Step();
+        Assert.NotEqual(moved, shake.Owner.LocalPosition);
+        h.StepSeconds(0.6f);
+        Assert.Equal(moved, shake.Owner.LocalPosition);
+
+        shake.Enabled = false;
+        shake.Enabled = true;
+        h.Step(5);
+        Assert.Equal(moved, shake.Owner.LocalPosition);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_the_shake_keeps_jumping_without_counting_down()
+    {
+        var (h, shake) = Shake(1f);
+        h.Engine.Time.TimeScale = 0f;
+
+        h.Step();
+        var a = shake.Owner.LocalPosition;
+        h.Step();
+
+        Assert.NotEqual(a, shake.Owner.LocalPosition);
+        Assert.Equal(1f, shake.shakeDuration);
+    }
+
+    [Fact]
+    public void Closing_the_intro_camera_hands_over_to_the_driving_camera_and_panel()
+    {
+        var m = TruckMission.Start(3, wire: s => TruckMission.Make(s.E, "intro").AddComponent<CameraHide>());
+        m.H.Step();
+
+        CameraHide.instance.closeCamera();
+
+        Assert.False(m.Gc.CameraStart.ActiveSelf);
+        Assert.True(m.Gc.vehiclemainCamera.ActiveSelf);
+        Assert.Equal([GameController.DrivingPanel], m.ShownPanels());
+    }
+
+    [Fact]
+    public void The_mission_briefing_types_its_own_text_a_letter_per_pause()
+    {
+        var h = new GameHarness();
+        MainMenu.levels_select = 5;
+        Label text = null!;
+        h.WithScene(e =>
+        {
+            var o = e.CreateObject("briefing");
+            text = o.AddComponent<Label>(l => l.Text = "placeholder");
+            o.AddComponent<Typetext>(t =>
+            {
+                t.letterPause = 0.1f;
+                t.message = Enumerable.Range(0, 40).Select(i => $"Mission {i}").ToArray();
+            });
+        });
+
+        h.Step();
+        Assert.Equal("M", text.Text);
+        h.StepSeconds(0.35f);
+        Assert.Equal("Miss", text.Text);
+        h.Engine.Time.TimeScale = 0f;
+        h.StepSeconds(2f);
+        Assert.Equal("Miss", text.Text);
+        h.Engine.Time.TimeScale = 1f;
+        h.StepSeconds(2f);
+        Assert.Equal("Mission 5", text.Text);
+    }
+
+    [Theory]
+    [InlineData(1920, 45)]
+    [InlineData(1280, 30)]
+    [InlineData(800, 18)]
+    public void The_typed_text_scales_its_font_with_the_screen_width(int width, int size)
+    {
+        var (_, _, label) = Typewriter("Hello", width);
+
+        Assert.Equal(size, label.FontSize);
+    }
+
+    [Fact]
+    public void The_typewriter_shows_its_button_when_the_text_is_complete()
+    {
+        var (h, script, label) = Typewriter("Go on");
+
+        h.StepSeconds(0.9f);
+        Assert.Equal("Go on"[..(script.index)], label.Text);
+        Assert.False(script.button.ActiveSelf);
+        h.StepSeconds(0.6f);
+
+        Assert.Equal("Go on", label.Text);
+        Assert.True(script.button.ActiveSelf);
+        h.StepSeconds(2f);
+        Assert.Equal("Go on", label.Text);
+    }
+
+    [Theory]
+    [InlineData("A", "A")]
+    [InlineData("", "")]
+    public void A_short_or_empty_text_shows_its_button_on_the_first_call(string text, string shown)
+    {
+        var (h, script, label) = Typewriter(text);
+
+        h.Step();
+
+        Assert.Equal(shown, label.Text);
+        Assert.True(script.button.ActiveSelf);
+        h.StepSeconds(1f);
+        Assert.Equal(shown, label.Text);
+    }
+
+    static (GameHarness, TextScript, Label) Typewriter(string text, int width = 1280)
+    {
+        var h = new GameHarness();
+        h.Engine.Screen.Width = width;
+        TextScript script = null!;
+        Label label = null!;
+        h.WithScene(e =>
+        {
+            var box = e.CreateObject("box");
+            label = e.CreateObject("text", box).AddComponent<Label>(l => l.Text = "placeholder");
+            var button = e.CreateObject("got it", box);
+            button.SetActive(false);
+            script = box.AddComponent<TextScript>(t => { t.text = text; t.button = button; });
+        });
+        h.Step();
+        return (h, script, label);
+    }
+}

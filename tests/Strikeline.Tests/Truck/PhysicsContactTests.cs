@@ -1,0 +1,108 @@
+using System.Numerics;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Tests.Truck;
+
+/// <summary>The base's zones and hazards reached through the physics world, as the truck meets them in a mission.</summary>
+public class PhysicsContactTests
+{
+    static TruckMission OnGround(Action<TruckMission>? wire = null) => TruckMission.Start(0, wire: s =>
+    {
+        var ground = TruckMission.Make(s.E, "ground");
+        ground.Position = new Vector3(0, -1.5f, 0);
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(400, 1, 400));
+        wire?.Invoke(s);
+    });
+
+    [Fact]
+    public void Driving_through_the_loading_bay_twice_loads_once()
+    {
+        SceneObject bay = null!;
+        var m = OnGround(s =>
+        {
+            bay = TruckMission.Make(s.E, "loading bay");
+            bay.Tag = "loadingmiss";
+            bay.Position = new Vector3(0, 0.5f, 20);
+            bay.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(6, 4, 6); });
+        });
+        var body = m.Truck.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            m.Gc.panels[GameController.DrivingPanel].SetActive(true);
+            DriveAlongZ(m, from: 0f, to: 40f);
+            m.H.StepSeconds(2.5f);
+            Assert.Equal(pass == 1, m.Panel(GameController.DrivingPanel));
+            DriveAlongZ(m, from: 40f, to: 0f);
+        }
+        Assert.False(bay.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(m.Car.afterLoadingMissile_Base[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mine_throws_the_truck_into_the_air()
+    {
+        var m = OnGround(s =>
+        {
+            var mine = TruckMission.Make(s.E, "mine");
+            mine.Tag = "minesobj";
+            mine.Position = new Vector3(0, -0.5f, 3);
+            mine.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(3, 1, 3); });
+        });
+        float start = m.Truck.Position.Y;
+
+        m.H.StepSeconds(0.5f);
+
+        Assert.True(m.Truck.Position.Y > start + 1f);
+        Assert.True(m.Car.mine_blast.ActiveSelf);
+        m.H.StepSeconds(1.6f);
+        Assert.True(m.Panel(GameController.FailedPanel));
+    }
+
+    [Fact]
+    public void Scraping_a_hurdle_costs_health()
+    {
+        var m = OnGround(s =>
+        {
+            var hurdle = TruckMission.Make(s.E, "hurdle");
+            hurdle.Tag = "hurdles";
+            hurdle.Position = new Vector3(0, 0, 12);
+            hurdle.AddComponent<BoxCollider>(c => c.Size = new Vector3(4, 2, 1));
+        });
+        m.H.StepSeconds(0.5f);
+
+        m.Truck.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 10);
+        m.H.StepSeconds(1.5f);
+
+        Assert.Equal(99, m.Health.Value);
+    }
+
+    [Fact]
+    public void An_enemy_gun_that_hits_the_truck_costs_health()
+    {
+        var m = OnGround(s =>
+        {
+            var gun = TruckMission.Make(s.E, "enemy gun");
+            gun.Position = new Vector3(0, 0.5f, 20);
+            gun.Rotation = Orientation.LookRotation(new Vector3(0, 0, -1));
+            gun.AddComponent<ParticleSystem>(p => { p.Collides = true; p.Speed = 40; p.Spread = 0; p.EmissionRate = 5; p.Lifetime = 2; });
+        });
+
+        m.H.StepSeconds(1.5f);
+
+        Assert.InRange(m.Health.Value, 90f, 99f);
+    }
+
+    static void DriveAlongZ(TruckMission m, float from, float to)
+    {
+        for (int i = 0; i <= 40; i++)
+        {
+            m.Truck.Position = new Vector3(0, 0.5f, from + (to - from) * i / 40f);
+            m.H.Step();
+        }
+    }
+}
