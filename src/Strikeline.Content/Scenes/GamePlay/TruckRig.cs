@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Game.Cameras;
+using Strikeline.Game.Front;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
@@ -186,7 +187,7 @@ public static class TruckRig
             c.Background = Palette.Sky;
         });
         cam.AddComponent<Animator>(a => a.Controller = AfterLoadingSwing);
-        cam.AddComponent<AfterLoadingCamera>();
+        cam.AddComponent<HideAfterLoading>();
         return cam;
     }
 
