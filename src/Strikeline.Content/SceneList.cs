@@ -1,4 +1,6 @@
 using Strikeline.Content.Scenes;
+using Strikeline.Content.Scenes.Front;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -8,11 +10,16 @@ public static class SceneList
 {
     static readonly SceneDefinition[] Scenes =
     [
+        new(StartupScene.Name, StartupScene.Build),
+        new(IntroScene.Name, IntroScene.Build),
+        new(MainMenuScene.Name, MainMenuScene.Build),
+        new(GamePlayScene.Name, GamePlayScene.Build),
         new("Demo", DemoScene.Build),
     ];
 
     static readonly (string Alias, string Name)[] Aliases =
     [
+        (MainMenuScene.Alias, MainMenuScene.Name),
         ("demo", "Demo"),
     ];
 

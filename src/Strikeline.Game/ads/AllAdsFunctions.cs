@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk;
 using Strikeline.Platform.Sdk.Ads;
@@ -309,6 +310,12 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
         {
             MainMenu.twofifty = false;
             Counters.Increment(Store, Keys.TotalCash, RewardCash);
+        }
+        if (GameController.givehealth)
+        {
+            GameController.givehealth = false;
+            // A mission left before the video ended takes its health request with it.
+            if (GameController.instance is { IsDestroyed: false } mission) mission.helthisgiven();
         }
     }
 

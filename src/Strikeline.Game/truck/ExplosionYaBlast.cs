@@ -82,7 +82,9 @@ public class ExplosionYaBlast : SceneComponent
     {
         if (other.Owner.Tag != "explosionEffects") return;
         showExplosion = true;
-        Clone(PlayerCarNew.instance.showBlastEffects, Owner.Position, System.Numerics.Quaternion.Identity);
+        // The template may be kept switched off in the scene; its copy is the effect and must show.
+        var effect = Clone(PlayerCarNew.instance.showBlastEffects, Owner.Position, System.Numerics.Quaternion.Identity);
+        effect.SetActive(true);
         addRigidbodyies();
         addColliders();
     }

@@ -71,8 +71,8 @@ public class PlayerCarNew : SceneComponent
     public float rotation_val;
     public float engine_smoke;
     public float engine_smoke2;
-    public ParticleSystem ps = null!;
-    public ParticleSystem ps2 = null!;
+    public ParticleSystem? ps;
+    public ParticleSystem? ps2;
     public AnimatorController[] barrierUpDown = [];
     public SceneObject showBlastEffects = null!;
     public SceneObject winCam = null!;
@@ -115,6 +115,9 @@ public class PlayerCarNew : SceneComponent
     const float ArrivalSpeedGain = 300f;
     const int MissionReward = 1000;
 
+    /// <summary>The hit has armed the mission's camera shake.</summary>
+    bool shakeArmed;
+
     static int Mission => MainMenu.levels_select;
     static bool TwinMission => Mission >= FirstTwinMission;
     static GameController Controller => GameController.instance;
@@ -131,6 +134,7 @@ public class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
+        shakeArmed = false;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;
         else if (m is >= 10 and <= 14) Vehicle.MaxSpeed = FastSpeedLimit;
         bool twins = m >= FirstTwinMission;
@@ -157,6 +161,7 @@ public class PlayerCarNew : SceneComponent
         CameraGlides();
         ManualElevation();
         if (start_engine_now) LiftOff();
+        if (ExplosionYaBlast.showExplosion && !shakeArmed) ShakeAtTheHit();
         if (isEnemyAlert) EnemyFire(enemyChar);
         if (levelfailBool) ShowFailure();
     }
@@ -497,17 +502,18 @@ public class PlayerCarNew : SceneComponent
 
     /// <summary>
     /// Half a point of smoke a physics step; the missile lifts off once the rate has reached 40. A rate that
-    /// starts off the half-point grid or above 40 still lifts off instead of ramping on for ever.
+    /// starts off the half-point grid or above 40 still lifts off instead of ramping on for ever, and a missing
+    /// smoke effect only leaves the missile without smoke.
     /// </summary>
     void EngineSmoke()
     {
         engine_smoke += 0.5f;
-        ps.EmissionRate = engine_smoke;
+        if (ps != null) ps.EmissionRate = engine_smoke;
         bool ready = engine_smoke >= LiftOffSmoke;
         if (TwinMission)
         {
             engine_smoke2 += 0.5f;
-            ps2.EmissionRate = engine_smoke2;
+            if (ps2 != null) ps2.EmissionRate = engine_smoke2;
             ready &= engine_smoke2 >= LiftOffSmoke;
         }
         if (!ready) return;
@@ -691,6 +697,17 @@ public class PlayerCarNew : SceneComponent
     {
         if (flight.TimeSinceStart < flight.Lifetime - 0.5f && !ExplosionYaBlast.showExplosion) return;
         flight.GetComponent<MissileDamage>()?.Detonate();
+        ShakeAtTheHit();
+    }
+
+    /// <summary>
+    /// Enables the shake of the mission's camera (element <see cref="lastCam"/> of a pair). Also run by the truck
+    /// itself the first frame a target is hit, since a missile that struck the target directly is already gone
+    /// and no flight is left to run the arrival hook.
+    /// </summary>
+    void ShakeAtTheHit()
+    {
+        shakeArmed = true;
         int m = Mission;
         if ((uint)m >= LaunchCameras.Length) return;
         Attempt("shake the camera", () =>

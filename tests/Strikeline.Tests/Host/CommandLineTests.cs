@@ -21,7 +21,7 @@ public sealed class CommandLineTests : IDisposable
         }
         string dump = folder.File("dump.json");
 
-        var run = GameProcess.Run(["--headless", "--frames", "5", "--dump", dump, "--data", folder.Path]);
+        var run = GameProcess.Run(["--headless", "--scene", "Demo", "--frames", "5", "--dump", dump, "--data", folder.Path]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
@@ -30,7 +30,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(5 / 60.0, root.GetProperty("gameTime").GetDouble(), 4);
         Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
         Assert.Equal("Demo", root.GetProperty("scene").GetProperty("name").GetString());
-        Assert.Equal(0, root.GetProperty("scene").GetProperty("index").GetInt32());
+        Assert.Equal(Strikeline.Content.SceneList.All.ToList().FindIndex(s => s.Name == "Demo"), root.GetProperty("scene").GetProperty("index").GetInt32());
 
         var objects = root.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
         var box = objects["Stack/Box0"];

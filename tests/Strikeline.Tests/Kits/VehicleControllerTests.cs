@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Kits.Vehicles;
+using Strikeline.Platform.Ui;
 
 namespace Strikeline.Tests.Kits;
 
@@ -264,6 +265,32 @@ public class VehicleControllerTests
         Assert.False(buttons.ActiveSelf);
         SetMode(d, SteeringMode.Buttons);
         Assert.True(buttons.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnScreenButtonsBoundByNameDriveAndHidingThemLetsGo()
+    {
+        var d = new DrivingFixture();
+        var hud = d.Engine.FindComponent<Canvas>()!.Owner;
+        var buttons = d.Engine.CreateObject("steer buttons", hud);
+        var right = d.Engine.CreateObject("right", buttons).AddComponent<Button>(b => { b.Anchor = new Vector2(0, 1); b.Pivot = new Vector2(0, 1); b.Offset = new Vector2(200, -40); });
+        right.OnPress.Bind(d.Controller, nameof(VehicleController.PressRight));
+        right.OnRelease.Bind(d.Controller, nameof(VehicleController.ReleaseRight));
+        d.Controller.SteerButtons = buttons;
+        d.Game.Input.Hold(Key.W);
+        d.Drive(3f);
+
+        d.Game.Input.MousePosition = right.ScreenRect.Center;
+        d.Game.Input.HoldMouse(0, true);
+        d.Drive(1.5f);
+        Assert.True(d.Heading > 10f, $"heading {d.Heading}");
+
+        SetMode(d, SteeringMode.Wheel);
+        d.Drive(1f);
+        float heading = d.Heading;
+        d.Drive(1f);
+        Assert.False(buttons.ActiveSelf);
+        Assert.InRange(d.Heading - heading, -0.5f, 0.5f);
     }
 
     /// <summary>Switches the global mode (after the harness has reset it) and lets a frame pass.</summary>

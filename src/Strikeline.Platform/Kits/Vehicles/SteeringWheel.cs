@@ -111,18 +111,28 @@ public sealed class SteeringWheel : UiElement
 
     static Texture PaintWheel()
     {
-        var rim = new Color(0.12f, 0.12f, 0.14f);
-        var grip = new Color(0.9f, 0.25f, 0.15f);
-        return new Texture("steering wheel", 128, 128).Paint((u, v) =>
+        var rim = new Color(0.16f, 0.17f, 0.19f);
+        var shine = new Color(0.42f, 0.44f, 0.48f);
+        var mark = new Color(0.95f, 0.45f, 0.12f);
+        return new Texture("steering wheel", 160, 160).Paint((u, v) =>
         {
             float x = u * 2f - 1f, y = v * 2f - 1f;
             float r = MathF.Sqrt(x * x + y * y);
-            if (r > 1f) return Color.Clear;
-            if (r > 0.78f) return y < -0.8f && MathF.Abs(x) < 0.18f ? grip : rim;
-            if (r < 0.22f) return rim;
-            // Three spokes: left, right and down.
-            bool spoke = (MathF.Abs(y) < 0.09f) || (y > 0f && MathF.Abs(x) < 0.09f);
-            return spoke ? rim : Color.Clear;
+            // Soft edges: coverage fades over about one texel.
+            float Edge(float distance) => Math.Clamp(0.5f - distance * 80f, 0f, 1f);
+            float ring = Edge(MathF.Abs(r - 0.86f) - 0.12f);
+            float hub = Edge(r - 0.24f);
+            bool below = y > 0f;
+            float spoke = r < 0.8f ? MathF.Max(Edge(MathF.Abs(y) - 0.07f), below ? Edge(MathF.Abs(x) - 0.07f) : 0f) : 0f;
+            float cover = MathF.Max(ring, MathF.Max(hub, spoke));
+            if (cover <= 0f) return Color.Clear;
+            // A lit upper edge on the rim and the hub, and the straight-ahead mark at the top.
+            float light = Math.Clamp(-y * 0.6f + 0.2f, 0f, 1f) * (ring > 0f && r > 0.86f ? 1f : hub > 0f ? 0.6f : 0.2f);
+            var c = r > 0.74f && y < -0.6f && MathF.Abs(x) < 0.16f ? mark : Mix(rim, shine, light);
+            return c with { A = cover * 0.92f };
         });
     }
+
+    static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t);
 }

@@ -258,8 +258,10 @@ public sealed class VehicleController : SceneComponent
         switch (VehicleSettings.Mode)
         {
             case SteeringMode.Tilt:
+                // A small dead zone round level, so a resting hand drives straight; full tilt is still full lock.
+                const float deadZone = 0.08f;
                 float tilt = Input.Tilt;
-                return MathF.Abs(tilt) < 0.05f ? 0f : tilt;
+                return MathF.Abs(tilt) <= deadZone ? 0f : MathF.Sign(tilt) * (MathF.Abs(tilt) - deadZone) / (1f - deadZone);
             case SteeringMode.Wheel:
                 if (Wheel == null || Wheel.IsDestroyed) Wheel = Engine.FindComponent<SteeringWheel>();
                 return Wheel?.Value ?? 0f;

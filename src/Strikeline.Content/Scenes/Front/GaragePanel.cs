@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Game.Front;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+using static Strikeline.Game.Front.MainMenu;
+
+namespace Strikeline.Content.Scenes.Front;
+
+/// <summary>
+/// Panel 5, the garage: the showroom with four trucks that drive in from the right onto the turntable,
+/// the truck's card, price or "Ready", the padlock, buy and select, the arrows, the money and the notice
+/// that it does not suffice. The 3D set hangs under the panel so it shows only with it; the top centre
+/// stays clear for the banner shown here.
+/// </summary>
+static class GaragePanel
+{
+    /// <summary>What each truck costs: better trucks cost more, the first one is free.</summary>
+    public static readonly int[] Prices = [0, 3000, 8000, 15000];
+
+    // Card bars per truck: speed, armour, missile power, missiles carried.
+    static readonly float[][] Stats =
+    [
+        [0.45f, 0.40f, 0.35f, 0.25f],
+        [0.60f, 0.55f, 0.55f, 0.50f],
+        [0.75f, 0.78f, 0.70f, 0.50f],
+        [0.92f, 0.90f, 0.95f, 1.00f],
+    ];
+
+    static readonly string[] StatNames = ["SPEED", "ARMOUR", "POWER", "MISSILES"];
+
+    static readonly Vector3 DisplayPoint = new(0f, Showroom.DeckHeight, 0f);
+    static readonly Vector3 EntryPoint = new(26f, Showroom.DeckHeight, 0f);
+
+    public static SceneObject Build(MenuUi ui, SceneObject parent)
+    {
+        var e = ui.Engine;
+        var panel = MenuKit.Group(e, "Garage", parent, true);
+        panel.AddComponent<StartsClosed>();
+        var set = e.CreateObject("GarageSet", panel);
+        var (trucks, points) = BuildShowroom(e, set);
+
+        MenuKit.Text(e, "Title", panel, "GARAGE", 46f, MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(360f, 54f), MenuKit.Ink, TextAlign.Left);
+        var truckName = MenuKit.Text(e, "TruckName", panel, TruckModels.Names[0], 28f, MenuKit.TopLeft, new Vector2(42f, 80f), new Vector2(360f, 34f), MenuKit.Gold, TextAlign.Left);
+
+        var cashChip = MenuKit.Box(e, "CashChip", panel, new Vector2(220f, 64f), MenuKit.TopRight, new Vector2(-30f, 24f));
+        MenuKit.Icon(e, "CashIcon", cashChip.Owner, Icon.Coin, MenuKit.Gold, MenuKit.Left, new Vector2(14f, 0f), 40f);
+        var cash = MenuKit.Text(e, "TotalCashText", cashChip.Owner, "0", 30f, MenuKit.Left, new Vector2(66f, 0f), new Vector2(140f, 40f), MenuKit.Ink, TextAlign.Left);
+        var freeCash = MenuKit.TextButton(e, "FreeCashButton", panel, "+250 FREE", MenuKit.TopRight, new Vector2(-30f, 98f), new Vector2(220f, 50f), Color.FromHex("#b7791f"), 22f);
+        ui.Click(freeCash);
+        freeCash.OnClick.Bind(ui.Menu, nameof(MainMenu.addcash));
+
+        var card = MenuKit.Box(e, "CardFrame", panel, new Vector2(300f, 330f), MenuKit.Left, new Vector2(40f, 20f));
+        MenuKit.Text(e, "CardTitle", card.Owner, "SPECS", 24f, MenuKit.Top, new Vector2(0f, 14f), new Vector2(260f, 30f), MenuKit.Muted);
+        var properties = e.CreateObject("CarProperties", card.Owner).AddComponent<Image>(i =>
+        {
+            i.Sprite = Cards[0].Value;
+            i.Anchor = MenuKit.Top;
+            i.Pivot = MenuKit.Top;
+            i.Offset = new Vector2(0f, 56f);
+            i.Size = new Vector2(260f, 260f);
+            i.RaycastTarget = false;
+        });
+        for (int s = 0; s < StatNames.Length; s++)
+            MenuKit.Text(e, "Stat" + StatNames[s], properties.Owner, StatNames[s], 18f, MenuKit.TopLeft, new Vector2(0f, 8f + s * 64f), new Vector2(260f, 22f), MenuKit.Ink, TextAlign.Left);
+
+        var priceBox = MenuKit.Box(e, "PriceBox", panel, new Vector2(300f, 150f), MenuKit.Right, new Vector2(-40f, -40f));
+        MenuKit.Text(e, "PriceCaption", priceBox.Owner, "PRICE", 22f, MenuKit.Top, new Vector2(0f, 16f), new Vector2(260f, 28f), MenuKit.Muted);
+        var price = MenuKit.Text(e, "CarPrice", priceBox.Owner, "Ready", 46f, MenuKit.Bottom, new Vector2(0f, -24f), new Vector2(260f, 60f), MenuKit.Gold);
+        var buy = MenuKit.TextButton(e, "BuyButton", panel, "BUY", MenuKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), MenuKit.Green, 34f);
+        var select = MenuKit.TextButton(e, "SelectButton", panel, "SELECT", MenuKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), MenuKit.Blue, 34f);
+
+        var padlock = e.CreateObject("Lock", panel);
+        MenuKit.Icon(e, "LockIcon", padlock, Icon.Lock, MenuKit.Gold, MenuKit.Top, new Vector2(0f, 128f), 84f);
+
+        var left = MenuKit.IconButton(e, "LeftArrow", panel, Icon.Left, MenuKit.Steel, MenuKit.Bottom, new Vector2(-60f, -30f), 84f);
+        var right = MenuKit.IconButton(e, "RightArrow", panel, Icon.Right, MenuKit.Steel, MenuKit.Bottom, new Vector2(60f, -30f), 84f);
+
+        var notice = MenuKit.Box(e, "NotEnoughCash", panel, new Vector2(560f, 70f), MenuKit.Bottom, new Vector2(0f, -120f));
+        notice.Sprite = Sprites.RoundedPanel(560, 70, 18f, MenuKit.Red.WithAlpha(0.95f), Color.FromHex("#ffb4a8"), 3f);
+        MenuKit.Text(e, "NotEnoughCashText", notice.Owner, "You Don't have enough money", 28f, MenuKit.Middle, Vector2.Zero, new Vector2(540f, 40f));
+        notice.Owner.SetActive(false);
+
+        ui.Bind(MenuKit.TextButton(e, "BackButton", panel, "BACK", MenuKit.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 64f), MenuKit.Steel), Buttons.STOREBACK);
+
+        var garage = panel.AddComponent<CarSelection>(g =>
+        {
+            (g.point1, g.point2, g.point3, g.point4) = (points[0], points[1], points[2], points[3]);
+            (g.point5, g.point6, g.point7, g.point8) = (points[4], points[5], points[6], points[7]);
+            g.CarProperties = properties;
+            g.CarPrice = price;
+            g.Lock = padlock;
+            g.Car = Enumerable.Range(0, TruckModels.Count)
+                .Select(i => new Cars { Car = trucks[i], CarProperties = Cards[i].Value, CarPrice = Prices[i] })
+                .ToArray();
+            g.buy = buy;
+            g.select = select;
+            g.leftbtn = left.Owner;
+            g.rightbtn = right.Owner;
+            g.TotalCash = cash;
+            g.notEnoughCash = notice.Owner;
+        });
+
+        ui.Click(buy).OnClick.Bind(garage, nameof(CarSelection.PurchaseCar));
+        // Choosing a truck goes straight on to the mission list.
+        ui.Click(select).OnClick.Bind(garage, nameof(CarSelection.SelectedCar));
+        select.OnClick.Bind(ui.Menu, nameof(MainMenu.AllFunctions), (int)Buttons.STOREPLAY);
+        foreach (var (arrow, step) in new[] { (left, nameof(CarSelection.leftButton)), (right, nameof(CarSelection.RightButton)) })
+        {
+            ui.Click(arrow).OnClick.Bind(garage, step);
+            arrow.OnClick.Bind(garage, nameof(CarSelection.CarMove));
+        }
+        panel.AddComponent<TruckNameplate>(n =>
+        {
+            n.Garage = garage;
+            n.Text = truckName;
+            n.Names = TruckModels.Names;
+        });
+        return panel;
+    }
+
+    static (SceneObject[] Trucks, SceneObject[] Points) BuildShowroom(Engine e, SceneObject set)
+    {
+        var sun = e.CreateObject("GarageSun", set);
+        sun.EulerAngles = new Vector3(40f, -35f, 0f);
+        sun.AddComponent<Light>();
+        var camera = e.CreateObject("GarageCamera", set);
+        camera.Tag = "MainCamera";
+        camera.Position = new Vector3(0f, 5f, -15.5f);
+        camera.LookAt(new Vector3(0f, 1.4f, 0f));
+        camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+        Showroom.Floor(e, set);
+
+        var points = new SceneObject[8];
+        var trucks = new SceneObject[TruckModels.Count];
+        for (int i = 0; i < TruckModels.Count; i++)
+        {
+            points[2 * i] = e.CreateObject($"point{2 * i + 1}", set);
+            points[2 * i].Position = EntryPoint;
+            points[2 * i + 1] = e.CreateObject($"point{2 * i + 2}", set);
+            points[2 * i + 1].Position = DisplayPoint;
+
+            var truck = TruckModels.Create(e, i, set);
+            truck.Position = EntryPoint;
+            truck.SetActive(false);
+            var hull = e.CreateObject("my Car", truck);
+            hull.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = TruckModels.HullSize;
+                c.Center = new Vector3(0f, TruckModels.HullSize.Y / 2f, 0f);
+            });
+            truck.AddComponent<CarRotation>();
+            trucks[i] = truck;
+        }
+        return (trucks, points);
+    }
+
+    static readonly Lazy<Texture>[] Cards = Enumerable.Range(0, TruckModels.Count)
+        .Select(i => new Lazy<Texture>(() => PaintCard(i)))
+        .ToArray();
+
+    // Four bars under the stat names, longer for better trucks.
+    static Texture PaintCard(int truck) => new Texture($"truck card {truck}", 260, 260).Paint((u, v) =>
+    {
+        float x = u * 260f, y = v * 260f;
+        int row = (int)(y / 64f);
+        float inRow = y - row * 64f;
+        if (row > 3 || inRow < 34f || inRow > 50f || x < 2f || x > 258f) return Color.Clear;
+        bool filled = (x - 2f) / 256f <= Stats[truck][row];
+        return filled ? Color.Lerp(MenuKit.Gold, Color.FromHex("#ffd772"), (inRow - 34f) / 16f) : MenuKit.Steel;
+    });
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Game.Front;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.Front;
+
+/// <summary>"Intro", scene 1: a loading picture while an interstitial may show, then the main menu after 3 s.</summary>
+public static class IntroScene
+{
+    public const string Name = "Intro";
+
+    public static void Build(Engine engine)
+    {
+        var canvas = MenuKit.Canvas(engine, "IntroCanvas");
+        MenuKit.Backdrop(engine, "Backdrop", canvas);
+        engine.CreateObject("LoadingPicture", canvas).AddComponent<Image>(i =>
+        {
+            i.Sprite = LoadingPicture.Value;
+            i.Size = new Vector2(420f, 420f);
+            i.Offset = new Vector2(0f, -40f);
+        });
+        MenuKit.Icon(engine, "Mark", canvas, Icon.Target, MenuKit.Gold, MenuKit.Middle, new Vector2(0f, -40f), 180f);
+        MenuKit.Text(engine, "Loading", canvas, "LOADING", 40f, MenuKit.Middle, new Vector2(0f, 210f), new Vector2(600f, 50f));
+        MenuKit.Text(engine, "Tip", canvas, "Tip: park on the launch pad, then raise the missile and fire.", 24f, MenuKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 34f), MenuKit.Muted);
+
+        var intro = engine.CreateObject("Intro");
+        intro.AddComponent<LoadMainMenu>();
+        intro.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Sounds.Engine;
+            a.Loop = true;
+            a.Volume = 0.35f;
+        });
+        intro.AddComponent<soundController>();
+    }
+
+    // Radar rings behind the target mark: the picture the player looks at while the menu loads.
+    static readonly Lazy<Texture> LoadingPicture = new(() => new Texture("intro radar", 256, 256).Paint((u, v) =>
+    {
+        var p = new Vector2(u - 0.5f, v - 0.5f) * 2f;
+        float r = p.Length();
+        if (r > 1f) return Color.Clear;
+        float rings = MathF.Abs(MathF.Sin(r * MathF.PI * 4f)) < 0.06f ? 0.5f : 0f;
+        float cross = MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Y)) < 0.008f ? 0.35f : 0f;
+        float edge = Math.Clamp((1f - r) * 60f, 0f, 1f);
+        var c = Color.Lerp(MenuKit.Deep, Color.FromHex("#3f8fd0"), rings + cross);
+        return c.WithAlpha(0.9f * edge);
+    }));
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Game.Front;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.Front;
+
+/// <summary>
+/// Panel 1, the truck mission list: 40 buttons under "levelsAllForUnlock", created unpressable and each
+/// bound to the menu's mission choice with its index; the menu unlocks them by the stored progress.
+/// The bottom-left corner stays clear for the small banner shown here.
+/// </summary>
+static class MissionListPanel
+{
+    public const int Missions = 40;
+    const int Columns = 8;
+    static readonly Vector2 ButtonSize = new(118f, 82f);
+    static readonly Vector2 Gap = new(16f, 18f);
+
+    public static SceneObject Build(MenuUi ui, SceneObject parent)
+    {
+        var e = ui.Engine;
+        var panel = MenuKit.Group(e, "MissionList", parent, false);
+        MenuKit.Backdrop(e, "Backdrop", panel);
+        MenuKit.Text(e, "Title", panel, "SELECT MISSION", 44f, MenuKit.TopLeft, new Vector2(40f, 28f), new Vector2(600f, 54f), MenuKit.Ink, TextAlign.Left);
+        MenuKit.Text(e, "Hint", panel, "Win a mission to unlock the next one.", 22f, MenuKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), MenuKit.Muted, TextAlign.Left);
+
+        var grid = e.CreateObject("levelsAllForUnlock", panel);
+        var buttons = new Button[Missions];
+        float width = Columns * ButtonSize.X + (Columns - 1) * Gap.X;
+        for (int i = 0; i < Missions; i++)
+        {
+            int row = i / Columns, column = i % Columns;
+            var offset = new Vector2(-width / 2f + column * (ButtonSize.X + Gap.X), 130f + row * (ButtonSize.Y + Gap.Y));
+            var button = MenuKit.TextButton(e, "Level" + (i + 1).ToString(CultureInfo.InvariantCulture), grid,
+                (i + 1).ToString(CultureInfo.InvariantCulture), MenuKit.TopLeft, Vector2.Zero, ButtonSize, MenuKit.Blue, 34f);
+            button.Anchor = MenuKit.Top;
+            button.Pivot = MenuKit.TopLeft;
+            button.Offset = offset;
+            button.Interactable = false;
+            ui.Click(button);
+            button.OnClick.Bind(ui.Menu, nameof(MainMenu.levels_selection), i);
+            var padlock = MenuKit.Icon(e, "Lock", button.Owner, Icon.Lock, MenuKit.Gold, MenuKit.BottomRight, new Vector2(-6f, -6f), 26f);
+            button.Owner.AddComponent<LockBadge>(b =>
+            {
+                b.Button = button;
+                b.Padlock = padlock;
+            });
+            buttons[i] = button;
+        }
+        ui.Menu.levelsAll = buttons;
+        ui.Menu.levelsAllForUnlock = grid;
+
+        ui.Bind(MenuKit.TextButton(e, "BackButton", panel, "BACK", MenuKit.BottomRight, new Vector2(-40f, -30f), new Vector2(200f, 64f), MenuKit.Steel), MainMenu.Buttons.BACKLEVELS);
+        return panel;
+    }
+}

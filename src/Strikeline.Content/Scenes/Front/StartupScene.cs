@@ -1,0 +1,78 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Content.Scenes.Ads;
+using Strikeline.Game.Front;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.Front;
+
+/// <summary>
+/// "Startup", the first scene: the ad layer's objects, the splash art (a truck turning under the title)
+/// and the splash loader with its bar, which goes on to scene 1.
+/// </summary>
+public static class StartupScene
+{
+    public const string Name = "Startup";
+
+    public static void Build(Engine engine)
+    {
+        AdObjects.Add(engine);
+        BuildShowroom(engine);
+
+        var canvas = MenuKit.Canvas(engine, "SplashCanvas");
+        // A dark band keeps the title readable over the hall's light strips.
+        engine.CreateObject("TitleBand", canvas).AddComponent<Image>(i =>
+        {
+            i.Anchor = MenuKit.Top;
+            i.Pivot = MenuKit.Top;
+            i.Size = new Vector2(4000f, 280f);
+            i.Sprite = TitleBand.Value;
+            i.RaycastTarget = false;
+        });
+        MenuKit.Text(engine, "Title", canvas, "STRIKELINE", 96f, MenuKit.Top, new Vector2(0f, 70f), new Vector2(900f, 110f));
+        MenuKit.Text(engine, "Subtitle", canvas, "MISSILE TRUCK STRIKE", 30f, MenuKit.Top, new Vector2(0f, 180f), new Vector2(900f, 40f), MenuKit.Gold);
+        MenuKit.Text(engine, "LoadingText", canvas, "LOADING", 24f, MenuKit.Bottom, new Vector2(0f, -92f), new Vector2(640f, 30f), MenuKit.Muted);
+        var bar = engine.CreateObject("LoadingBar", canvas).AddComponent<Slider>(s =>
+        {
+            s.Interactable = false;
+            s.Anchor = MenuKit.Bottom;
+            s.Pivot = MenuKit.Bottom;
+            s.Offset = new Vector2(0f, -56f);
+            s.Size = new Vector2(640f, 22f);
+            s.FillColor = MenuKit.Gold;
+            s.BackColor = MenuKit.Steel;
+        });
+
+        engine.CreateObject("SplashLoader").AddComponent<SplashManager>(s =>
+        {
+            s.loadingSlider = bar;
+            s.levelIndex = 1;
+            s.is_splash = true;
+            s.load_levelTime = 1.5f;
+        });
+    }
+
+    // Solid under the title, fading out above the truck.
+    static readonly Lazy<Texture> TitleBand = new(() => new Texture("splash title band", 4, 64).Paint((_, v) =>
+        MenuKit.Night.WithAlpha(0.92f * Math.Clamp((1f - v) / 0.35f, 0f, 1f))));
+
+    static void BuildShowroom(Engine engine)
+    {
+        var sun = engine.CreateObject("Sun");
+        sun.EulerAngles = new Vector3(45f, -30f, 0f);
+        sun.AddComponent<Light>();
+
+        var camera = engine.CreateObject("SplashCamera");
+        camera.Position = new Vector3(0f, 5f, -15f);
+        camera.LookAt(new Vector3(0f, 0.6f, 0f));
+        camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+
+        Showroom.Floor(engine, null);
+        var truck = TruckModels.Create(engine, 3, null);
+        truck.Position = new Vector3(0f, Showroom.DeckHeight, 0f);
+        truck.EulerAngles = new Vector3(0f, -120f, 0f);
+        truck.AddComponent<CarRotation>(r => r.Speed = 18);
+    }
+}

@@ -1,0 +1,16 @@
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Game.Front;
+
+/// <summary>Ends the loading-camera shot at the start of a truck mission and brings up the driving panel.</summary>
+public class HideAfterLoading : SceneComponent
+{
+    public void hideAfterLoading()
+    {
+        var truck = PlayerCarNew.instance;
+        truck.afterLoadingCam.SetActive(false);
+        GameController.instance.panels[1].SetActive(true);
+        truck.loadingcampanel.SetActive(false);
+    }
+}
