@@ -1,5 +1,6 @@
 using Strikeline.Content.Scenes;
 using Strikeline.Content.Scenes.Front;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -12,6 +13,7 @@ public static class SceneList
         new(StartupScene.Name, StartupScene.Build),
         new(IntroScene.Name, IntroScene.Build),
         new(MainMenuScene.Name, MainMenuScene.Build),
+        new(GamePlayScene.Name, GamePlayScene.Build),
         new("Demo", DemoScene.Build),
     ];
 

@@ -19,8 +19,6 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Uploaded> uploaded = new();
 
-    public int Count => uploaded.Count;
-
     public Texture2D Get(Texture texture, long frame)
     {
         if (texture.BackendHandle is Uploaded u)

@@ -71,8 +71,8 @@ public class PlayerCarNew : SceneComponent
     public float rotation_val;
     public float engine_smoke;
     public float engine_smoke2;
-    public ParticleSystem ps = null!;
-    public ParticleSystem ps2 = null!;
+    public ParticleSystem? ps;
+    public ParticleSystem? ps2;
     public AnimatorController[] barrierUpDown = [];
     public SceneObject showBlastEffects = null!;
     public SceneObject winCam = null!;
@@ -502,17 +502,18 @@ public class PlayerCarNew : SceneComponent
 
     /// <summary>
     /// Half a point of smoke a physics step; the missile lifts off once the rate has reached 40. A rate that
-    /// starts off the half-point grid or above 40 still lifts off instead of ramping on for ever.
+    /// starts off the half-point grid or above 40 still lifts off instead of ramping on for ever, and a missing
+    /// smoke effect only leaves the missile without smoke.
     /// </summary>
     void EngineSmoke()
     {
         engine_smoke += 0.5f;
-        ps.EmissionRate = engine_smoke;
+        if (ps != null) ps.EmissionRate = engine_smoke;
         bool ready = engine_smoke >= LiftOffSmoke;
         if (TwinMission)
         {
             engine_smoke2 += 0.5f;
-            ps2.EmissionRate = engine_smoke2;
+            if (ps2 != null) ps2.EmissionRate = engine_smoke2;
             ready &= engine_smoke2 >= LiftOffSmoke;
         }
         if (!ready) return;

@@ -158,6 +158,19 @@ public class AimingAndLiftOffTests
         Assert.False(PlayerCarNew.start_engine || PlayerCarNew.start_engine_now);
     }
 
+    [Fact]
+    public void A_missile_without_its_smoke_effect_still_lifts_off()
+    {
+        var m = TruckMission.Start(25);
+        m.Car.ps2 = null;
+        PlayerCarNew.start_engine = true;
+
+        m.H.Step(80, 0.02f);
+
+        Assert.True(m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!.Enabled);
+        Assert.Equal(40f, m.Car.ps!.EmissionRate);
+    }
+
     [Theory]
     [InlineData(12, false)]
     [InlineData(30, true)]

@@ -28,7 +28,7 @@ public static class StartupScene
             i.Anchor = MenuKit.Top;
             i.Pivot = MenuKit.Top;
             i.Size = new Vector2(4000f, 280f);
-            i.Sprite = Sprites.GradientPanel(8, 64, 0f, MenuKit.Night, MenuKit.Night.WithAlpha(0f));
+            i.Sprite = TitleBand.Value;
             i.RaycastTarget = false;
         });
         MenuKit.Text(engine, "Title", canvas, "STRIKELINE", 96f, MenuKit.Top, new Vector2(0f, 70f), new Vector2(900f, 110f));
@@ -53,6 +53,10 @@ public static class StartupScene
             s.load_levelTime = 1.5f;
         });
     }
+
+    // Solid under the title, fading out above the truck.
+    static readonly Lazy<Texture> TitleBand = new(() => new Texture("splash title band", 4, 64).Paint((_, v) =>
+        MenuKit.Night.WithAlpha(0.92f * Math.Clamp((1f - v) / 0.35f, 0f, 1f))));
 
     static void BuildShowroom(Engine engine)
     {

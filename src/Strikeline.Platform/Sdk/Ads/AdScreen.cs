@@ -118,7 +118,7 @@ public sealed class AdScreen
         var r = BannerRect(view);
         var ad = view.Creative;
         float s = Scale;
-        list.Fill(r, ad.Back, 6f * s);
+        list.Fill(r, ad.Back);
         list.Outline(r, ad.Accent);
         bool tall = view.Size.Height >= 150;
         float titleSize = (tall ? 30f : 20f) * s;
@@ -148,10 +148,11 @@ public sealed class AdScreen
 
         float cardW = MathF.Min(Width - 80f * s, 900f * s), cardH = 440f * s;
         var card = new Rect((Width - cardW) / 2f, (Height - cardH) / 2f, cardW, cardH);
-        list.Fill(card, c.Back, 18f * s);
+        list.Fill(card, c.Back);
         list.Outline(card, c.Accent);
         list.Text(new Rect(card.X, card.Y + 70f * s, card.Width, 70f * s), c.Title, 56f * s, c.Accent);
         list.Text(new Rect(card.X, card.Y + 160f * s, card.Width, 40f * s), c.Tagline, 26f * s, Color.White);
+        list.Text(new Rect(card.X, card.Y + 215f * s, card.Width, 30f * s), "Free to play  |  Rated 4.6 by players", 20f * s, Color.White.WithAlpha(0.7f));
 
         if (ad.Kind == FullScreenAdKind.Video)
         {

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// A camera that watches a missile arrive wherever the mission placed it: when switched on it finds
+/// where the missile will strike the ground and stands off that point, looking at it, so the dive,
+/// the blast and the collapse are all in the picture.
+/// </summary>
+public sealed class ArrivalView : SceneComponent
+{
+    /// <summary>0 watches the first flying missile, 1 the second.</summary>
+    public int Missile;
+
+    /// <summary>0 stands behind and above the dive, 1 off to its side, lower.</summary>
+    public int Variant;
+
+    protected override void OnEnable()
+    {
+        var truck = PlayerCarNew.instance;
+        var root = truck == null ? null : Missile == 0 ? truck.missile_Obj_forShoot : truck.missile_Obj_forShoot21;
+        if (root == null || root.ChildCount == 0) return;
+        var flight = root.GetChild(0);
+        var from = flight.Position;
+        var dir = flight.Forward;
+        var impact = Physics.Raycast(from, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetSites.MarkerDistance;
+        var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
+        var side = new Vector3(flat.Z, 0, -flat.X);
+        var offset = Variant == 0
+            ? -flat * 62f + side * 20f + new Vector3(0, 26f, 0)
+            : side * 58f + flat * 12f + new Vector3(0, 12f, 0);
+        Owner.Position = impact + offset;
+        Owner.Rotation = Orientation.LookRotation(impact + new Vector3(0, 5f, 0) - Owner.Position);
+    }
+}

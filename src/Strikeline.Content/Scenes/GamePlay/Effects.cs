@@ -1,0 +1,126 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Weapons;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// Fire, smoke and flash effects. Templates live active under an inactive "templates" object, so they
+/// never run themselves while their copies come out active.
+/// </summary>
+public static class Effects
+{
+    static readonly Color FireStart = new(1f, 0.78f, 0.3f, 1f);
+    static readonly Color FireEnd = new(0.8f, 0.2f, 0.05f, 0f);
+    static readonly Color SmokeStart = new(0.3f, 0.28f, 0.26f, 0.85f);
+    static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
+
+    /// <summary>A blast with fire, a smoke column and flying sparks that removes itself after its lifetime.</summary>
+    public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)
+    {
+        var blast = engine.CreateObject(name, parent);
+        var fire = engine.CreateObject("fire", blast);
+        fire.LocalRotation = Orientation.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        fire.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Lifetime = 1.1f;
+            p.Speed = 9f * scale;
+            p.Size = 2.2f * scale;
+            p.EndSize = 3.2f;
+            p.Spread = 80f;
+            p.Gravity = -2f;
+            p.StartColor = FireStart;
+            p.EndColor = FireEnd;
+            p.MaxParticles = 160;
+        });
+        var smoke = engine.CreateObject("smoke", blast);
+        smoke.LocalRotation = fire.LocalRotation;
+        smoke.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 14f;
+            p.Lifetime = 3.5f;
+            p.Speed = 4f * scale;
+            p.Size = 2.5f * scale;
+            p.EndSize = 4f;
+            p.Spread = 25f;
+            p.StartColor = SmokeStart;
+            p.EndColor = SmokeEnd;
+            p.MaxParticles = 120;
+        });
+        var sparks = engine.CreateObject("sparks", blast);
+        sparks.LocalRotation = fire.LocalRotation;
+        sparks.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Lifetime = 1.4f;
+            p.Speed = 22f * scale;
+            p.Size = 0.35f * scale;
+            p.EndSize = 0.3f;
+            p.Spread = 75f;
+            p.Gravity = 14f;
+            p.StartColor = new(1f, 0.95f, 0.6f, 1f);
+            p.EndColor = new(1f, 0.4f, 0.1f, 0f);
+            p.MaxParticles = 120;
+        });
+        blast.AddComponent<Explosion>(e =>
+        {
+            e.Sounds = [Sounds.Explosion];
+            e.Lifetime = 6f;
+        });
+        return blast;
+    }
+
+    /// <summary>The missile's exhaust: no smoke until the engine ramps its emission rate up.</summary>
+    public static ParticleSystem Exhaust(Engine engine, SceneObject missile)
+    {
+        var exhaust = engine.CreateObject("exhaust", missile);
+        exhaust.LocalPosition = new(0, 0, -0.3f);
+        exhaust.LocalRotation = Shapes.Yaw(180f);
+        return exhaust.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Lifetime = 1.6f;
+            p.Speed = 6f;
+            p.Size = 0.7f;
+            p.EndSize = 4f;
+            p.Spread = 18f;
+            p.StartColor = new(1f, 0.85f, 0.55f, 0.95f);
+            p.EndColor = new(0.75f, 0.75f, 0.75f, 0f);
+            p.MaxParticles = 200;
+        });
+    }
+
+    /// <summary>A burning wreck's fire and smoke that keeps going (the mine blast on the truck).</summary>
+    public static SceneObject Burning(Engine engine, SceneObject parent, string name)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.LocalRotation = Orientation.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        o.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 40f;
+            p.Lifetime = 1.2f;
+            p.Speed = 5f;
+            p.Size = 1.4f;
+            p.EndSize = 2.5f;
+            p.Spread = 35f;
+            p.StartColor = FireStart;
+            p.EndColor = FireEnd;
+        });
+        var smoke = engine.CreateObject("smoke", o);
+        smoke.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 12f;
+            p.Lifetime = 3f;
+            p.Speed = 4f;
+            p.Size = 1.8f;
+            p.EndSize = 4f;
+            p.Spread = 20f;
+            p.StartColor = SmokeStart;
+            p.EndColor = SmokeEnd;
+        });
+        return o;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Strikeline.Content.Art;
+using Strikeline.Content.Autoplay;
+using Strikeline.Game.Cameras;
+using Strikeline.Game.Front;
+using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Vehicles;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// The scene "GamePlay": all 40 truck missions in one scene. Every mission's base stands under
+/// Levels_All, its start marker under vehicles_Pos, the four trucks under vehicle and the 30 target
+/// groups under enemies_targets, all inactive until the mission controller shows the chosen mission.
+/// Containers carry the names of the fields that hold them, so a scene dump reads like the wiring.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const int Missions = 40;
+    public const int Trucks = 4;
+
+    /// <summary>Engines whose command-line mission has been applied: "Next" and "restart" keep their own mission.</summary>
+    static readonly ConditionalWeakTable<Engine, object> launchApplied = new();
+
+    public static void Build(Engine engine)
+    {
+        ApplyLaunchMission(engine);
+        int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
+        int selected = Math.Clamp(engine.Store.GetInt(Keys.SelectedCar, 0), 0, Trucks - 1);
+
+        WorldBuilder.Build(engine);
+        var templates = engine.CreateObject("templates");
+        templates.SetActive(false);
+        var showBlast = Effects.Blast(engine, templates, "showBlastEffects", 3f);
+        var missileBlast = Effects.Blast(engine, templates, "missile blast", 1.4f);
+
+        var levelsAll = engine.CreateObject("Levels_All");
+        var bases = Enumerable.Range(0, Missions).Select(m => BaseBuilder.Build(engine, levelsAll, m)).ToArray();
+        var vehiclesPos = engine.CreateObject("vehicles_Pos");
+        for (int m = 0; m < Missions; m++)
+        {
+            var marker = engine.CreateObject($"vehicles_Pos {m}", vehiclesPos);
+            marker.Position = bases[m].Layout.Start.Position + new Vector3(0, 0.05f, 0);
+            marker.Rotation = Shapes.Yaw(bases[m].Layout.Start.Yaw);
+            marker.SetActive(false);
+        }
+
+        var vehicle = engine.CreateObject("vehicle");
+        var trucks = Enumerable.Range(0, Trucks).Select(i => TruckRig.Build(engine, vehicle, i, missileBlast)).ToArray();
+        var truck = trucks[selected];
+
+        var targets = engine.CreateObject("enemies_targets");
+        var groups = Enumerable.Range(0, TargetSites.Groups).Select(g => TargetGroups.Build(engine, targets, g)).ToArray();
+        var extras = MissionExtras.Build(engine);
+        var markers = MissionMarkers.Build(engine, missileBlast);
+
+        var cameras = new LaunchCameras(engine);
+        var driveCam = DrivingCamera(engine, truck);
+        var (intro, introHide, introClip) = IntroCamera(engine, bases[mission].Layout);
+
+        var controllerObject = engine.CreateObject("GameController");
+        var gc = controllerObject.AddComponent<GameController>();
+        var blastSound = controllerObject.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Explosion;
+            s.Enabled = false;
+        });
+        var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!, introHide);
+
+        var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
+        var extrasByGroup = new Dictionary<int, StructureKit>
+        {
+            [14] = extras.Lvl30.Parts, [11] = extras.Lvl31.Parts, [8] = extras.Lvl32.Parts, [7] = extras.Lvl35.Parts, [0] = extras.Lvl40.Parts,
+        };
+        foreach (var volume in blastVolumes) CollapseWiring.Wire(volume, groups, extrasByGroup);
+
+        gc.blastsound = blastSound;
+        gc.panels = hud.Panels;
+        gc.panel_effect = hud.PanelEffect;
+        gc.upBtn = hud.UpBtn;
+        gc.downBtn = hud.DownBtn;
+        gc.fireBtn = hud.FireBtn;
+        gc.targetSet_Btn = hud.TargetSetBtn;
+        gc.slider_forLoading = hud.SliderForLoading;
+        gc.Levels_All = levelsAll;
+        gc.vehicles_Pos = vehiclesPos;
+        gc.vehicle = vehicle;
+        gc.enemies_targets = targets;
+        gc.healthBar = hud.HealthBar;
+        gc.CameraStartAnimations = [introClip];
+        gc.CameraStart = intro;
+        gc.vehiclemainCamera = driveCam;
+        gc.lvl28ShipPos = markers.Lvl28ShipPos;
+        gc.lvl30PlanePos = markers.Lvl30PlanePos;
+        gc.lvl31heliPos = markers.Lvl31HeliPos;
+        gc.lvl32helipos = markers.Lvl32HeliPos;
+        gc.lvl35vehiclePos = markers.Lvl35VehiclePos;
+        gc.lvl36completeObjPos = markers.Lvl36CompleteObjPos;
+        gc.lvl40tankPos = markers.Lvl40TankPos;
+        gc.ship23Obj = groups[22].Mover!;
+        gc.plane15Obj = groups[14].Mover!;
+        gc.heli9Obj = groups[8].Mover!;
+        gc.heli16Obj = extras.Lvl31.Mover!;
+        gc.lvl35vehicleObj = extras.Lvl35.Mover!;
+        gc.lvl40TankObj = extras.Lvl40.Mover!;
+        gc.lvl30secondtargetfor15lvl = extras.Lvl30.Shown;
+        gc.lvl31secondtargetfor16lvl = extras.Lvl31.Shown;
+        gc.lvl32secondtargetfor9lvl = extras.Lvl32.Shown;
+        gc.lvl35ObjShow = extras.Lvl35.Shown;
+        gc.lvl40ShownObjects = extras.Lvl40.Shown;
+        gc.hurdelspopup = hud.HurdlesPopup;
+        gc.minespopup = hud.MinesPopup;
+        gc.enemypopup = hud.EnemyPopup;
+        gc.lowhealth = hud.LowHealth;
+
+        foreach (var t in trucks)
+        {
+            var car = t.Car;
+            car.loadingcampanel = hud.LoadingCamPanel;
+            cameras.WireInto(car);
+            car.afterEffectsPos = markers.AfterEffectsPos;
+            car.cam_Car = driveCam;
+            car.afterLoadingMissile_Base = bases[mission].BayStates;
+            car.loading_show = hud.LoadingShow;
+            car.showBlastEffects = showBlast;
+            car.oppoMiss1 = markers.OppoMiss1;
+            car.oppoMiss2 = markers.OppoMiss2;
+            car.oppoPos1 = markers.OppoPos1;
+            car.oppoPos2 = markers.OppoPos2;
+        }
+
+        engine.CreateObject("autoplay").AddComponent<AutoplayDriver>(d => d.Active = engine.Launch.Autoplay);
+    }
+
+    /// <summary>The command line's "--mission N" (1-based) picks the first mission this engine loads.</summary>
+    static void ApplyLaunchMission(Engine engine)
+    {
+        if (engine.Launch.Mission is not { } number || launchApplied.TryGetValue(engine, out _)) return;
+        launchApplied.Add(engine, new object());
+        MainMenu.levels_select = Math.Clamp(number - 1, 0, Missions - 1);
+    }
+
+    /// <summary>The driving camera: the kit's chase camera on the selected truck, and the look-at that tracks its missile.</summary>
+    static SceneObject DrivingCamera(Engine engine, BuiltTruck truck)
+    {
+        var cam = engine.CreateObject("vehiclemainCamera");
+        cam.Position = new(0, 5f, -12f);
+        cam.SetActive(false);
+        cam.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Far = 1500f;
+            c.Background = Palette.Sky;
+        });
+        cam.AddComponent<FollowCamera>(f => f.Target = truck.Root);
+        cam.AddComponent<LookAtTarget>(l =>
+        {
+            l.Target = truck.Flight;
+            l.TurnSpeed = 120f;
+            l.Enabled = false;
+        });
+        return cam;
+    }
+
+    /// <summary>A flight from high over the launch mark down behind the truck at the start; its end hands over to the driving camera.</summary>
+    static (SceneObject Camera, CameraHide Hide, AnimatorController Clip) IntroCamera(Engine engine, BaseLayout layout)
+    {
+        var cam = engine.CreateObject("CameraStart");
+        cam.AddComponent<Camera>(c =>
+        {
+            c.Depth = 1;
+            c.FieldOfView = 60f;
+            c.Far = 1500f;
+            c.Background = Palette.Sky;
+        });
+        var start = layout.Start.Position;
+        var dir = new Vector3(MathF.Sin(layout.Start.Yaw * Orientation.DegToRad), 0, MathF.Cos(layout.Start.Yaw * Orientation.DegToRad));
+        var parking = layout.Parking.Position;
+        var fromPos = parking + new Vector3(30f, 60f, 40f);
+        var toPos = start - dir * 12f + new Vector3(0, 5f, 0);
+        var clip = new ClipController("intro flight", 7f, false, (a, t) =>
+        {
+            float e = t * t * (3f - 2f * t);
+            var p = Vector3.Lerp(fromPos, toPos, e) + new Vector3(0, MathF.Sin(e * MathF.PI) * 25f, 0);
+            var look = Vector3.Lerp(parking, start + new Vector3(0, 1.5f, 0) + dir * 6f, MathF.Min(1f, e * 1.3f));
+            a.Owner.Position = p;
+            a.Owner.Rotation = Orientation.LookRotation(look - p);
+        }).WithEvent(1f, nameof(CameraHide.closeCamera));
+        cam.AddComponent<Animator>(a => a.Controller = clip);
+        var hide = cam.AddComponent<CameraHide>();
+        return (cam, hide, clip);
+    }
+
+    /// <summary>The blast's trigger volume at a target group: reaching it makes the mission's structure fall.</summary>
+    static ExplosionYaBlast BlastVolume(Engine engine, SceneObject group)
+    {
+        var volume = engine.CreateObject("blast volume", group);
+        volume.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new(80f, 50f, 80f);
+            c.Center = new(0, 20f, 0);
+        });
+        return volume.AddComponent<ExplosionYaBlast>();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// Builds target structures out of loose parts: each part has its own mesh, a rigid body held up by
+/// having gravity off and a box collider that starts disabled, so the structure stands untouchable
+/// until the blast switches both on. Neighbouring parts touch a little and tall ones lean a few
+/// degrees, so once released they push apart and topple instead of standing as a stable stack.
+/// </summary>
+public sealed class StructureKit
+{
+    readonly Engine engine;
+    readonly Random random;
+
+    public List<Rigidbody> Bodies { get; } = new();
+    public List<Collider> Colliders { get; } = new();
+
+    public StructureKit(Engine engine, int seed)
+    {
+        this.engine = engine;
+        random = new Random(seed);
+    }
+
+    /// <summary>A small random lean, in degrees, for parts that should fall over.</summary>
+    public Quaternion Lean(float maxDegrees = 5f) =>
+        Orientation.FromEuler(((float)random.NextDouble() * 2 - 1) * maxDegrees, 0, ((float)random.NextDouble() * 2 - 1) * maxDegrees);
+
+    public float Jitter(float amount) => ((float)random.NextDouble() * 2 - 1) * amount;
+
+    /// <summary>One loose part: a mesh centred on its object, with a collider of the mesh's bounds.</summary>
+    public SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion? rotation = null, float mass = 200f)
+    {
+        var part = engine.CreateObject(name, parent);
+        part.LocalPosition = position;
+        part.LocalRotation = rotation ?? Quaternion.Identity;
+        part.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        var body = part.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = mass;
+            b.UseGravity = false;
+        });
+        var box = part.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = Vector3.Max(mesh.Bounds.Size, new Vector3(0.2f));
+            c.Center = mesh.Bounds.Center;
+            c.Enabled = false;
+        });
+        Bodies.Add(body);
+        Colliders.Add(box);
+        return part;
+    }
+
+    /// <summary>A loose box part.</summary>
+    public SceneObject Block(SceneObject parent, string name, Vector3 position, Vector3 size, Color color, Quaternion? rotation = null, float mass = 0f) =>
+        Part(parent, name, Meshes.Box(size, color), position, rotation, mass > 0 ? mass : Math.Clamp(size.X * size.Y * size.Z * 120f, 30f, 4000f));
+
+    /// <summary>Static decoration that the blast leaves alone (pads, sandbags, flags).</summary>
+    public SceneObject Decor(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion? rotation = null)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.LocalPosition = position;
+        o.LocalRotation = rotation ?? Quaternion.Identity;
+        o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return o;
+    }
+}
