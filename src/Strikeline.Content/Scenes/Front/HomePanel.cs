@@ -46,6 +46,13 @@ static class HomePanel
         musicOn.OnClick.Bind(music, "Play");
         musicOff.OnClick.Bind(music, "Stop");
         ui.Menu.music = [musicOn.Owner, musicOff.Owner];
+        panel.AddComponent<MusicSwitchView>(v =>
+        {
+            v.On = musicOn;
+            v.Off = musicOff;
+            v.Lit = MenuKit.Blue;
+            v.Unlit = Muted;
+        });
         MenuKit.Text(e, "MusicCaption", panel, "MUSIC", 18f, MenuKit.BottomRight, new Vector2(-256f, -22f), new Vector2(144f, 22f), MenuKit.Muted);
 
         var gear = MenuKit.IconButton(e, "SettingsButton", panel, Icon.Gear, MenuKit.Steel, MenuKit.BottomRight, new Vector2(-40f, -50f));
