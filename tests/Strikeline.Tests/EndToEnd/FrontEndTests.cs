@@ -1,5 +1,7 @@
 using Strikeline.Content;
 using Strikeline.Game.Front;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk.Ads;
 using Strikeline.Platform.Store;
 using Strikeline.Tests.Harness;
@@ -85,5 +87,43 @@ public sealed class FrontEndTests : IDisposable
         Assert.Equal(paid, store.GetInt("TotalCash", 0));
         Click("PlayButton");
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), CarSelection.instance.TotalCash.Text);
+    }
+
+    [Fact]
+    public void APlayerGoesThroughTheGarageToMissionOneWinsItAndTheGarageShowsTheMoney()
+    {
+        game.Engine.Launch = game.Engine.Launch with { Autoplay = true };
+        ReachMainMenu();
+        Click("PlayButton");
+        Assert.True(MainMenu.instance.panels[5].ActiveSelf);
+        Assert.Equal("0", CarSelection.instance.TotalCash.Text);
+        Click("SelectButton");
+        Assert.True(MainMenu.instance.panels[1].ActiveSelf);
+        Click("Level1");
+        Assert.True(MainMenu.instance.panels[3].ActiveSelf);
+
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "GamePlay", 60 * 5));
+        Assert.Equal(0, MainMenu.levels_select);
+        CloseFullScreenAds();
+        bool won = game.StepUntil(() =>
+        {
+            if (game.Ads.Screen.Showing is { } ad) { ad.PlayToEnd(); game.Input.ClickUi(AdScreen.CloseButton); }
+            var gc = GameController.instance;
+            return gc != null && gc.panels[GameController.CompletePanel].ActiveSelf;
+        }, 60 * 60 * 4);
+        Assert.True(won, "the driver did not win mission 1 within four minutes");
+        Assert.Equal(1000, store.GetInt("TotalCash", 0));
+        Assert.Equal(1, store.GetInt("LevelsUnlock", 0));
+
+        CloseFullScreenAds();
+        Click("complete home button");
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "MainMenu", 60 * 5));
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        game.Step();
+        CloseFullScreenAds();
+        Click("PlayButton");
+        Assert.Equal("1000", CarSelection.instance.TotalCash.Text);
+        Click("SelectButton");
+        Assert.True(MainMenu.instance.levelsAllForUnlock.GetChild(1).GetComponent<Strikeline.Platform.Ui.Button>()!.Interactable);
     }
 }
