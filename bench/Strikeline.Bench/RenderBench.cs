@@ -50,12 +50,17 @@ public static class RenderBench
         double backendSubmit = Median(backend.Select(b => b.Submit)), backendFrame = Median(backend.Select(b => b.Frame));
         double straightSubmit = Median(direct.Select(b => b.Submit)), straightFrame = Median(direct.Select(b => b.Frame));
         int drawn = renderer.DrawnMeshes;
+        Action render = renderer.Render;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) Frame(render, null);
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
 
         report.Add("render: meshes drawn per frame (backend / straight)", $"{drawn} / {straight.Count}");
         report.Add("render: backend frame (submit + present)", $"{backendFrame:0.000} ms ({backendSubmit:0.000} ms submit)");
         report.Add("render: straight Raylib frame (submit + present)", $"{straightFrame:0.000} ms ({straightSubmit:0.000} ms submit)");
         report.Add("render: backend / straight, whole frame", $"{backendFrame / straightFrame:0.00}x");
         report.Add("render: backend / straight, submit only", $"{backendSubmit / straightSubmit:0.00}x");
+        report.Add("render: managed allocations per backend frame", $"{allocated:0.0} B");
 
         straight.Dispose();
         renderer.Dispose();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Strikeline.Content;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -46,11 +47,9 @@ public static class GameHost
         engine.App = app;
         if (script != null) engine.InputSource = new InputReplay(script);
 
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            app.Quit();
-        };
+        // Ctrl+C and a polite kill end the run like the game's own quit: last frame, dump, store saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(app));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(app));
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
@@ -68,6 +67,12 @@ public static class GameHost
         store.Save();
         return code;
     }
+
+    static Action<PosixSignalContext> QuitOn(IAppEnvironment app) => signal =>
+    {
+        signal.Cancel = true;
+        app.Quit();
+    };
 
     static int Fail(string message)
     {

@@ -52,6 +52,7 @@ public sealed class WindowLoop
         var renderer = new RaylibRenderer(engine);
         engine.InputSource ??= new RaylibInput();
         int code = 0;
+        bool shot = false;
         try
         {
             ReadScreen();
@@ -68,13 +69,26 @@ public sealed class WindowLoop
                 Raylib.BeginDrawing();
                 renderer.Render();
                 bool last = options.Frames != null && frame >= options.Frames;
-                if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
+                if (last && options.Screenshot != null)
+                {
+                    shot = true;
+                    if (!SaveScreenshot(options.Screenshot)) code = 1;
+                }
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
 
                 engine.EndFrame();
                 ApplyScreenRequests();
                 if (last) break;
+            }
+            // Ended by the window, the game or a signal before any frame count ran out: draw the final
+            // state once more for the screenshot.
+            if (options.Screenshot != null && !shot)
+            {
+                Raylib.BeginDrawing();
+                renderer.Render();
+                if (!SaveScreenshot(options.Screenshot)) code = 1;
+                Raylib.EndDrawing();
             }
         }
         finally

@@ -23,8 +23,6 @@ public sealed class MeshCache : IDisposable
 
     readonly List<Uploaded> uploaded = new();
 
-    public int Count => uploaded.Count;
-
     public RlMesh Get(Mesh mesh, long frame)
     {
         if (mesh.BackendHandle is Uploaded u)

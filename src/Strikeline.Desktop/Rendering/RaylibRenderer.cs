@@ -53,10 +53,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         });
     }
 
-    public string? FontPath => text.FontPath;
-    public int UploadedMeshes => meshes.Count;
-    public int UploadedTextures => textures.Count;
-
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }
 

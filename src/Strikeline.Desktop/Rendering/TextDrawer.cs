@@ -28,14 +28,14 @@ public sealed unsafe class TextDrawer : IDisposable
 
     public TextDrawer(Platform.Core.Log log)
     {
-        FontPath = FindFont();
+        string? fontPath = FindFont();
         fonts = new Font[AtlasSizes.Length];
-        if (FontPath != null)
+        if (fontPath != null)
         {
             var codepoints = Codepoints();
             for (int i = 0; i < fonts.Length; i++)
             {
-                fonts[i] = Raylib.LoadFontEx(FontPath, AtlasSizes[i], codepoints, codepoints.Length);
+                fonts[i] = Raylib.LoadFontEx(fontPath, AtlasSizes[i], codepoints, codepoints.Length);
                 Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
             }
             ownFonts = Raylib.IsFontValid(fonts[0]);
@@ -44,11 +44,8 @@ public sealed unsafe class TextDrawer : IDisposable
         {
             log.Once("font", Platform.Core.LogLevel.Warning, "No TrueType font found under /usr/share/fonts; text uses the built-in font.");
             for (int i = 0; i < fonts.Length; i++) fonts[i] = Raylib.GetFontDefault();
-            FontPath = null;
         }
     }
-
-    public string? FontPath { get; private set; }
 
     static string? FindFont()
     {
@@ -102,13 +99,6 @@ public sealed unsafe class TextDrawer : IDisposable
             };
             Raylib.DrawTextEx(font, (sbyte*)layout.Lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, Spacing, color);
         }
-    }
-
-    /// <summary>Width and height the text takes at that size without wrapping.</summary>
-    public Vector2 Measure(string text, float size)
-    {
-        var layout = LayoutOf(text, FontFor(size), size);
-        return new Vector2(layout.Widths.Length == 0 ? 0 : layout.Widths.Max(), layout.Lines.Length * size * 1.2f);
     }
 
     Layout LayoutOf(string text, Font font, float size)

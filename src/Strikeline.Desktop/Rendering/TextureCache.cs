@@ -19,8 +19,6 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Uploaded> uploaded = new();
 
-    public int Count => uploaded.Count;
-
     public Texture2D Get(Texture texture, long frame)
     {
         if (texture.BackendHandle is Uploaded u)
@@ -29,6 +27,7 @@ public sealed class TextureCache : IDisposable
             if (u.Version != texture.Version)
             {
                 Raylib.UpdateTexture(u.Gpu, texture.Pixels);
+                Raylib.GenTextureMipmaps(ref u.Gpu);
                 u.Version = texture.Version;
             }
             return u.Gpu;
@@ -51,8 +50,10 @@ public sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
+            // Mipmaps keep sprites drawn small and ground patterns far away from shimmering.
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             return gpu;
         }

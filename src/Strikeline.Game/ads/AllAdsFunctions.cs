@@ -309,7 +309,9 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
         if (MainMenu.twofifty)
         {
             MainMenu.twofifty = false;
-            Counters.Increment(Store, Keys.TotalCash, RewardCash);
+            // With no garage loaded the money still reaches the balance the garage shows when it opens.
+            if (CarSelection.instance is { IsDestroyed: false } garage) garage.adcoins();
+            else Counters.Increment(Store, Keys.TotalCash, RewardCash);
         }
         if (GameController.givehealth)
         {

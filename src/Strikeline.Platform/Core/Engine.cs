@@ -15,7 +15,8 @@ namespace Strikeline.Platform.Core;
 /// <list type="number">
 /// <item>input is polled and "went down this frame" flags set; UI pointer events are handled;</item>
 /// <item>fixed physics steps for the scaled time owed (none at time scale 0): each step calls every
-/// enabled component's physics step, steps the world, then raises trigger, collision and particle calls;</item>
+/// enabled component's physics step, steps the world, then raises trigger, collision and particle calls;
+/// then interpolated bodies show their pose blended to where the clock stands between steps;</item>
 /// <item>first-frame calls for components enabled since the last frame, then per-frame calls in creation order;</item>
 /// <item>timed routines resume, then due delayed calls run;</item>
 /// <item>late per-frame calls, then the immediate-mode GUI pass;</item>
@@ -343,6 +344,7 @@ public sealed class Engine
         Ui.HandlePointer();
 
         int steps = Time.TakePhysicsSteps();
+        if (steps > 0) Physics.RestoreSimulatedPoses();
         for (int s = 0; s < steps; s++)
         {
             Time.EnterPhysicsStep();
@@ -355,6 +357,7 @@ public sealed class Engine
             Physics.Step(Time.FixedDeltaTime);
             Time.LeavePhysicsStep();
         }
+        Physics.ShowInterpolatedPoses(Time.FixedStepFraction);
 
         if (pendingStarts.Count > 0)
         {

@@ -30,6 +30,10 @@ public sealed class GameTime
     double accumulator;
     float frameDelta;
 
+    /// <summary>How far the clock has run into the next fixed step, 0 to 1: the blend of interpolated bodies.</summary>
+    public float FixedStepFraction =>
+        FixedDeltaTime > 0f ? (float)Math.Clamp(accumulator / FixedDeltaTime, 0.0, 1.0) : 0f;
+
     internal void BeginFrame(float realDelta)
     {
         float real = Math.Clamp(realDelta, 0f, MaxFrameTime);

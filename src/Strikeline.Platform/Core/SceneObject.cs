@@ -228,6 +228,13 @@ public sealed class SceneObject
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Puts back a local rotation read from this object earlier, bit for bit: renormalising it would drift.</summary>
+    internal void RestoreLocalRotation(Quaternion rotation)
+    {
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

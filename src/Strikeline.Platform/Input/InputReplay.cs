@@ -10,10 +10,6 @@ public sealed class InputReplay : IInputSource
 
     public InputReplay(InputScript script) => this.script = script;
 
-    /// <summary>Frames polled so far.</summary>
-    public int Frame => frame;
-    public bool Finished => next >= script.Events.Count;
-
     public void Poll(InputFrame target)
     {
         frame++;

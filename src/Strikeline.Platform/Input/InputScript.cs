@@ -29,9 +29,6 @@ public sealed class InputScript
 
     public IReadOnlyList<InputEvent> Events => events;
 
-    /// <summary>The last frame an event is set for.</summary>
-    public int LastFrame => events.Length == 0 ? 0 : events[^1].Frame;
-
     public static InputScript Load(string path, out string? error)
     {
         string text;

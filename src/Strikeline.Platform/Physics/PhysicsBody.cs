@@ -27,8 +27,19 @@ internal sealed class PhysicsBody
     public bool InsideOtherBody;
     /// <summary>The trigger pass count when the body was last placed or reshaped by hand.</summary>
     public int PlacedAtPass = -1;
+    /// <summary>The body moved in the last step: its object may show a blend from the pose before it.</summary>
+    public bool MovedInLastStep;
     Vector3 syncedPosition;
     Quaternion syncedRotation;
+    Vector3 stepStartPosition;
+    Quaternion stepStartRotation;
+    // The blended pose last written to the frame; while shown, the frame stands for the synced pose.
+    bool showing;
+    Vector3 shownPosition;
+    Quaternion shownRotation;
+    // The frame's local pose before it showed a blend, put back exactly so the steps see the same numbers.
+    Vector3 simulatedLocalPosition;
+    Quaternion simulatedLocalRotation;
 
     public PhysicsBody(PhysicsWorld physics, RigidBody handle, SceneObject frame, Rigidbody? rigidbody, Collider? standalone)
     {
@@ -109,9 +120,33 @@ internal sealed class PhysicsBody
         WakeUp();
     }
 
+    /// <summary>The frame's pose in the simulation; a script's move of the shown frame counts, per part.</summary>
+    public Vector3 SimulatedPosition
+    {
+        get
+        {
+            var position = Frame.Position;
+            return showing && position == shownPosition ? syncedPosition : position;
+        }
+    }
+
+    public Quaternion SimulatedRotation
+    {
+        get
+        {
+            var rotation = Frame.Rotation;
+            return showing && rotation == shownRotation ? syncedRotation : rotation;
+        }
+    }
+
     /// <summary>Recreates every shape from the colliders' current sizes and poses.</summary>
     public void Rebuild()
     {
+        // Shapes are placed against the simulated pose, to the same numbers as without a blend on show.
+        bool reshow = showing && !FrameMoved(shownPosition, shownRotation);
+        var shownAt = shownPosition;
+        var shownAs = shownRotation;
+        ShowSimulated();
         foreach (var c in Colliders) physics.Unregister(c);
         Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
         var position = Frame.Position;
@@ -129,6 +164,7 @@ internal sealed class PhysicsBody
         InsideOtherBody = false;
         for (var o = Frame.Parent; o != null && !InsideOtherBody; o = o.Parent)
             InsideOtherBody = o.GetComponent<Rigidbody>() != null;
+        if (reshow) Show(shownAt, shownAs);
     }
 
     void AddShape(Collider c, in Matrix4x4 worldToFrame, in Matrix4x4 frameToBody)
@@ -199,9 +235,11 @@ internal sealed class PhysicsBody
     /// </summary>
     public void SyncFromTransform()
     {
+        if (showing && FrameMoved(shownPosition, shownRotation)) ShowSimulated();
         var position = Frame.Position;
         var rotation = Frame.Rotation;
-        bool moved = position != syncedPosition || rotation != syncedRotation;
+        // A frame that shows a blend stands for the synced pose.
+        bool moved = !showing && (position != syncedPosition || rotation != syncedRotation);
         if (moved) SetPose(position, rotation);
         if (Dirty) return;
         if (Colliders.Count == 0) return;
@@ -225,6 +263,59 @@ internal sealed class PhysicsBody
         Frame.Rotation = rotation;
         syncedPosition = Frame.Position;
         syncedRotation = Frame.Rotation;
+    }
+
+    /// <summary>Remembers the frame's pose as the step begins, the start of the next blend.</summary>
+    public void BeginStep()
+    {
+        stepStartPosition = syncedPosition;
+        stepStartRotation = syncedRotation;
+    }
+
+    /// <summary>
+    /// Shows the frame <paramref name="alpha"/> of the way from the pose before the last step to the one after it.
+    /// A frame moved by a script since the step keeps the script's pose and shows no blend.
+    /// </summary>
+    public void ShowBlend(float alpha)
+    {
+        if (showing ? FrameMoved(shownPosition, shownRotation) : FrameMoved(syncedPosition, syncedRotation))
+        {
+            ShowSimulated();
+            MovedInLastStep = false;
+            return;
+        }
+        var position = Vector3.Lerp(stepStartPosition, syncedPosition, alpha);
+        var rotation = Quaternion.Slerp(stepStartRotation, syncedRotation, alpha);
+        if (showing && position == shownPosition && rotation == shownRotation) return;
+        Show(position, rotation);
+    }
+
+    void Show(Vector3 position, Quaternion rotation)
+    {
+        if (!showing)
+        {
+            simulatedLocalPosition = Frame.LocalPosition;
+            simulatedLocalRotation = Frame.LocalRotation;
+        }
+        Frame.Position = position;
+        Frame.Rotation = rotation;
+        shownPosition = Frame.Position;
+        shownRotation = Frame.Rotation;
+        showing = true;
+    }
+
+    bool FrameMoved(Vector3 position, Quaternion rotation) => Frame.Position != position || Frame.Rotation != rotation;
+
+    /// <summary>Puts a frame that shows a blend back on the simulated pose, keeping whatever part a script has moved since.</summary>
+    public void ShowSimulated()
+    {
+        if (!showing) return;
+        showing = false;
+        // A part a script has moved stays as it is, and places the body at the next sync.
+        bool positionKept = Frame.Position == shownPosition;
+        bool rotationKept = Frame.Rotation == shownRotation;
+        if (positionKept) Frame.LocalPosition = simulatedLocalPosition;
+        if (rotationKept) Frame.RestoreLocalRotation(simulatedLocalRotation);
     }
 
     static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)

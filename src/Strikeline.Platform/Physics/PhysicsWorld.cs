@@ -12,7 +12,9 @@ namespace Strikeline.Platform.Physics;
 /// The scene's physics world (Jitter2 underneath). Each fixed step: pending collider and rigid-body changes
 /// are applied, objects moved by scripts carry their bodies along, queued forces and moves act, the world
 /// steps, dynamic bodies write their poses back, then trigger exits, trigger enters and collision starts
-/// are reported. Queries (<see cref="Raycast"/>, <see cref="OverlapSphere"/>) see the scene as it is now.
+/// are reported. After a frame's steps, interpolated bodies show a pose blended between their last two steps
+/// (<see cref="ShowInterpolatedPoses"/>); before the next steps they go back to the simulated pose. Queries
+/// (<see cref="Raycast"/>, <see cref="OverlapSphere"/>) see the simulated scene as it is now.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -163,6 +165,7 @@ public sealed class PhysicsWorld
         else if (!wanted && rb.body != null)
         {
             var body = rb.body;
+            body.ShowSimulated();
             rb.body = null;
             rigidBodies.Remove(body);
             foreach (var c in body.Colliders) Invalidate(c);
@@ -252,6 +255,28 @@ public sealed class PhysicsWorld
 
     // ---- the step ----
 
+    /// <summary>Before a frame's steps: objects that show a blend go back to their simulated pose, so steps see it.</summary>
+    internal void RestoreSimulatedPoses()
+    {
+        for (int i = 0; i < rigidBodies.Count; i++) rigidBodies[i].ShowSimulated();
+    }
+
+    /// <summary>
+    /// After a frame's steps: each interpolated body that moved in the last step shows the pose
+    /// <paramref name="alpha"/> (the share of the next step the clock has run) of the way through that step.
+    /// </summary>
+    internal void ShowInterpolatedPoses(float alpha)
+    {
+        // Blended writes are no script moves: a world that was in sync stays so, and queries skip the resync.
+        bool inSync = engine.TransformVersion == syncedVersion;
+        for (int i = 0; i < rigidBodies.Count; i++)
+        {
+            var body = rigidBodies[i];
+            if (body.MovedInLastStep && body.Rigidbody is { Interpolate: true, IsKinematic: false }) body.ShowBlend(alpha);
+        }
+        if (inSync) syncedVersion = engine.TransformVersion;
+    }
+
     /// <summary>One fixed step: the world steps, then trigger and collision calls are raised.</summary>
     internal void Step(float dt)
     {
@@ -266,7 +291,11 @@ public sealed class PhysicsWorld
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
 
         int awake = 0;
-        for (int i = 0; i < rigidBodies.Count; i++) awake += BeforeStep(rigidBodies[i], dt) ? 1 : 0;
+        for (int i = 0; i < rigidBodies.Count; i++)
+        {
+            rigidBodies[i].BeginStep();
+            awake += BeforeStep(rigidBodies[i], dt) ? 1 : 0;
+        }
         contacts.Clear();
         world.Step(dt, awake >= MultiThreadBodies);
         bool wrote = false;
@@ -317,6 +346,7 @@ public sealed class PhysicsWorld
     static bool AfterStep(PhysicsBody body)
     {
         var rb = body.Rigidbody!;
+        body.MovedInLastStep = false;
         if (rb.IsKinematic)
         {
             if (rb.moveTarget == null && rb.rotateTarget == null) return false;
@@ -338,6 +368,7 @@ public sealed class PhysicsWorld
         }
         if (!body.IsAwake) return false;
         body.WriteBack();
+        body.MovedInLastStep = true;
         return true;
     }
 

@@ -8,6 +8,10 @@ namespace Strikeline.Platform.Physics;
 /// next rigid body) are the shapes of one body. A dynamic body writes its pose back to the object after
 /// each physics step; a kinematic one follows its object (or <see cref="MovePosition"/>/<see cref="MoveRotation"/>)
 /// and ignores gravity, forces and impulses. Deactivating the object takes the body out of the simulation.
+/// <para>Physics steps at a fixed rate, frames come faster: with <see cref="Interpolate"/> a dynamic body's object
+/// shows, each frame, its pose blended between the last two steps, so it moves on every frame. The simulation
+/// goes on from the stepped pose (<see cref="Position"/>, <see cref="Rotation"/>); moving the object by script
+/// still places the body.</para>
 /// </summary>
 public sealed class Rigidbody : SceneComponent
 {
@@ -17,6 +21,7 @@ public sealed class Rigidbody : SceneComponent
     float drag;
     float angularDrag = 0.05f;
     bool freezeRotation;
+    bool interpolate;
     Vector3? centerOfMass;
     Vector3 velocity;
     Vector3 angularVelocity;
@@ -113,6 +118,28 @@ public sealed class Rigidbody : SceneComponent
             body?.ApplyMotion();
         }
     }
+
+    /// <summary>
+    /// Whether the object shows the pose blended between the last two physics steps (one step behind the
+    /// simulation) rather than jumping from step to step. Off by default, so frame code reads the stepped pose;
+    /// worth it on what a camera follows. Kinematic bodies follow their object and never blend.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set
+        {
+            if (interpolate == value) return;
+            interpolate = value;
+            if (!value) body?.ShowSimulated();
+        }
+    }
+
+    /// <summary>Where the simulation has the object: equal to the object's position unless it shows a blend.</summary>
+    public Vector3 Position => body?.SimulatedPosition ?? Owner.Position;
+
+    /// <summary>The simulation's rotation of the object.</summary>
+    public Quaternion Rotation => body?.SimulatedRotation ?? Owner.Rotation;
 
     /// <summary>
     /// Centre of mass relative to the object's position and rotation; by default the volume-weighted centre of

@@ -25,6 +25,44 @@ public class RewardGrantTests
     }
 
     [Fact]
+    public void With_the_garage_open_the_money_goes_through_it_and_its_cash_text_shows_it()
+    {
+        var store = new Platform.Store.MemorySettingsStore();
+        store.SetInt("TotalCash", 40);
+        var menu = new Front.MenuFixture(store);
+        menu.Step();
+        menu.Press(MainMenu.Buttons.PLAY);
+        menu.Step();
+        var facade = menu.Engine.CreateObject("ads").AddComponent<AllAdsFunctions>();
+        MainMenu.twofifty = true;
+
+        facade.OnVideoDidFinish("rewardedVideo", VideoShowResult.Finished);
+
+        Assert.Equal(290, store.GetInt("TotalCash", 0));
+        Assert.Equal("290", menu.Garage.TotalCash.Text);
+    }
+
+    [Fact]
+    public void Money_that_arrives_after_the_garage_is_gone_still_reaches_the_balance()
+    {
+        var store = new Platform.Store.MemorySettingsStore();
+        var menu = new Front.MenuFixture(store);
+        menu.Step();
+        menu.Press(MainMenu.Buttons.PLAY);
+        menu.Step();
+        var ads = menu.Engine.CreateObject("ads");
+        var facade = ads.AddComponent<AllAdsFunctions>();
+        MainMenu.twofifty = true;
+
+        menu.Engine.Scenes.Load("GamePlay");
+        menu.Step();
+        Assert.True(CarSelection.instance.IsDestroyed);
+        facade.OnVideoDidFinish("rewardedVideo", VideoShowResult.Finished);
+
+        Assert.Equal(250, store.GetInt("TotalCash", 0));
+    }
+
+    [Fact]
     public void The_video_network_default_placement_watched_to_the_end_grants_nothing()
     {
         var game = AdsFixture.Startup();

@@ -140,6 +140,8 @@ public sealed class VehicleController : SceneComponent
             return;
         }
         rb.FreezeRotation = true;
+        // The chase camera hangs on it: it must move on every frame, not only on physics steps.
+        rb.Interpolate = true;
     }
 
     protected override void OnDisable()
