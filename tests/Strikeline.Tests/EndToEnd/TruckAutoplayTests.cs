@@ -32,4 +32,18 @@ public class TruckAutoplayTests
         int moved = parts.Select((p, i) => Vector3.Distance(p.Owner.Position, before[i])).Where(d => d > 0.5f).Count();
         Assert.True(moved >= parts.Count / 3f, $"only {moved} of {parts.Count} parts of the targets fell");
     }
+
+    [Fact]
+    public void Autoplay_turns_down_the_low_health_offer_and_still_wins()
+    {
+        var run = GamePlayRun.Load(1, autoplay: true);
+        run.Gc.healthBar.Value = 31f;
+
+        Assert.True(run.PlayToResult());
+
+        Assert.True(PlayerCarNew.lowhealth, "the truck was never hit hard enough to be offered a repair");
+        Assert.False(run.Gc.lowhealth.ActiveSelf);
+        Assert.True(run.PanelShown(GameController.CompletePanel));
+        Assert.InRange(run.Gc.healthBar.Value, 1f, 29f);
+    }
 }

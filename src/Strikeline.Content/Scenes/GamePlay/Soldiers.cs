@@ -106,12 +106,12 @@ public static class Soldiers
         muzzle.AddComponent<ParticleSystem>(p =>
         {
             p.Playing = false;
-            p.EmissionRate = 3f;
+            p.EmissionRate = 4.5f;
             p.Lifetime = 0.7f;
             p.Speed = 70f;
             p.Size = 0.18f;
             p.EndSize = 0.6f;
-            p.Spread = 1.2f;
+            p.Spread = 1f;
             p.StartColor = new(1f, 0.9f, 0.4f, 1f);
             p.EndColor = new(1f, 0.6f, 0.2f, 0.2f);
             p.Collides = true;
