@@ -14,12 +14,14 @@ public sealed class FrontEndTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly SqliteSettingsStore store;
-    readonly GameHarness game;
+    GameHarness game = null!;
 
-    public FrontEndTests()
+    public FrontEndTests() => store = new SqliteSettingsStore(folder.Path);
+
+    /// <summary>Starts the game at scene 0, with instant ad networks unless told otherwise.</summary>
+    void Start(AdsConfig? ads = null)
     {
-        store = new SqliteSettingsStore(folder.Path);
-        game = new GameHarness(store);
+        game = new GameHarness(store, ads: ads);
         SceneList.AddTo(game.Engine.Scenes);
         game.Engine.Scenes.LoadNow(0);
     }
@@ -32,6 +34,7 @@ public sealed class FrontEndTests : IDisposable
 
     void ReachMainMenu()
     {
+        Start();
         Assert.Equal("Startup", game.Engine.Scenes.ActiveName);
         Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "Intro", 60 * 10));
         Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "MainMenu", 60 * 5));
@@ -92,8 +95,8 @@ public sealed class FrontEndTests : IDisposable
     [Fact]
     public void APlayerGoesThroughTheGarageToMissionOneWinsItAndTheGarageShowsTheMoney()
     {
-        game.Engine.Launch = game.Engine.Launch with { Autoplay = true };
         ReachMainMenu();
+        game.Engine.Launch = game.Engine.Launch with { Autoplay = true };
         Click("PlayButton");
         Assert.True(MainMenu.instance.panels[5].ActiveSelf);
         Assert.Equal("0", CarSelection.instance.TotalCash.Text);
@@ -125,5 +128,20 @@ public sealed class FrontEndTests : IDisposable
         Assert.Equal("1000", CarSelection.instance.TotalCash.Text);
         Click("SelectButton");
         Assert.True(MainMenu.instance.levelsAllForUnlock.GetChild(1).GetComponent<Strikeline.Platform.Ui.Button>()!.Interactable);
+    }
+
+    // The intro asks for an interstitial before its wait; the menu comes 3 s later whether one showed or not.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheIntroLeadsToTheMenuWithOrWithoutAnInterstitial(bool fill, bool shown)
+    {
+        Start(new AdsConfig { Enabled = true, Fill = fill, VideoSeconds = 5f });
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "Intro", 60 * 10));
+        game.Step(3);
+        Assert.Equal(shown, game.Ads.Screen.Showing != null);
+        int frames = 0;
+        Assert.True(game.StepUntil(() => { frames++; return game.Engine.Scenes.ActiveName == "MainMenu"; }, 60 * 5));
+        Assert.InRange(frames, 60 * 3 - 10, 60 * 3 + 2);
     }
 }

@@ -49,7 +49,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a whole number from 1", "--frames", "0")]
     [InlineData("--frames needs a whole number from 1", "--frames", "ten")]
     [InlineData("--width needs a whole number from 320 to 16384", "--width", "100")]
-    [InlineData("--mission needs a whole number from 1 to 1000", "--mission", "-3")]
+    [InlineData("--mission needs a whole number from 0 to 999", "--mission", "-3")]
     [InlineData("--dt needs a time in seconds above 0", "--dt", "0")]
     [InlineData("--dt needs a time in seconds above 0", "--dt", "NaN")]
     [InlineData("--dt needs a time in seconds above 0", "--dt", "5")]

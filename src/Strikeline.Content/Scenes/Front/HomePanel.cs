@@ -32,13 +32,13 @@ static class HomePanel
         LinkButton(ui, panel, "RateButton", Icon.Star, "RATE US", 2, Buttons.RATEUS);
 
         var soundRunning = SwitchButton(ui, panel, "SoundOnButton", Icon.SoundOn, MenuKit.Blue, 1, Buttons.SOUNDON);
-        var soundPaused = SwitchButton(ui, panel, "SoundOffButton", Icon.SoundOff, Muted, 1, Buttons.SOUNDOFF);
+        var soundPaused = SwitchButton(ui, panel, "SoundOffButton", Icon.SoundOff, MenuKit.OffDisc, 1, Buttons.SOUNDOFF);
         soundPaused.SetActive(false);
         ui.Menu.sound = [soundRunning, soundPaused];
         MenuKit.Text(e, "SoundCaption", panel, "SOUND", 18f, MenuKit.BottomRight, new Vector2(-150f, -22f), new Vector2(110f, 22f), MenuKit.Muted);
 
         var musicOn = MenuKit.TextButton(e, "MusicOnButton", panel, "ON", MenuKit.BottomRight, new Vector2(-330f, -50f), new Vector2(70f, 56f), MenuKit.Blue, 22f);
-        var musicOff = MenuKit.TextButton(e, "MusicOffButton", panel, "OFF", MenuKit.BottomRight, new Vector2(-256f, -50f), new Vector2(70f, 56f), Muted, 22f);
+        var musicOff = MenuKit.TextButton(e, "MusicOffButton", panel, "OFF", MenuKit.BottomRight, new Vector2(-256f, -50f), new Vector2(70f, 56f), MenuKit.OffDisc, 22f);
         ui.Bind(musicOn, Buttons.MUSICON);
         ui.Bind(musicOff, Buttons.MUSICOFF);
         // The menu only stores the switch; the music heard now follows it at once too.
@@ -51,7 +51,7 @@ static class HomePanel
             v.On = musicOn;
             v.Off = musicOff;
             v.Lit = MenuKit.Blue;
-            v.Unlit = Muted;
+            v.Unlit = MenuKit.OffDisc;
         });
         MenuKit.Text(e, "MusicCaption", panel, "MUSIC", 18f, MenuKit.BottomRight, new Vector2(-256f, -22f), new Vector2(144f, 22f), MenuKit.Muted);
 
@@ -64,8 +64,6 @@ static class HomePanel
         OfferButton(ui, panel);
         return panel;
     }
-
-    static readonly Color Muted = Color.FromHex("#55606e");
 
     static void LinkButton(MenuUi ui, SceneObject panel, string name, Icon icon, string caption, int slot, Buttons value)
     {

@@ -97,9 +97,9 @@ static class MenuDialogs
         MenuKit.Text(e, "SettingsTitle", box, "SETTINGS", 42f, MenuKit.Top, new Vector2(0f, 26f), new Vector2(500f, 52f));
 
         c.S_on = Sprites.IconButton(Icon.SoundOn, MenuKit.Blue, MenuKit.Ink, 128);
-        c.S_off = Sprites.IconButton(Icon.SoundOff, Off, MenuKit.Muted, 128);
+        c.S_off = Sprites.IconButton(Icon.SoundOff, MenuKit.OffDisc, MenuKit.Muted, 128);
         c.Music_on = Sprites.IconButton(Icon.Music, MenuKit.Blue, MenuKit.Ink, 128);
-        c.Music_off = Sprites.IconButton(Icon.Music, Off, MenuKit.Muted, 128);
+        c.Music_off = Sprites.IconButton(Icon.Music, MenuKit.OffDisc, MenuKit.Muted, 128);
         c.soundButton = Toggle(ui, box, "SoundToggle", c.S_on, -110f, nameof(MainMenuController.sound), "SOUND");
         c.MusicButton = Toggle(ui, box, "MusicToggle", c.Music_on, 110f, nameof(MainMenuController.music), "MUSIC");
 
@@ -110,8 +110,6 @@ static class MenuDialogs
         ui.BindController(close, nameof(MainMenuController.close_setting_dialogue));
         return dialog;
     }
-
-    static readonly Color Off = Color.FromHex("#3a4350");
 
     static Button Toggle(MenuUi ui, SceneObject box, string name, Texture sprite, float x, string operation, string caption)
     {

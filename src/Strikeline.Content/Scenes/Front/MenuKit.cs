@@ -24,6 +24,9 @@ static class MenuKit
     public static readonly Color Muted = Color.FromHex("#9fb3c8");
     public static readonly Color Dim = Color.FromHex("#000000b0");
 
+    /// <summary>The grey of a switch half or toggle that is off.</summary>
+    public static readonly Color OffDisc = Color.FromHex("#4a5461");
+
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);

@@ -140,12 +140,12 @@ public static class GamePlayScene
         engine.CreateObject("autoplay").AddComponent<AutoplayDriver>(d => d.Active = engine.Launch.Autoplay);
     }
 
-    /// <summary>The command line's "--mission N" (1-based) picks the first mission this engine loads.</summary>
+    /// <summary>The command line's "--mission N" (index from 0) picks the first mission this engine loads.</summary>
     static void ApplyLaunchMission(Engine engine)
     {
         if (engine.Launch.Mission is not { } number || launchApplied.TryGetValue(engine, out _)) return;
         launchApplied.Add(engine, new object());
-        MainMenu.levels_select = Math.Clamp(number - 1, 0, Missions - 1);
+        MainMenu.levels_select = Math.Clamp(number, 0, Missions - 1);
     }
 
     /// <summary>The driving camera: the kit's chase camera on the selected truck, and the look-at that tracks its missile.</summary>
