@@ -46,7 +46,7 @@ public class ArtTests
             Assert.Same(MissileModel.Mesh, missile!.GetComponent<MeshRenderer>()!.Mesh);
             // Raising the erector by a positive pitch must lift the missile's nose.
             missile.LocalEulerAngles = new(46, 0, 0);
-            Assert.True(missile.Forward.Y > 0.6f);
+            Assert.True(missile.Forward.Y > 0.6f && missile.Forward.Z > 0.5f, $"raised missile points {missile.Forward}");
         }
     }
 

@@ -104,6 +104,7 @@ public sealed class BaseLayout
         int posts = firstStretch ? (EnemyPosts + 1) / 2 : EnemyPosts / 2;
         float spacing = length / gates;
         var start = at;
+        Roads.Add((at + Dir * (length / 2f), yaw, length));
         for (int i = 0; i < gates; i++)
         {
             float s = spacing * (i + 0.5f);

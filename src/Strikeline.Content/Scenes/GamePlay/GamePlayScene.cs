@@ -206,8 +206,8 @@ public static class GamePlayScene
         volume.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new(80f, 50f, 80f);
-            c.Center = new(0, 20f, 0);
+            c.Size = new(80f, 64f, 80f);
+            c.Center = new(0, 10f, 0);
         });
         return volume.AddComponent<ExplosionYaBlast>();
     }

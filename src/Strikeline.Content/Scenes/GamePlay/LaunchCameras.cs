@@ -29,8 +29,12 @@ public sealed class LaunchCameras
         AfterEffects = [Arrival("camera_afterEffects 0", 0, 0), Arrival("camera_afterEffects 1", 0, 1)];
         TwoMissiles = [Arrival("cameraForTwoMissiles 0", 0, 0), Arrival("cameraForTwoMissiles 1", 1, 0)];
 
-        for (int n = 0; n <= 14; n++) Pairs[n] = Pair($"camera_last{(n == 0 ? "" : n)}", TargetSites.GroupCenter(n), 70f);
-        Pairs[16] = Pair("camera_last16", TargetSites.GroupCenter(15), 70f);
+        for (int n = 0; n <= 14; n++) Pairs[n] = Pair($"camera_last{(n == 0 ? "" : n)}", TargetSites.GroupCenter(n), 55f);
+        // Missions 39, 29 and 34 show these cameras with an extra target beside the group: frame both.
+        Pairs[0] = Pair("camera_last", (TargetSites.GroupCenter(0) + TargetSites.Lvl40Shown) / 2f, 90f);
+        Pairs[1] = Pair("camera_last1", (TargetSites.GroupCenter(1) + TargetSites.Lvl30SecondTarget) / 2f, 90f);
+        Pairs[3] = Pair("camera_last3", (TargetSites.GroupCenter(3) + TargetSites.Lvl35ObjShow) / 2f, 90f);
+        Pairs[16] = Pair("camera_last16", TargetSites.GroupCenter(15), 60f);
         var cluster = (TargetSites.GroupCenter(17) + TargetSites.GroupCenter(19) + TargetSites.GroupCenter(28)) / 3f;
         Pairs[18] = Pair("camera_last18", cluster, 120f);
         for (int n = 21; n <= 27; n++)

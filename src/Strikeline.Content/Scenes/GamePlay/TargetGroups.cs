@@ -179,7 +179,7 @@ public static class TargetGroups
             case TargetKind.OilRig:
                 kit.Decor(g, "rig deck", Meshes.Box(new(22, 1, 22), Palette.SteelDark), new(0, 6, 0));
                 foreach (var (x, z) in new[] { (-9f, -9f), (9f, -9f), (9f, 9f), (-9f, 9f) })
-                    kit.Decor(g, "rig leg", Meshes.Cylinder(1, 8, Palette.HazardYellow, 10), new(x, 2.5f, z));
+                    kit.Decor(g, "rig leg", Meshes.Cylinder(1, 21, Palette.HazardYellow, 10), new(x, -4f, z));
                 u.Tower(g, "derrick", new(0, 6.5f, 0), 14, false, Palette.BarrierRed);
                 u.FuelTank(g, new(-6, 6.5f, 6), 2.5f, 4);
                 break;

@@ -44,24 +44,27 @@ public sealed class TargetUnits
         float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y;
         foreach (float s in new[] { -1f, 1f })
         {
-            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, -hz / 2f), kit.Lean(3));
-            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, hz / 2f), kit.Lean(3));
-            kit.Part(u, "wall front", Meshes.Wall(new(size.X * 0.35f, h, t), wall), new(s * (hx - size.X * 0.175f), h / 2f + 0.3f, hz - t / 2f), kit.Lean(4));
+            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, -hz / 2f), kit.Lean(7));
+            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, hz / 2f), kit.Lean(7));
+            kit.Part(u, "wall front", Meshes.Wall(new(size.X * 0.35f, h, t), wall), new(s * (hx - size.X * 0.175f), h / 2f + 0.3f, hz - t / 2f), kit.Lean(7));
         }
-        kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(-hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(3));
-        kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(3));
+        kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(-hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(7));
+        kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(7));
         kit.Part(u, "lintel", Meshes.Box(new(size.X * 0.34f, 0.9f, t), wall * 0.9f), new(0, h - 0.15f + 0.3f, hz - t / 2f));
         kit.Part(u, "door", Meshes.Box(new(size.X * 0.28f, h - 1.2f, 0.2f), Palette.SteelDark), new(0, (h - 1.2f) / 2f + 0.3f, hz - t - 0.3f), kit.Lean(6));
-        // The roof in slabs, each with a stripe of the enemy's colour.
+        // The roof in slabs split down the middle, each half resting on one side wall only, so once
+        // released the halves fold in and take the walls with them.
         int slabs = Math.Max(2, (int)(size.Z / 4f));
         float slab = size.Z / slabs;
+        float half = size.X / 2f + 0.3f;
         for (int i = 0; i < slabs; i++)
-        {
-            var mesh = Meshes.Cached($"roof {size.X} {slab} {roof}", b => b
-                .Box(Vector3.Zero, new(size.X + 0.6f, 0.6f, slab + 0.05f), roof)
-                .Box(new(0, 0.31f, 0), new(size.X * 0.6f, 0.02f, slab * 0.3f), EnemyRed));
-            kit.Part(u, "roof", mesh, new(0, h + 0.3f + 0.32f, -hz + slab * (i + 0.5f)), kit.Lean(2), mass: 900f);
-        }
+            foreach (float s in new[] { -1f, 1f })
+            {
+                var mesh = Meshes.Cached($"roof half {half} {slab} {roof}", b => b
+                    .Box(Vector3.Zero, new(half, 0.6f, slab + 0.05f), roof)
+                    .Box(new(0, 0.31f, 0), new(half * 0.5f, 0.02f, slab * 0.3f), EnemyRed));
+                kit.Part(u, "roof", mesh, new(s * half / 2f, h + 0.3f + 0.25f, -hz + slab * (i + 0.5f)), kit.Lean(4), mass: 900f);
+            }
         kit.Decor(u, "sandbags", Meshes.Sandbags(size.X * 0.6f), new(0, 0.3f, hz + 3f));
         return u;
     }

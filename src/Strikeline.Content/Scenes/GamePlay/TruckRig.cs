@@ -151,12 +151,20 @@ public static class TruckRig
         return (root, flight, smoke);
     }
 
-    /// <summary>A picture-in-picture view of the pad, on while the flying missile stands there.</summary>
+    /// <summary>
+    /// A picture-in-picture view of the pad, on while the flying missile stands there. It rides on the
+    /// missile's root, which takes the raised missile's pose, so its place is worked out in that frame
+    /// for the usual 46 degree raise and it sees the pad upright.
+    /// </summary>
     static SceneObject LaunchPictureCamera(Engine engine, SceneObject shoot)
     {
+        var raised = TruckModels.ErectorRotation * Orientation.FromEuler(46f, 0, 0);
+        var toRoot = Quaternion.Inverse(raised);
+        var eye = new Vector3(10f, 1.5f, -6f) - TruckModels.ErectorPivot;
+        var look = new Vector3(0, 4.5f, -1f) - TruckModels.ErectorPivot;
         var cam = engine.CreateObject("launch camera", shoot);
-        cam.LocalPosition = new(9f, 2f, 3f);
-        cam.LocalRotation = Orientation.LookRotation(new Vector3(-9f, 1.5f, 1f));
+        cam.LocalPosition = Vector3.Transform(eye, toRoot);
+        cam.LocalRotation = toRoot * Orientation.LookRotation(look - eye);
         cam.AddComponent<Camera>(c =>
         {
             c.Depth = 3;

@@ -13,6 +13,7 @@ namespace Strikeline.Content.Scenes.GamePlay;
 public static class WorldBuilder
 {
     const float Extent = 7000f;
+    public const float SeaBedDepth = 14f;
 
     public static void Build(Engine engine)
     {
@@ -26,9 +27,15 @@ public static class WorldBuilder
             l.Ambient = new(0.42f, 0.45f, 0.52f);
         });
 
+        float south = 1500f - Extent / 2f;
+        float landDepth = TargetSites.SeaStartZ - south;
         var floor = engine.CreateObject("floor", world);
-        floor.Position = new(0, -1f, 1500f);
-        floor.AddComponent<BoxCollider>(c => c.Size = new(Extent, 2f, Extent));
+        floor.Position = new(0, -1f, south + landDepth / 2f);
+        floor.AddComponent<BoxCollider>(c => c.Size = new(Extent, 2f, landDepth));
+        float seaDepth = Extent - landDepth;
+        var seaBed = engine.CreateObject("sea bed", world);
+        seaBed.Position = new(0, -SeaBedDepth - 1f, TargetSites.SeaStartZ + seaDepth / 2f);
+        seaBed.AddComponent<BoxCollider>(c => c.Size = new(Extent, 2f, seaDepth));
 
         engine.CreateObject("land", world).AddComponent<MeshRenderer>(r => r.Mesh = Land());
         engine.CreateObject("sea", world).AddComponent<MeshRenderer>(r => r.Mesh = Sea());

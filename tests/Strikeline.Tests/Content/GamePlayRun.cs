@@ -1,0 +1,38 @@
+using Strikeline.Content;
+using Strikeline.Game.Front;
+using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Content;
+
+/// <summary>The real "GamePlay" scene of the scene list, loaded headless for one mission.</summary>
+public sealed class GamePlayRun
+{
+    public GameHarness H { get; }
+    public Engine E => H.Engine;
+    public GameController Gc => GameController.instance;
+    public PlayerCarNew Car => PlayerCarNew.instance;
+
+    GamePlayRun(GameHarness h) => H = h;
+
+    public static GamePlayRun Load(int mission, int selectedCar = 0, bool autoplay = false, int levelsUnlock = 0)
+    {
+        var h = new GameHarness();
+        h.Engine.Launch = LaunchOptions.Default with { Autoplay = autoplay };
+        SceneList.AddTo(h.Engine.Scenes);
+        MainMenu.levels_select = mission;
+        h.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
+        if (levelsUnlock > 0) h.Engine.Store.SetInt(Keys.LevelsUnlock, levelsUnlock);
+        h.Engine.Scenes.LoadNow("GamePlay");
+        h.Step();
+        return new GamePlayRun(h);
+    }
+
+    public bool PanelShown(int index) => Gc.panels[index].ActiveSelf;
+
+    /// <summary>Steps at 1/60 s until the mission-complete or mission-failed panel is up.</summary>
+    public bool PlayToResult(int maxFrames = 30000) =>
+        H.StepUntil(() => PanelShown(GameController.CompletePanel) || PanelShown(GameController.FailedPanel), maxFrames);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
+using Strikeline.Tests.Content;
+
+namespace Strikeline.Tests.EndToEnd;
+
+/// <summary>The built-in driver plays real missions from the start panel to the mission-complete panel.</summary>
+public class TruckAutoplayTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(19, 1)]
+    [InlineData(20, 2)]
+    [InlineData(21, 3)]
+    [InlineData(35, 0)]
+    [InlineData(39, 2)]
+    public void Autoplay_wins_the_mission_and_pays_for_it(int mission, int truck)
+    {
+        var run = GamePlayRun.Load(mission, truck, autoplay: true);
+        Assert.True(run.PanelShown(GameController.StartPanel));
+        var parts = run.Gc.enemies_targets.Children.Where(g => g.ActiveSelf)
+            .SelectMany(g => g.GetComponentsInChildren<Platform.Physics.Rigidbody>()).ToList();
+        var before = parts.Select(p => p.Owner.Position).ToList();
+
+        Assert.True(run.PlayToResult(), "no result panel within 30,000 frames");
+
+        Assert.True(run.PanelShown(GameController.CompletePanel), "the mission failed");
+        Assert.Equal(1000, run.E.Store.GetInt(Keys.TotalCash, 0));
+        Assert.Equal(mission + 1, run.E.Store.GetInt(Keys.LevelsUnlock, 0));
+        if (mission is 21 or 37) return;
+        int moved = parts.Select((p, i) => Vector3.Distance(p.Owner.Position, before[i])).Where(d => d > 0.5f).Count();
+        Assert.True(moved >= parts.Count / 3f, $"only {moved} of {parts.Count} parts of the targets fell");
+    }
+}
