@@ -144,4 +144,20 @@ public sealed class FrontEndTests : IDisposable
         Assert.True(game.StepUntil(() => { frames++; return game.Engine.Scenes.ActiveName == "MainMenu"; }, 60 * 5));
         Assert.InRange(frames, 60 * 3 - 10, 60 * 3 + 2);
     }
+
+    [Fact]
+    public void ARewardWatchedInTheGarageShowsTheNewTotalAtOnce()
+    {
+        ReachMainMenu();
+        Click("PlayButton");
+        Click("FreeCashButton");
+        var video = game.Ads.Screen.Showing;
+        Assert.True(video is { Rewarded: true });
+        video!.PlayToEnd();
+        Click(AdScreen.CloseButton);
+
+        Assert.Equal(250, store.GetInt("TotalCash", 0));
+        Assert.Equal("250", CarSelection.instance.TotalCash.Text);
+        Assert.False(MainMenu.twofifty);
+    }
 }
