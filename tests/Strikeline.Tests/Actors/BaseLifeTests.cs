@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Actors;
@@ -37,6 +38,19 @@ public class BaseLifeTests
         Assert.All(herd, p => Assert.Equal(4, p.patrolPoints.Length));
         Assert.Single(root.GetComponentsInChildren<opendoor>());
         Assert.Equal(dropZone, root.GetComponentsInChildren<Spawner>().Count == 1);
+    }
+
+    [Fact]
+    public void SoldiersWalkTheirRoundsOnTheirSideOfTheRoad()
+    {
+        var game = Mission(16);
+        game.Step(2);
+        var rounds = ActiveBase(game).GetComponentsInChildren<patrolBehaviour>();
+        Assert.Equal(2, rounds.Count);
+        var start = rounds.Select(r => r.Owner.Position).ToList();
+        game.StepSeconds(12f);
+        Assert.Contains(rounds.Select((r, i) => (r, i)), x => Vector3.Distance(start[x.i], x.r.Owner.Position) > 2f);
+        Assert.All(rounds, r => Assert.Contains(r.currentDest!, r.AllDestinations));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Strikeline.Content.Art;
 using Strikeline.Game.Actors;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
@@ -10,7 +11,7 @@ namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// What moves around a base besides the mission itself: camels and goats on circuits in the open
-/// ground, the yard gate whose doors slide open when the truck rolls up, and from mission 30 on a
+/// ground, soldiers on their rounds of the camp, the yard gate whose doors slide open when the truck rolls up, and from mission 30 on a
 /// drop zone where enemy supplies keep coming down beside the road.
 /// </summary>
 public static class BaseLife
@@ -22,6 +23,7 @@ public static class BaseLife
     {
         var random = new Random(mission * 13 + 5);
         Herds(engine, root, layout, mission, random);
+        Rounds(engine, root, layout, mission, random);
         YardGate(engine, root, layout.Start);
         if (mission >= DropZoneFromMission) DropZone(engine, root, layout, random);
     }
@@ -62,6 +64,37 @@ public static class BaseLife
                 animal.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 3f; });
                 animal.AddComponent<AnimalBump>();
             }
+        }
+    }
+
+    /// <summary>Soldiers walking between spots of the camp on one side of the road, never across it.</summary>
+    static void Rounds(Engine engine, SceneObject root, BaseLayout layout, int mission, Random random)
+    {
+        int patrols = 1 + mission / 15;
+        for (int p = 0; p < patrols; p++)
+        {
+            var (center, yaw, length) = layout.Roads[(p * 2) % layout.Roads.Count];
+            var dir = Dir(yaw);
+            var side = new Vector3(dir.Z, 0, -dir.X) * (p % 2 == 0 ? -1f : 1f);
+            var spots = engine.CreateObject($"rounds {p}", root);
+            var destinations = new SceneObject[4];
+            for (int i = 0; i < destinations.Length; i++)
+            {
+                destinations[i] = engine.CreateObject($"spot {i}", spots);
+                float along = ((float)random.NextDouble() - 0.5f) * MathF.Min(length, 50f);
+                destinations[i].LocalPosition = center + dir * along + side * (20f + (float)random.NextDouble() * 12f);
+            }
+            var soldier = engine.CreateObject("soldier on rounds", root);
+            soldier.LocalPosition = destinations[0].LocalPosition;
+            Soldiers.Figure(engine, soldier, mission + p);
+            var agent = soldier.AddComponent<NavigationAgent>(a => { a.Speed = 1.6f; a.AngularSpeed = 240f; });
+            soldier.AddComponent<Animator>(a => a.Controller = Soldiers.Rounds);
+            soldier.AddComponent<patrolBehaviour>(b =>
+            {
+                b.AllDestinations = destinations;
+                b.navAgent = agent;
+                b.stopingDistance = 2;
+            });
         }
     }
 
