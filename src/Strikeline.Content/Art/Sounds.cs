@@ -16,6 +16,7 @@ public static class Sounds
     static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch));
     static readonly Lazy<AudioClip> alarm = new(() => Clip("alarm", 2f, RenderAlarm));
     static readonly Lazy<AudioClip> gunshot = new(() => Clip("gunshot", 0.25f, RenderGunshot));
+    static readonly Lazy<AudioClip> bleat = new(() => Clip("bleat", 0.7f, RenderBleat));
     static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Seconds, MusicLoop.Render));
 
     /// <summary>The button sound of the menus.</summary>
@@ -31,6 +32,9 @@ public static class Sounds
     public static AudioClip Alarm => alarm.Value;
 
     public static AudioClip Gunshot => gunshot.Value;
+
+    /// <summary>An animal's startled cry.</summary>
+    public static AudioClip Bleat => bleat.Value;
 
     /// <summary>The menu's music loop.</summary>
     public static AudioClip MenuMusic => menuMusic.Value;
@@ -57,6 +61,19 @@ public static class Sounds
         {
             float t = i / (float)Rate;
             s[i] = MathF.Sin(MathF.Tau * 1800f * t) * MathF.Exp(-t * 90f) + 0.4f * MathF.Sin(MathF.Tau * 900f * t) * MathF.Exp(-t * 60f);
+        }
+    }
+
+    static void RenderBleat(float[] s)
+    {
+        // A nasal tone with a fast tremolo that falls in pitch.
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float pitch = 420f - 120f * t;
+            float tremolo = 0.6f + 0.4f * MathF.Sin(MathF.Tau * 22f * t);
+            float envelope = MathF.Min(1f, t * 30f) * MathF.Exp(-t * 3.5f);
+            s[i] = envelope * tremolo * (MathF.Sin(MathF.Tau * pitch * t) + 0.5f * MathF.Sin(MathF.Tau * 2f * pitch * t) + 0.25f * MathF.Sin(MathF.Tau * 3f * pitch * t));
         }
     }
 

@@ -55,6 +55,7 @@ public static class BaseBuilder
             }
         }
         Camp(engine, root, layout, theme, mission);
+        BaseLife.Populate(engine, root, layout, mission);
 
         root.AddComponent<MissionRoute>(r =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
@@ -25,6 +26,11 @@ public static class Soldiers
         .State("dead", a => a.GetBool("isDead"), dying)
         .State("shoot", a => a.GetBool("IsShoot"), shooting)
         .State("walk back", a => a.GetBool("IsWalkBwd"), walkBack)
+        .State("idle", _ => true, idle);
+
+    /// <summary>A soldier on his rounds: he walks while his navigation agent moves him, else stands at ease.</summary>
+    public static readonly AnimatorController Rounds = new StateController("soldier on rounds")
+        .State("walk", a => a.Owner.GetComponent<NavigationAgent>() is { } agent && agent.Velocity.LengthSquared() > 0.01f, walkBack)
         .State("idle", _ => true, idle);
 
     static void Pose(Animator a, float t, bool walk, bool shoot)
@@ -78,29 +84,7 @@ public static class Soldiers
             c.Height = 1.8f;
             c.Center = new(0, 0.9f, 0);
         });
-        var model = engine.CreateObject("model", soldier);
-        var uniform = seed % 2 == 0 ? Palette.OliveDark : Color.FromHex("#5a4a32");
-        engine.CreateObject("body", model).AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier body {uniform}", b => b
-            .Box(new(0, 1.2f, 0), new(0.55f, 0.7f, 0.32f), uniform)
-            .Box(new(0, 0.85f, 0), new(0.5f, 0.12f, 0.3f), Palette.Brown)
-            .Sphere(new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), Palette.Skin, 6, 8)
-            .Sphere(new(0, 1.83f, 0), new(0.38f, 0.22f, 0.4f), Palette.OliveDark, 5, 8)
-            .Box(new(0, 1.25f, -0.2f), new(0.4f, 0.45f, 0.15f), Palette.Khaki)));
-        foreach (var (name, x) in new[] { ("leg left", -0.14f), ("leg right", 0.14f) })
-        {
-            var leg = engine.CreateObject(name, model);
-            leg.LocalPosition = new(x, 0.85f, 0);
-            leg.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier leg {uniform}", b => b
-                .Box(new(0, -0.4f, 0), new(0.2f, 0.8f, 0.24f), uniform * 0.9f)
-                .Box(new(0, -0.8f, 0.05f), new(0.22f, 0.12f, 0.34f), Palette.Rubber)));
-        }
-        var arms = engine.CreateObject("arms", model);
-        arms.LocalPosition = new(0, 1.42f, 0.1f);
-        arms.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier arms {uniform}", b => b
-            .Box(new(-0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
-            .Box(new(0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
-            .Box(new(0.08f, -0.05f, 0.5f), new(0.1f, 0.14f, 1.0f), Palette.Rubber)
-            .Box(new(0.08f, -0.16f, 0.35f), new(0.06f, 0.2f, 0.1f), Palette.Brown)));
+        var arms = Figure(engine, soldier, seed).Find("arms")!;
         var muzzle = engine.CreateObject("muzzle", arms);
         muzzle.LocalPosition = new(0.08f, -0.05f, 1.05f);
         muzzle.AddComponent<ParticleSystem>(p =>
@@ -133,5 +117,34 @@ public static class Soldiers
             return b;
         }));
         return zone;
+    }
+
+    /// <summary>A soldier's figure (body, legs, arms with the rifle) under <paramref name="parent"/>, its uniform picked by the seed.</summary>
+    public static SceneObject Figure(Engine engine, SceneObject parent, int seed)
+    {
+        var model = engine.CreateObject("model", parent);
+        var uniform = seed % 2 == 0 ? Palette.OliveDark : Color.FromHex("#5a4a32");
+        engine.CreateObject("body", model).AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier body {uniform}", b => b
+            .Box(new(0, 1.2f, 0), new(0.55f, 0.7f, 0.32f), uniform)
+            .Box(new(0, 0.85f, 0), new(0.5f, 0.12f, 0.3f), Palette.Brown)
+            .Sphere(new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), Palette.Skin, 6, 8)
+            .Sphere(new(0, 1.83f, 0), new(0.38f, 0.22f, 0.4f), Palette.OliveDark, 5, 8)
+            .Box(new(0, 1.25f, -0.2f), new(0.4f, 0.45f, 0.15f), Palette.Khaki)));
+        foreach (var (name, x) in new[] { ("leg left", -0.14f), ("leg right", 0.14f) })
+        {
+            var leg = engine.CreateObject(name, model);
+            leg.LocalPosition = new(x, 0.85f, 0);
+            leg.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier leg {uniform}", b => b
+                .Box(new(0, -0.4f, 0), new(0.2f, 0.8f, 0.24f), uniform * 0.9f)
+                .Box(new(0, -0.8f, 0.05f), new(0.22f, 0.12f, 0.34f), Palette.Rubber)));
+        }
+        var arms = engine.CreateObject("arms", model);
+        arms.LocalPosition = new(0, 1.42f, 0.1f);
+        arms.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier arms {uniform}", b => b
+            .Box(new(-0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
+            .Box(new(0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
+            .Box(new(0.08f, -0.05f, 0.5f), new(0.1f, 0.14f, 1.0f), Palette.Rubber)
+            .Box(new(0.08f, -0.16f, 0.35f), new(0.06f, 0.2f, 0.1f), Palette.Brown)));
+        return model;
     }
 }

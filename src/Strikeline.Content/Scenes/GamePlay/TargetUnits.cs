@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Actors;
 using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -160,10 +161,11 @@ public sealed class TargetUnits
         kit.Part(u, "tail", Meshes.Cached($"heli tail {color}", b => b
             .Cylinder(Vector3.Zero, 0.3f, 5.5f, color, Shapes.AlongZ, 8)
             .Box(new(0, 0.6f, -2.6f), new(0.15f, 1.4f, 0.9f), color * 0.8f)), new(0, 0.5f, -4.8f), null, mass: 150f);
-        kit.Part(u, "rotor", Meshes.Cached("heli rotor", b => b
+        var rotor = kit.Part(u, "rotor", Meshes.Cached("heli rotor", b => b
             .Box(Vector3.Zero, new(10f, 0.08f, 0.45f), Palette.SteelDark)
             .Box(Vector3.Zero, new(0.45f, 0.08f, 10f), Palette.SteelDark)
             .Cylinder(new(0, -0.3f, 0), 0.18f, 0.6f, Palette.Steel)), new(0, 1.95f, 0), null, mass: 90f);
+        rotor.AddComponent<rotateBlades>();
         kit.Part(u, "skids", Meshes.Cached("heli skids", b => b
             .Box(new(-1.1f, 0, 0), new(0.15f, 0.15f, 4f), Palette.SteelDark)
             .Box(new(1.1f, 0, 0), new(0.15f, 0.15f, 4f), Palette.SteelDark)
