@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Game.Front;
 using Strikeline.Game.Truck;
+using Strikeline.Tests.Harness;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -31,6 +33,24 @@ public class GamePlayContentTests
         Assert.Equal(100f, gc.healthBar.Value);
         var bar = gc.slider_forLoading.GetComponent<Slider>()!;
         Assert.Equal((0f, 100f), (bar.MinValue, bar.MaxValue));
+    }
+
+    [Fact]
+    public void The_command_line_mission_starts_the_first_load_only()
+    {
+        var h = new GameHarness();
+        h.Engine.Launch = LaunchOptions.Default with { Mission = 3 };
+        Strikeline.Content.SceneList.AddTo(h.Engine.Scenes);
+        h.Engine.Scenes.LoadNow("GamePlay");
+        h.Step();
+        Assert.Equal(3, MainMenu.levels_select);
+        Assert.True(GameController.instance.Levels_All.GetChild(3).ActiveSelf);
+
+        GameController.instance.AllFuntions("Next");
+        h.Step(2);
+        Assert.Equal(4, MainMenu.levels_select);
+        Assert.True(GameController.instance.Levels_All.GetChild(4).ActiveSelf);
+        Assert.False(GameController.instance.Levels_All.GetChild(3).ActiveSelf);
     }
 
     static IEnumerable<(string Name, object? Value)> WiredFields(object component) =>
