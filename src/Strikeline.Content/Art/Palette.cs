@@ -6,9 +6,9 @@ namespace Strikeline.Content.Art;
 public static class Palette
 {
     public static readonly Color Sky = Color.FromHex("#8fc1e8");
-    public static readonly Color Sand = Color.FromHex("#d9c08a");
-    public static readonly Color SandDark = Color.FromHex("#b99a62");
-    public static readonly Color Grass = Color.FromHex("#6f9a45");
+    public static readonly Color Sand = Color.FromHex("#cdb886");
+    public static readonly Color SandDark = Color.FromHex("#a8976a");
+    public static readonly Color Grass = Color.FromHex("#7a9650");
     public static readonly Color GrassDark = Color.FromHex("#567a35");
     public static readonly Color Asphalt = Color.FromHex("#4a4c50");
     public static readonly Color RoadLine = Color.FromHex("#f2e6b8");

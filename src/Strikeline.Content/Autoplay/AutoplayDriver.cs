@@ -10,8 +10,7 @@ namespace Strikeline.Content.Autoplay;
 
 /// <summary>
 /// A built-in driver for the truck missions (the --autoplay option, F9 in the game). It plays as a
-/// player would: presses START on the briefing, turns down the low-health offer, skips the
-/// after-loading shot, follows the mission's driving line through the gates and the loading bay,
+/// player would: presses START on the briefing, turns down the low-health offer, follows the mission's driving line through the gates and the loading bay,
 /// and either parks on the launch mark (one missile: the launch then runs by itself) or, with twin
 /// missiles, stops short of the mark and raises, aims and fires them with the launch buttons.
 /// </summary>
@@ -66,7 +65,6 @@ public sealed class AutoplayDriver : SceneComponent
             return waited < 1.5f || Click("start button");
         if (panels.Length > GameController.PausePanel && panels[GameController.PausePanel].ActiveSelf) return Click("resume button");
         if (panels.Length > GameController.HelpPanel && panels[GameController.HelpPanel].ActiveSelf) return Click("back button");
-        if (Engine.Ui.FindButton("skip shot button") != null) Click("skip shot button");
         return false;
     }
 

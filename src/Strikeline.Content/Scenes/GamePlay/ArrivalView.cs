@@ -29,8 +29,8 @@ public sealed class ArrivalView : SceneComponent
         var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
         var offset = Variant == 0
-            ? -flat * 62f + side * 20f + new Vector3(0, 26f, 0)
-            : side * 58f + flat * 12f + new Vector3(0, 12f, 0);
+            ? -flat * 46f + side * 16f + new Vector3(0, 19f, 0)
+            : side * 44f + flat * 10f + new Vector3(0, 9f, 0);
         Owner.Position = impact + offset;
         Owner.Rotation = Orientation.LookRotation(impact + new Vector3(0, 5f, 0) - Owner.Position);
     }

@@ -313,56 +313,11 @@ public static class BaseBuilder
                 float off = 26f + (float)random.NextDouble() * 18f;
                 var p = center + dir * s + side * (k * off);
                 if (layout.Route.Any(q => Vector3.Distance(q, p) < 20f) || layout.Hazards.Any(h => Vector3.Distance(h.At.Position, p) < 10f)) continue;
-                Prop(b, p, yaw + k * 90f, random.Next(7), theme, random);
+                CampProps.Add(b, p, yaw + k * 90f, random.Next(CampProps.Kinds), theme.Ground, theme.Roof, theme.Accent, random);
                 if (b.VertexCount > 40000) Flush();
             }
         }
         Flush();
         foreach (var mesh in meshes) engine.CreateObject("camp", root).AddComponent<MeshRenderer>(r => r.Mesh = mesh);
-    }
-
-    static void Prop(MeshBuilder b, Vector3 p, float yaw, int kind, Theme theme, Random random)
-    {
-        var rot = Shapes.Yaw(yaw);
-        Vector3 At(float x, float y, float z) => p + Vector3.Transform(new Vector3(x, y, z), rot);
-        switch (kind)
-        {
-            case 0:
-                b.Box(At(0, 1.4f, 0), new(5f, 2.8f, 7f), Palette.Olive, rot);
-                b.Box(At(0, 3.1f, 0), new(5.6f, 0.6f, 7.6f), Palette.OliveDark, rot * Shapes.Roll(0));
-                b.Box(At(0, 1.1f, 3.51f), new(1.6f, 2.2f, 0.04f), Palette.OliveDark, rot);
-                break;
-            case 1:
-                foreach (var (x, z) in new[] { (-1.3f, -1.3f), (1.3f, -1.3f), (1.3f, 1.3f), (-1.3f, 1.3f) })
-                    b.Box(At(x, 3.5f, z), new(0.3f, 7f, 0.3f), Palette.Brown, rot);
-                b.Box(At(0, 7.6f, 0), new(3.6f, 1.6f, 3.6f), Palette.Brown * 1.1f, rot);
-                b.Box(At(0, 8.6f, 0), new(4.2f, 0.3f, 4.2f), theme.Roof, rot);
-                break;
-            case 2:
-                b.Box(At(0, 2f, 0), new(9f, 4f, 6f), Palette.Concrete, rot);
-                b.Box(At(0, 4.2f, 0), new(9.4f, 0.4f, 6.4f), theme.Roof, rot);
-                for (int i = 0; i < 3; i++) b.Box(At(-3 + i * 3, 2.3f, 3.01f), new(1.3f, 1.1f, 0.04f), Palette.Glass, rot);
-                b.Box(At(3.5f, 1.2f, 3.01f), new(1.2f, 2.4f, 0.04f), theme.Accent, rot);
-                break;
-            case 3:
-                for (int i = 0; i < 6; i++)
-                    b.Cylinder(At(-1.5f + (i % 3) * 1.2f, 0.6f + (i / 3) * 1.22f, 0), 0.55f, 1.2f, i % 2 == 0 ? theme.Accent : Palette.BarrierRed, null, 10);
-                b.Box(At(3f, 0.6f, 0), new(1.6f, 1.2f, 1.6f), Color.FromHex("#7a6232"), rot);
-                break;
-            case 4:
-                b.Cylinder(At(0, 2f, 0), 0.35f, 4f, Palette.Brown, null, 8);
-                b.Sphere(At(0, 5f, 0), new(4.4f, 3.4f, 4.4f), Palette.GrassDark, 6, 8);
-                b.Sphere(At(1.2f, 4.2f, 0.6f), new(3f, 2.4f, 3f), Palette.Grass, 6, 8);
-                break;
-            case 5:
-                b.Sphere(At(0, 0.6f, 0), new(4f + (float)random.NextDouble() * 3f, 2.2f, 3.4f), theme.Ground * 0.8f, 5, 7);
-                b.Sphere(At(2.2f, 0.4f, 1f), new(2f, 1.4f, 2f), theme.Ground * 0.7f, 5, 7);
-                break;
-            default:
-                b.Cylinder(At(0, 4f, 0), 0.08f, 8f, Palette.Steel, null, 6);
-                b.Box(At(0.8f, 7.2f, 0), new(1.6f, 1f, 0.04f), Color.FromHex("#9b2d22"), rot);
-                b.Box(At(0, 0.3f, 0), new(6f, 0.6f, 1f), Palette.Khaki, rot);
-                break;
-        }
     }
 }

@@ -35,7 +35,12 @@ public static class TargetGroups
         var units = new TargetUnits(engine, kit);
         var group = new BuiltGroup { Root = root, Parts = kit };
         bool sea = TargetSites.AtSea(root.Position);
-        if (!sea) kit.Decor(root, "pad", Pad(index), new(0, 0.03f, 0));
+        if (!sea)
+        {
+            kit.Decor(root, "pad", Pad(index), new(0, 0.03f, 0));
+            // Groups standing beside another share that group's camp.
+            if (index is not (19 or 26 or 28 or 29)) kit.Decor(root, "camp", Surroundings(index), Vector3.Zero);
+        }
         Fill(kind, root, kit, units, group);
         return group;
     }
@@ -46,6 +51,30 @@ public static class TargetGroups
         b.Box(Vector3.Zero, new(70, 0.06f, 70), dirt);
         for (int i = 0; i < 8; i++)
             b.Box(new(-30 + i * 8.5f, 0.04f, 0), new(0.6f, 0.06f, 66), dirt * 0.9f);
+        return b;
+    });
+
+    /// <summary>The enemy camp around a site: a fence line, tents, towers, drums and trees, outside the pad.</summary>
+    static Mesh Surroundings(int index) => Meshes.Cached($"site camp {index}", b =>
+    {
+        var random = new Random(500 + index);
+        for (int i = 0; i < 9; i++)
+        {
+            float a = (i / 9f + (float)random.NextDouble() * 0.05f) * MathF.Tau;
+            float r = 44f + (float)random.NextDouble() * 10f;
+            var p = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+            CampProps.Add(b, p, a * 180f / MathF.PI + 180f, random.Next(CampProps.Kinds), Palette.SandDark, Color.FromHex("#6a3a2a"), Color.FromHex("#9b2d22"), random);
+        }
+        for (int side = 0; side < 4; side++)
+            for (int k = -4; k <= 4; k++)
+            {
+                if (k == 0 && side == 0) continue;
+                var rot = Shapes.Yaw(side * 90f);
+                var at = Vector3.Transform(new Vector3(k * 8f, 0, -37f), rot);
+                b.Box(at + new Vector3(0, 0.9f, 0), new(7.6f, 0.08f, 0.08f), Palette.SteelDark, rot);
+                b.Box(at + new Vector3(0, 0.5f, 0), new(7.6f, 0.08f, 0.08f), Palette.SteelDark, rot);
+                b.Box(at + new Vector3(-3.8f, 0.6f, 0), new(0.15f, 1.2f, 0.15f), Palette.Brown, rot);
+            }
         return b;
     });
 

@@ -116,9 +116,10 @@ public sealed class TargetUnits
             .Box(Vector3.Zero, new(2.4f, 0.9f, 2.8f), color * 0.92f)
             .Cylinder(new(0.5f, 0.55f, -0.4f), 0.4f, 0.2f, color * 0.7f)
             .Box(new(0, 0.02f, 1.0f), new(1.0f, 0.5f, 1.0f), color * 0.8f));
-        kit.Part(u, "turret", turret, new(0, 2.05f, -0.3f), kit.Lean(2), mass: 900f);
+        // The turret sits sunk into the hull: once released the two shove apart and the turret is thrown off.
+        kit.Part(u, "turret", turret, new(0, 1.8f, -0.3f), kit.Lean(4), mass: 900f);
         kit.Part(u, "barrel", Meshes.Cached("tank barrel", b => b.Cylinder(Vector3.Zero, 0.16f, 4.2f, Palette.SteelDark, Shapes.AlongZ, 10)),
-            new(0, 2.1f, 3.0f), null, mass: 200f);
+            new(0, 1.85f, 2.6f), null, mass: 200f);
         return u;
     }
 
