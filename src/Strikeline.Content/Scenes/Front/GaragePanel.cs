@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -127,11 +128,26 @@ static class GaragePanel
         var sun = e.CreateObject("GarageSun", set);
         sun.EulerAngles = new Vector3(40f, -35f, 0f);
         sun.AddComponent<Light>();
-        var camera = e.CreateObject("GarageCamera", set);
+        // A drag on the showroom (not on a button) turns the view around the truck and raises or lowers the look.
+        var rig = e.CreateObject("GarageRig", set);
+        rig.Position = DisplayPoint;
+        var camera = e.CreateObject("GarageCamera", rig);
         camera.Tag = "MainCamera";
-        camera.Position = new Vector3(0f, 5f, -15.5f);
-        camera.LookAt(new Vector3(0f, 1.4f, 0f));
+        camera.LocalPosition = new Vector3(0f, 5f, -15.5f);
         camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+        var look = e.CreateObject("GarageLook", rig);
+        look.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        camera.LookAt(look.Position);
+        rig.AddComponent<TouchController>(t =>
+        {
+            t.CameraTransform = camera;
+            t.CameraLookAtTransform = look;
+            t.currentCameraLookingHeight = 1.4f;
+            t.cameraLookingHeightMIN = 0.5f;
+            t.cameraLookingHeightMAX = 6f;
+            t.CameraLookHeightSpeed = 4f;
+            t.CameraRotationSpeed = 90f;
+        });
         Showroom.Floor(e, set);
 
         var points = new SceneObject[8];

@@ -9,7 +9,7 @@ using static Strikeline.Game.Front.MainMenu;
 namespace Strikeline.Content.Scenes.Front;
 
 /// <summary>
-/// Panel 0, home: title, play and quit, the like / more games / rate links, the sound switch's two faces,
+/// Panel 0, home, over the slowly circled truck of the home yard: title, play and quit, the like / more games / rate links, the sound switch's two faces,
 /// the music switch, the settings gear, the rocket-mode money and the offer of 250 money for a video.
 /// The top-right corner stays clear for the wide banner that the menu shows here.
 /// </summary>
@@ -19,7 +19,7 @@ static class HomePanel
     {
         var e = ui.Engine;
         var panel = MenuKit.Group(e, "Home", parent, true);
-        MenuKit.Backdrop(e, "Backdrop", panel);
+        HomeYard.Build(e, panel);
 
         MenuKit.Text(e, "Title", panel, "STRIKELINE", 100f, MenuKit.Top, new Vector2(0f, 110f), new Vector2(900f, 116f));
         MenuKit.Text(e, "Subtitle", panel, "MISSILE TRUCK STRIKE", 30f, MenuKit.Top, new Vector2(0f, 224f), new Vector2(900f, 40f), MenuKit.Gold);
