@@ -15,7 +15,6 @@ public static class Sounds
     static readonly Lazy<AudioClip> explosion = new(() => Clip("explosion", 2.4f, RenderExplosion));
     static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch));
     static readonly Lazy<AudioClip> alarm = new(() => Clip("alarm", 2f, RenderAlarm));
-    static readonly Lazy<AudioClip> gunshot = new(() => Clip("gunshot", 0.25f, RenderGunshot));
     static readonly Lazy<AudioClip> bleat = new(() => Clip("bleat", 0.7f, RenderBleat));
     static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Seconds, MusicLoop.Render));
 
@@ -30,8 +29,6 @@ public static class Sounds
 
     /// <summary>A two-tone siren that loops.</summary>
     public static AudioClip Alarm => alarm.Value;
-
-    public static AudioClip Gunshot => gunshot.Value;
 
     /// <summary>An animal's startled cry.</summary>
     public static AudioClip Bleat => bleat.Value;
@@ -132,19 +129,6 @@ public static class Sounds
             float hz = (t % 1f) < 0.5f ? 880f : 660f;
             phase += MathF.Tau * hz / Rate;
             s[i] = 0.6f * MathF.Sin(phase) + 0.25f * MathF.Sign(MathF.Sin(phase));
-        }
-    }
-
-    static void RenderGunshot(float[] s)
-    {
-        var random = new Random(23);
-        float low = 0f;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)Rate;
-            float noise = (float)random.NextDouble() * 2f - 1f;
-            low += (noise - low) * 0.35f;
-            s[i] = low * MathF.Exp(-t * 30f) + 0.4f * MathF.Sin(MathF.Tau * 120f * t) * MathF.Exp(-t * 40f);
         }
     }
 

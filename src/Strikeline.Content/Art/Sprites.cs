@@ -12,7 +12,7 @@ public enum Icon
 
 /// <summary>
 /// Sprites drawn into textures from distance functions (smooth edges at any size): rounded panels,
-/// discs, rings and a set of white icons that UI images tint. Each sprite is made once and shared.
+/// white icons that UI images tint, and icons set on round buttons. Each sprite is made once and shared.
 /// </summary>
 public static class Sprites
 {
@@ -26,26 +26,6 @@ public static class Sprites
                 var p = new Vector2(u * width, v * height) - new Vector2(width, height) / 2f;
                 float d = RoundedBox(p, new Vector2(width, height) / 2f, radius);
                 return Layer(d, fill, border, borderWidth);
-            }));
-
-    /// <summary>A vertical gradient panel with rounded corners (menu backdrops, title bars).</summary>
-    public static Texture GradientPanel(int width, int height, float radius, Color top, Color bottom) =>
-        cache.GetOrAdd($"gradient {width}x{height} r{radius} {top} {bottom}", name =>
-            new Texture(name, width, height).Paint((u, v) =>
-            {
-                var p = new Vector2(u * width, v * height) - new Vector2(width, height) / 2f;
-                float d = RoundedBox(p, new Vector2(width, height) / 2f, radius);
-                var c = Color.Lerp(top, bottom, v);
-                return c.WithAlpha(c.A * Coverage(d));
-            }));
-
-    /// <summary>A filled disc with an optional ring around it.</summary>
-    public static Texture Disc(int size, Color fill, Color? border = null, float borderWidth = 0f) =>
-        cache.GetOrAdd($"disc {size} {fill} {border} {borderWidth}", name =>
-            new Texture(name, size, size).Paint((u, v) =>
-            {
-                var p = new Vector2(u - 0.5f, v - 0.5f) * size;
-                return Layer(p.Length() - size / 2f, fill, border, borderWidth);
             }));
 
     /// <summary>A white icon on a clear ground; tint it with the image colour.</summary>

@@ -173,6 +173,19 @@ public class GamePlayContentTests
         }
     }
 
+    [Fact]
+    public void Later_missions_have_longer_roads_and_more_hazards()
+    {
+        static float Length(BaseLayout l) => Enumerable.Range(1, l.Route.Count - 1).Sum(i => Vector3.Distance(l.Route[i - 1], l.Route[i]));
+        var layouts = Enumerable.Range(0, 40).Select(m => new BaseLayout(m)).ToList();
+        for (int m = 1; m < 40; m++)
+        {
+            Assert.True(Length(layouts[m]) > Length(layouts[m - 1]), $"mission {m} is not longer than {m - 1}");
+            Assert.True(layouts[m].Hazards.Count >= layouts[m - 1].Hazards.Count, $"mission {m} has fewer hazards than {m - 1}");
+        }
+        Assert.True(layouts[39].Hazards.Count >= 3 * layouts[0].Hazards.Count);
+    }
+
     static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;

@@ -60,7 +60,6 @@ public static class BaseBuilder
         root.AddComponent<MissionRoute>(r =>
         {
             r.Points = layout.Route.ToList();
-            r.LoadingBay = layout.LoadingBay.Position;
             r.Parking = layout.Parking.Position;
         });
         return new BuiltBase(root, layout, bay);

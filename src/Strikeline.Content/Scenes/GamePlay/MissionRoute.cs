@@ -11,9 +11,6 @@ public sealed class MissionRoute : SceneComponent
 {
     public List<Vector3> Points = new();
 
-    /// <summary>Index of the point at the loading bay; the route is slow through the bay.</summary>
-    public Vector3 LoadingBay;
-
     /// <summary>The parking mark, the route's last point.</summary>
     public Vector3 Parking;
 

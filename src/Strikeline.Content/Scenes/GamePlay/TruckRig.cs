@@ -27,9 +27,6 @@ public static class TruckRig
     /// <summary>Top speeds (km/h) and pull of the four trucks: they are not equally quick.</summary>
     static readonly (float Speed, float Power)[] performance = [(75f, 5.5f), (88f, 6.2f), (80f, 5.8f), (96f, 6.8f)];
 
-    public static readonly Vector3 HullCenter = new(0, 1.0f, 0);
-    public static readonly Vector3 HullSize = new(2.7f, 2.0f, 10.4f);
-
     public static BuiltTruck Build(Engine engine, SceneObject vehicle, int index, SceneObject missileBlast)
     {
         var truck = engine.CreateObject(TruckModels.Names[index], vehicle);
@@ -42,8 +39,8 @@ public static class TruckRig
         });
         truck.AddComponent<BoxCollider>(c =>
         {
-            c.Size = HullSize;
-            c.Center = HullCenter;
+            c.Size = TruckModels.HullSize;
+            c.Center = new(0, TruckModels.HullSize.Y / 2f, 0);
         });
         truck.AddComponent<VehicleController>(v =>
         {
