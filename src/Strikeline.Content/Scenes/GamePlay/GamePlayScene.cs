@@ -78,7 +78,11 @@ public static class GamePlayScene
         var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
         var extrasByGroup = new Dictionary<int, StructureKit>
         {
-            [14] = extras.Lvl30.Parts, [11] = extras.Lvl31.Parts, [8] = extras.Lvl32.Parts, [7] = extras.Lvl35.Parts, [0] = extras.Lvl40.Parts,
+            [14] = extras.Lvl30.Parts,
+            [11] = extras.Lvl31.Parts,
+            [8] = extras.Lvl32.Parts,
+            [7] = extras.Lvl35.Parts,
+            [0] = extras.Lvl40.Parts,
         };
         foreach (var volume in blastVolumes) CollapseWiring.Wire(volume, groups, extrasByGroup);
 
