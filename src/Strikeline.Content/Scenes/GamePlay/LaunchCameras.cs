@@ -36,7 +36,7 @@ public sealed class LaunchCameras
         Pairs[3] = Pair("camera_last3", (TargetSites.GroupCenter(3) + TargetSites.Lvl35ObjShow) / 2f, 90f);
         Pairs[16] = Pair("camera_last16", TargetSites.GroupCenter(15), 60f);
         var cluster = (TargetSites.GroupCenter(17) + TargetSites.GroupCenter(19) + TargetSites.GroupCenter(28)) / 3f;
-        Pairs[18] = Pair("camera_last18", cluster, 120f);
+        Pairs[18] = Pair("camera_last18", cluster, 100f);
         for (int n = 21; n <= 27; n++)
         {
             var center = n == 27 ? (TargetSites.GroupCenter(25) + TargetSites.GroupCenter(26)) / 2f : TargetSites.GroupCenter(n - 1);

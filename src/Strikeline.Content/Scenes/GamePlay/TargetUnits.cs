@@ -228,7 +228,7 @@ public sealed class TargetUnits
         for (int y = 0; y < layers; y++)
             for (int x = 0; x < columns; x++)
                 for (int z = 0; z < rows; z++)
-                    kit.Part(parent, "crate", crate, at + new Vector3(x * 1.65f + kit.Jitter(0.08f), 0.6f + y * 1.22f, z * 1.65f + kit.Jitter(0.08f)),
+                    kit.Part(parent, "crate", crate, at + new Vector3(x * 1.6f + kit.Jitter(0.08f), 0.6f + y * 1.05f, z * 1.6f + kit.Jitter(0.08f)),
                         Shapes.Yaw(kit.Jitter(6f)) * kit.Lean(2), mass: 60f);
     }
 
@@ -262,7 +262,7 @@ public sealed class TargetUnits
             var mesh = Meshes.Cached($"chimney {piece} {i}", b => b
                 .Frustum(Vector3.Zero, 1.6f - i * 0.25f, 1.35f - i * 0.25f, piece, i == pieces - 1 ? Palette.BarrierRed : Rust * 1.1f, null, 14)
                 .Cylinder(new(0, piece / 2f - 0.3f, 0), 1.4f - i * 0.25f, 0.5f, Palette.BarrierWhite, null, 14));
-            kit.Part(parent, "chimney", mesh, at + new Vector3(0, piece * (i + 0.5f), 0), kit.Lean(3), mass: 800f);
+            kit.Part(parent, "chimney", mesh, at + new Vector3(0, piece * (i + 0.5f) - 0.45f * i, 0), kit.Lean(7), mass: 800f);
         }
     }
 
@@ -314,21 +314,37 @@ public sealed class TargetUnits
         return u;
     }
 
+    /// <summary>
+    /// A building of storeys, each four thin walls leaning outward past their balance under a floor
+    /// slab: released, the walls fall out and the slabs come down through them.
+    /// </summary>
     public void Building(SceneObject parent, Vector3 at, Vector3 size, Color color)
     {
         int floors = Math.Max(1, (int)(size.Y / 3.5f));
         float fh = size.Y / floors;
+        const float t = 0.25f;
         for (int f = 0; f < floors; f++)
         {
-            var mesh = Meshes.Cached($"floor {size.X} {fh} {size.Z} {color} {f % 2}", b =>
+            float floorY = f * (fh + 0.4f);
+            float y = floorY + fh / 2f;
+            var shade = f % 2 == 0 ? color : color * 0.94f;
+            var front = Meshes.Cached($"facade {size.X} {fh} {shade}", b =>
             {
-                b.Box(Vector3.Zero, new(size.X, fh, size.Z), f % 2 == 0 ? color : color * 0.94f);
+                b.Box(Vector3.Zero, new(size.X, fh, t), shade);
                 for (float x = -size.X / 2f + 1.5f; x < size.X / 2f - 0.8f; x += 2.5f)
-                    b.Box(new(x, 0.2f, size.Z / 2f + 0.01f), new(1.2f, fh * 0.4f, 0.02f), Palette.Glass);
+                    b.Box(new(x, 0.2f, t / 2f + 0.01f), new(1.2f, fh * 0.4f, 0.02f), Palette.Glass);
                 return b;
             });
-            kit.Part(parent, "floor", mesh, at + new Vector3(kit.Jitter(0.1f), fh * (f + 0.5f) + 0.02f * f, kit.Jitter(0.1f)), kit.Lean(2),
-                mass: size.X * size.Z * 40f);
+            var side = Meshes.Wall(new(t, fh, size.Z - 2f * t), shade);
+            foreach (float s in new[] { -1f, 1f })
+            {
+                kit.Part(parent, "facade", front, at + new Vector3(kit.Jitter(0.1f), y, s * (size.Z / 2f - t / 2f)), Shapes.Yaw(s < 0 ? 180f : 0f) * Shapes.Pitch(8.5f + kit.Jitter(1.5f)), mass: 700f);
+                kit.Part(parent, "side wall", side, at + new Vector3(s * (size.X / 2f - t / 2f), y, kit.Jitter(0.1f)), Shapes.Roll(-s * (8.5f + kit.Jitter(1.5f))), mass: 600f);
+            }
+            var slab = Meshes.Cached($"slab {size.X} {size.Z} {color}", b => b
+                .Box(Vector3.Zero, new(size.X + 0.4f, 0.5f, size.Z + 0.4f), color * 0.8f)
+                .Box(new(0, 0.26f, 0), new(size.X * 0.5f, 0.02f, size.Z * 0.3f), EnemyRed));
+            kit.Part(parent, "floor slab", slab, at + new Vector3(0, floorY + fh + 0.15f, 0), kit.Lean(2), mass: size.X * size.Z * 25f);
         }
     }
 }

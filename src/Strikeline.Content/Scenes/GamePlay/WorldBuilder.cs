@@ -7,13 +7,14 @@ using Strikeline.Platform.Render;
 namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
-/// The land every mission shares: the sun, rolling ground in patches of sand and scrub (one solid
-/// floor underneath), the sea along the far edge of the target field, and hills on the horizon.
+/// The land every mission shares: the sun, rolling ground in patches of sand and scrub on a solid
+/// floor, the sea along the far edge of the target field over a shallow sea bed (struck ships settle
+/// in it up to their decks), and hills on the horizon.
 /// </summary>
 public static class WorldBuilder
 {
     const float Extent = 7000f;
-    public const float SeaBedDepth = 14f;
+    public const float SeaBedDepth = 2.6f;
 
     public static void Build(Engine engine)
     {
