@@ -5,6 +5,7 @@ using Strikeline.Bench;
 var report = new Report();
 Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 HeadlessFrameBench.Run(report);
+NavigationBench.Run(report);
 RenderBench.Run(report);
 int at = Array.IndexOf(args, "--markdown");
 if (at >= 0 && at + 1 < args.Length) File.WriteAllText(args[at + 1], report.Markdown() + "\n");

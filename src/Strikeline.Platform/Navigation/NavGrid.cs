@@ -81,14 +81,13 @@ public sealed class NavGrid
         for (int c = g; c != s; c = cameFrom[c]) cells.Add(c);
         cells.Reverse();
 
-        // String-pulling: from each anchor, jump to the farthest cell still in sight.
+        // String-pulling: from each anchor, walk on while the next cell is still in sight.
         Vector2 anchor = start;
         int i = 0;
         while (i < cells.Count)
         {
             int far = i;
-            for (int j = cells.Count - 1; j > i; j--)
-                if (LineOfSight(anchor, Center(cells[j]))) { far = j; break; }
+            while (far + 1 < cells.Count && LineOfSight(anchor, Center(cells[far + 1]))) far++;
             anchor = Center(cells[far]);
             path.Add(anchor);
             i = far + 1;
@@ -174,7 +173,8 @@ public sealed class NavGrid
     float Priority(int cell)
     {
         int dx = Math.Abs(cell % Width - goalX), dz = Math.Abs(cell / Width - goalZ);
-        return cost[cell] + Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
+        // The slight weight breaks ties toward the goal, so open ground is not flooded.
+        return cost[cell] + 1.001f * (Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz));
     }
 
     int goalX, goalZ;

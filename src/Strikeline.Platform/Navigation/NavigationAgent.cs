@@ -15,7 +15,11 @@ public sealed class NavigationAgent : SceneComponent
     public float AngularSpeed = 360f;
     public float StoppingDistance;
 
+    /// <summary>How far a destination must move before the agent plans again.</summary>
+    const float ReplanDistance = 0.25f;
+
     List<Vector3> path = new();
+    bool planned;
     int next;
     Vector3 destination;
     bool hasDestination;
@@ -37,13 +41,18 @@ public sealed class NavigationAgent : SceneComponent
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/>; false when it cannot be reached.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/>; false when it cannot be reached. Asking again for the
+    /// destination already being walked to keeps the current path, so callers may ask every frame.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
+        if (hasDestination && Vector3.DistanceSquared(target, destination) < ReplanDistance * ReplanDistance) return planned;
         destination = target;
         hasDestination = true;
         next = 0;
-        return Engine.Navigation.FindPath(Owner.Position, target, path);
+        planned = Engine.Navigation.FindPath(Owner.Position, target, path);
+        return planned;
     }
 
     /// <summary>Halts where it stands; <see cref="Resume"/> walks on along the same path.</summary>

@@ -71,6 +71,18 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AskingForTheSameDestinationEveryFrameKeepsWalkingTheSamePath()
+    {
+        var (game, agent) = Fixture();
+        var goal = new Vector3(5, 0, 0);
+        Assert.True(game.StepUntil(() =>
+        {
+            agent.SetDestination(goal);
+            return Vector3.Distance(agent.Owner.Position, goal) < 0.05f;
+        }, 2000));
+    }
+
+    [Fact]
     public void StopHaltsAndResumeGoesOn()
     {
         var (game, agent) = Fixture();
