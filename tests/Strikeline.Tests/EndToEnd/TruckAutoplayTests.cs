@@ -46,4 +46,26 @@ public class TruckAutoplayTests
         Assert.True(run.PanelShown(GameController.CompletePanel));
         Assert.InRange(run.Gc.healthBar.Value, 1f, 29f);
     }
+
+    [Fact]
+    public void Driving_onto_a_real_mine_fails_the_mission()
+    {
+        var run = GamePlayRun.Load(6);
+        run.E.Ui.Click("start button");
+        run.H.Step();
+        var mine = run.Gc.Levels_All.GetChild(6).GetComponentsInChildren<Platform.Physics.SphereCollider>()
+            .First(c => c.Owner.Tag == "minesobj").Owner;
+        run.Car.Owner.Position = mine.Position + new Vector3(0, 0, -9f);
+        run.H.Step(2);
+        var drive = run.Car.GetComponent<Platform.Kits.Vehicles.VehicleController>()!;
+
+        Assert.True(run.H.StepUntil(() =>
+        {
+            drive.SetDriverInput(0.6f, 0f, false);
+            return run.PanelShown(GameController.FailedPanel);
+        }, 600));
+        Assert.True(run.Car.mine_blast.ActiveSelf);
+        Assert.False(drive.CanControl);
+        Assert.Equal(0, run.E.Store.GetInt(Keys.TotalCash, 0));
+    }
 }
