@@ -68,7 +68,7 @@ public static class TruckRig
         var launchCam = LaunchPictureCamera(engine, shoot);
 
         var camPos = Marker(engine, truck, "camPos", new(-8f, 5f, -15f), new(0, 2.5f, 0));
-        var shootCamPos = Marker(engine, truck, "shootCam_pos", new(-24f, 7f, -12f), new(0, 7f, 8f));
+        var shootCamPos = Marker(engine, truck, "shootCam_pos", new(-24f, 7f, -12f), new(0, 18f, 20f));
         var afterLoadingCam = AfterLoadingCamera(engine, truck);
         var winCam = WinCamera(engine, truck);
         var mineBlast = Effects.Burning(engine, truck, "mine_blast");
@@ -117,9 +117,10 @@ public static class TruckRig
         flight.AddComponent<MeshRenderer>(r => r.Mesh = MissileModel.Mesh);
         flight.AddComponent<MissileFlight>(f =>
         {
-            f.Speed = 12f;
-            f.MaxSpeed = 160f;
-            f.SpeedGain = 35f;
+            // A slow climb keeps the missile in the tracking camera's picture until the cut.
+            f.Speed = 10f;
+            f.MaxSpeed = 45f;
+            f.SpeedGain = 10f;
             f.Lifetime = 14f;
             f.Enabled = false;
         });
