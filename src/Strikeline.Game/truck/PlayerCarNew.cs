@@ -117,6 +117,7 @@ public class PlayerCarNew : SceneComponent
 
     /// <summary>The hit has armed the mission's camera shake.</summary>
     bool shakeArmed;
+    bool launched;
 
     static int Mission => MainMenu.levels_select;
     static bool TwinMission => Mission >= FirstTwinMission;
@@ -134,7 +135,7 @@ public class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
-        shakeArmed = false;
+        shakeArmed = launched = false;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;
         else if (m is >= 10 and <= 14) Vehicle.MaxSpeed = FastSpeedLimit;
         bool twins = m >= FirstTwinMission;
@@ -430,6 +431,8 @@ public class PlayerCarNew : SceneComponent
                 Vehicle.Enabled = false;
                 break;
             case "shootbtn":
+                // Fire after the missile has gone (the automatic raise got there first) does nothing.
+                if (launched) break;
                 camBool = false;
                 shootCam_bool = true;
                 Controller.closeAllPanels();
@@ -521,12 +524,15 @@ public class PlayerCarNew : SceneComponent
         start_engine_now = true;
     }
 
+    /// <summary>The missile lifts off once per mission: a second fire or raise must not launch and pay again.</summary>
     void LiftOff()
     {
+        start_engine_now = false;
+        if (launched) return;
+        launched = true;
         Attempt("arm the first missile", () => Arm(missile_Obj_forShoot));
         if (TwinMission) Attempt("arm the second missile", () => Arm(missile_Obj_forShoot21));
         StartRoutine(nameof(forMissileSystem));
-        start_engine_now = false;
     }
 
     void Arm(SceneObject missile)

@@ -183,6 +183,24 @@ public class LaunchSequenceTests
     }
 
     [Fact]
+    public void Fire_after_lift_off_neither_launches_again_nor_pays_twice()
+    {
+        var m = TruckMission.Start(3);
+        m.Car.functionsAll("shootbtn");
+        Assert.True(m.H.StepUntil(() => m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!.Enabled, 600));
+        m.H.StepSeconds(0.5f);
+
+        m.Car.functionsAll("shootbtn");
+        Assert.True(m.H.StepUntil(() => m.Panel(GameController.CompletePanel), 3000));
+        Assert.Equal(1000, m.E.Store.GetInt(Keys.TotalCash, 0));
+
+        // Let game time run on past the pause: a second launch sequence would pay again.
+        m.E.Time.TimeScale = 1f;
+        m.H.StepSeconds(5f);
+        Assert.Equal(1000, m.E.Store.GetInt(Keys.TotalCash, 0));
+    }
+
+    [Fact]
     public void Missing_cameras_and_markers_do_not_keep_a_mission_from_its_result()
     {
         var m = TruckMission.Start(12, wire: s =>
