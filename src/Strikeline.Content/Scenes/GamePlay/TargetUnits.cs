@@ -187,7 +187,7 @@ public sealed class TargetUnits
                 b.Box(new(0, 0, bow ? -piece * 0.15f : 0), new(7f, 3.2f, bow ? piece * 0.7f : piece + 0.1f), hullColor);
                 b.Box(new(0, -1.3f, bow ? -piece * 0.15f : 0), new(7.05f, 0.6f, bow ? piece * 0.7f : piece + 0.12f), EnemyRed * 0.8f);
                 b.Box(new(0, 1.62f, bow ? -piece * 0.15f : 0), new(6.8f, 0.05f, bow ? piece * 0.68f : piece), Color.FromHex("#9c8f78"));
-                if (bow) b.Box(new(0, 0, piece * 0.25f), new(4.6f, 3.0f, piece * 0.5f), hullColor, Shapes.Yaw(45f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f));
+                if (bow) b.Box(new(0, 0, piece * 0.25f), new(4.6f, 3.0f, piece * 0.5f), hullColor, Shapes.Yaw(45f));
                 return b;
             });
             kit.Part(u, "hull", mesh, new(0, 1.1f, -length / 2f + piece * (i + 0.5f)), kit.Lean(1), mass: 6000f);
