@@ -48,8 +48,10 @@ public class TouchController : SceneComponent
         if (handler != null) handler.TouchMoved -= OnTouchMoved;
     }
 
+    /// <summary>A drag report; a disabled rig lets drags go by without turning.</summary>
     public void OnTouchMoved(int fingerId, float x, float y)
     {
+        if (!IsActiveAndEnabled) return;
         Current = new Vector2(x, y);
         float dt = Time.DeltaTime;
         if (x > Previous.X) cameraRotationEulers.Y -= CameraRotationSpeed * dt;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikeline.Content;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 using static Strikeline.Game.Front.MainMenu;
 
@@ -31,23 +33,53 @@ public class MenuCameraTests
         Assert.True(Vector3.Distance(before, after) > 1f);
     }
 
-    [Fact]
-    public void DraggingAcrossTheShowroomTurnsTheGarageView()
+    static (GameHarness Game, TouchController Rig, SceneObject Truck) Garage()
     {
         var game = Menu();
         MainMenu.instance.AllFunctions((int)Buttons.PLAY);
         game.Step(3);
         var rig = game.Object("GarageRig").GetComponent<TouchController>()!;
-        game.Input.MousePosition = new Vector2(640, 430);
+        var truck = game.Engine.All<CarRotation>().Single(c => c.IsActiveAndEnabled).Owner;
+        return (game, rig, truck);
+    }
+
+    static void Drag(GameHarness game, Vector2 from, float dx)
+    {
+        game.Input.MousePosition = from;
         game.Input.HoldMouse(0, true);
         game.Step();
         for (int i = 1; i <= 30; i++)
         {
-            game.Input.MousePosition = new Vector2(640 + i * 8, 430);
+            game.Input.MousePosition = from + new Vector2(i * dx / 30f, 0);
             game.Step();
         }
         game.Input.HoldMouse(0, false);
         game.Step(2);
+    }
+
+    [Fact]
+    public void DraggingAcrossTheEmptyShowroomTurnsTheGarageView()
+    {
+        var (game, rig, _) = Garage();
+        var floor = new Vector2(640, 560);
+        Assert.Null(game.Engine.Ui.HitTest(floor));
+        Drag(game, floor, 240);
         Assert.True(rig.cameraRotationEulers.Y < -10f, $"yaw {rig.cameraRotationEulers.Y}");
+    }
+
+    [Fact]
+    public void ADragThatStartsOnTheTruckSpinsTheTruckAndLeavesTheView()
+    {
+        var (game, rig, truck) = Garage();
+        game.StepSeconds(4f);
+        var camera = game.Object("GarageCamera").GetComponent<Camera>()!;
+        var onTruck = camera.WorldToScreenPoint(truck.Position + new Vector3(0, 1.5f, 0));
+        var press = new Vector2(onTruck.X, onTruck.Y);
+        Assert.Null(game.Engine.Ui.HitTest(press));
+        var yawBefore = truck.Rotation;
+        Drag(game, press, 240);
+        Assert.Equal(0f, rig.cameraRotationEulers.Y);
+        Assert.True(rig.Enabled);
+        Assert.True(Orientation.Angle(yawBefore, truck.Rotation) > 20f);
     }
 }

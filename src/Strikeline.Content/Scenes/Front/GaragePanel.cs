@@ -128,7 +128,7 @@ static class GaragePanel
         var sun = e.CreateObject("GarageSun", set);
         sun.EulerAngles = new Vector3(40f, -35f, 0f);
         sun.AddComponent<Light>();
-        // A drag on the showroom (not on a button) turns the view around the truck and raises or lowers the look.
+        // A drag on the empty showroom (not on a button, not on the truck) turns the view and raises or lowers the look.
         var rig = e.CreateObject("GarageRig", set);
         rig.Position = DisplayPoint;
         var camera = e.CreateObject("GarageCamera", rig);
@@ -138,7 +138,7 @@ static class GaragePanel
         var look = e.CreateObject("GarageLook", rig);
         look.LocalPosition = new Vector3(0f, 1.4f, 0f);
         camera.LookAt(look.Position);
-        rig.AddComponent<TouchController>(t =>
+        var lookAround = rig.AddComponent<TouchController>(t =>
         {
             t.CameraTransform = camera;
             t.CameraLookAtTransform = look;
@@ -147,6 +147,11 @@ static class GaragePanel
             t.cameraLookingHeightMAX = 6f;
             t.CameraLookHeightSpeed = 4f;
             t.CameraRotationSpeed = 90f;
+        });
+        rig.AddComponent<ShowroomDrag>(d =>
+        {
+            d.Rig = lookAround;
+            d.View = camera.GetComponent<Camera>();
         });
         Showroom.Floor(e, set);
 
