@@ -65,8 +65,6 @@ public static class BaseBuilder
         return new BuiltBase(root, layout, bay);
     }
 
-    static Vector3 Dir(float yaw) => new(MathF.Sin(yaw * Orientation.DegToRad), 0, MathF.Cos(yaw * Orientation.DegToRad));
-
     static void BuildGround(Engine engine, SceneObject root, BaseLayout layout, Theme theme)
     {
         var b = new MeshBuilder();
@@ -82,7 +80,7 @@ public static class BaseBuilder
             var side = Vector3.Transform(Vector3.UnitX, rot);
             foreach (float s in new[] { -1f, 1f })
                 b.Box(center + side * (s * (BaseLayout.RoadHalfWidth - 0.5f)) + new Vector3(0, 0.075f, 0), new(0.25f, 0.02f, length), Palette.RoadLine, rot);
-            var dir = Dir(yaw);
+            var dir = Shapes.Forward(yaw);
             for (float s = -length / 2f + 2f; s < length / 2f - 2f; s += 8f)
                 b.Box(center + dir * s + new Vector3(0, 0.075f, 0), new(0.3f, 0.02f, 3.5f), Palette.BarrierWhite, rot);
         }
@@ -104,8 +102,8 @@ public static class BaseBuilder
         float offset = BaseLayout.RoadHalfWidth + 2.2f;
         foreach (var (center, yaw, length) in layout.Roads)
         {
-            var dir = Dir(yaw);
-            var side = new Vector3(dir.Z, 0, -dir.X);
+            var dir = Shapes.Forward(yaw);
+            var side = Shapes.RightOf(dir);
             for (float s = -length / 2f + 4f; s <= length / 2f - 4f; s += 4.2f)
             {
                 foreach (float k in new[] { -1f, 1f })
@@ -304,8 +302,8 @@ public static class BaseBuilder
         }
         foreach (var (center, yaw, length) in layout.Roads)
         {
-            var dir = Dir(yaw);
-            var side = new Vector3(dir.Z, 0, -dir.X);
+            var dir = Shapes.Forward(yaw);
+            var side = Shapes.RightOf(dir);
             for (float s = -length / 2f + 6f; s < length / 2f - 6f; s += 16f + (float)random.NextDouble() * 12f)
             {
                 float k = random.Next(2) == 0 ? -1f : 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Content.Art;
 
 namespace Strikeline.Content.Scenes.GamePlay;
 
@@ -43,8 +44,8 @@ public sealed class BaseLayout
     float yaw;
     int gate;
 
-    Vector3 Dir => new(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
-    Vector3 Side => new(Dir.Z, 0, -Dir.X);
+    Vector3 Dir => Shapes.Forward(yaw);
+    Vector3 Side => Shapes.RightOf(Dir);
 
     public BaseLayout(int mission)
     {

@@ -28,8 +28,6 @@ public static class BaseLife
         if (mission >= DropZoneFromMission) DropZone(engine, root, layout, random);
     }
 
-    static Vector3 Dir(float yaw) => Vector3.Transform(Vector3.UnitZ, Shapes.Yaw(yaw));
-
     /// <summary>One or two herds, each walking a loop of four points well away from the road.</summary>
     static void Herds(Engine engine, SceneObject root, BaseLayout layout, int mission, Random random)
     {
@@ -37,8 +35,8 @@ public static class BaseLife
         for (int h = 0; h < herds; h++)
         {
             var (center, yaw, length) = layout.Roads[random.Next(layout.Roads.Count)];
-            var dir = Dir(yaw);
-            var side = new Vector3(dir.Z, 0, -dir.X) * (h % 2 == 0 ? 1f : -1f);
+            var dir = Shapes.Forward(yaw);
+            var side = Shapes.RightOf(dir) * (h % 2 == 0 ? 1f : -1f);
             var middle = center + side * (HerdDistance + (float)random.NextDouble() * 20f);
             var circuit = engine.CreateObject($"herd circuit {h}", root);
             var points = new SceneObject[4];
@@ -74,8 +72,8 @@ public static class BaseLife
         for (int p = 0; p < patrols; p++)
         {
             var (center, yaw, length) = layout.Roads[(p * 2) % layout.Roads.Count];
-            var dir = Dir(yaw);
-            var side = new Vector3(dir.Z, 0, -dir.X) * (p % 2 == 0 ? -1f : 1f);
+            var dir = Shapes.Forward(yaw);
+            var side = Shapes.RightOf(dir) * (p % 2 == 0 ? -1f : 1f);
             var spots = engine.CreateObject($"rounds {p}", root);
             var destinations = new SceneObject[4];
             for (int i = 0; i < destinations.Length; i++)
@@ -113,7 +111,7 @@ public static class BaseLife
     static void YardGate(Engine engine, SceneObject root, Placement start)
     {
         var gate = engine.CreateObject("yard gate", root);
-        gate.LocalPosition = start.Position + Dir(start.Yaw) * 9f;
+        gate.LocalPosition = start.Position + Shapes.Forward(start.Yaw) * 9f;
         gate.LocalRotation = Shapes.Yaw(start.Yaw);
         gate.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("yard gate", b => b
             .Box(new(-8.2f, 3.8f, 0), new(1f, 7.6f, 1f), Palette.Concrete)
@@ -143,9 +141,9 @@ public static class BaseLife
     static void DropZone(Engine engine, SceneObject root, BaseLayout layout, Random random)
     {
         var (center, yaw, _) = layout.Roads[Math.Min(2, layout.Roads.Count - 1)];
-        var dir = Dir(yaw);
+        var dir = Shapes.Forward(yaw);
         var zone = engine.CreateObject("drop zone", root);
-        zone.LocalPosition = center + new Vector3(dir.Z, 0, -dir.X) * (40f + (float)random.NextDouble() * 10f);
+        zone.LocalPosition = center + Shapes.RightOf(dir) * (40f + (float)random.NextDouble() * 10f);
         zone.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("drop marker", b => b.Cylinder(new(0, 0.05f, 0), 6f, 0.1f, Palette.BarrierRed)));
 
         var templates = engine.CreateObject("drop templates", zone);
