@@ -1,24 +1,16 @@
 using System.Numerics;
-using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Actors;
-using Strikeline.Game.Front;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Tests.Content;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Actors;
 
 public class BaseLifeTests
 {
-    static GameHarness Mission(int m)
-    {
-        var game = new GameHarness();
-        SceneList.AddTo(game.Engine.Scenes);
-        MainMenu.levels_select = m;
-        game.Engine.Scenes.LoadNow("GamePlay");
-        return game;
-    }
+    static GameHarness Mission(int m) => GamePlayRun.Load(m).H;
 
     static SceneObject ActiveBase(GameHarness game) =>
         game.Engine.Find("Levels_All")!.Children.Single(c => c.ActiveSelf);
