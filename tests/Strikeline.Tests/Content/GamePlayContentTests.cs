@@ -40,8 +40,7 @@ public class GamePlayContentTests
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Mission = 3 };
-        Strikeline.Content.SceneList.AddTo(h.Engine.Scenes);
-        h.Engine.Scenes.LoadNow("GamePlay");
+        h.LoadGameScene("GamePlay");
         h.Step();
         Assert.Equal(3, MainMenu.levels_select);
         Assert.True(GameController.instance.Levels_All.GetChild(3).ActiveSelf);

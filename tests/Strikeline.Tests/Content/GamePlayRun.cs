@@ -1,4 +1,3 @@
-using Strikeline.Content;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
@@ -21,11 +20,10 @@ public sealed class GamePlayRun
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Autoplay = autoplay };
-        SceneList.AddTo(h.Engine.Scenes);
         MainMenu.levels_select = mission;
         h.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
         if (levelsUnlock > 0) h.Engine.Store.SetInt(Keys.LevelsUnlock, levelsUnlock);
-        h.Engine.Scenes.LoadNow("GamePlay");
+        h.LoadGameScene("GamePlay");
         h.Step();
         return new GamePlayRun(h);
     }

@@ -14,10 +14,7 @@ public class FrontScenesTests
 {
     static GameHarness Load(string scene)
     {
-        var game = new GameHarness();
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow(scene);
-        return game;
+        return new GameHarness().LoadGameScene(scene);
     }
 
     [Theory]
@@ -125,8 +122,7 @@ public class FrontScenesTests
     {
         var game = new GameHarness();
         if (music != null) game.Engine.Store.SetInt("music", music.Value);
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow("MainMenu");
+        game.LoadGameScene("MainMenu");
         var controller = game.Object("MenuController");
         Assert.NotNull(controller.GetComponent<MainMenuController>());
         Assert.NotNull(controller.GetComponent<soundController1>());

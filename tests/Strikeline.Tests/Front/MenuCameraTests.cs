@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Content;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
@@ -14,9 +13,7 @@ public class MenuCameraTests
 {
     static GameHarness Menu()
     {
-        var game = new GameHarness();
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow("MainMenu");
+        var game = new GameHarness().LoadGameScene("MainMenu");
         game.Step(2);
         return game;
     }

@@ -1,4 +1,3 @@
-using Strikeline.Content;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Ui;
 using Strikeline.Tests.Harness;
@@ -24,8 +23,7 @@ public class MenuLayoutTests
         var game = new GameHarness();
         game.Engine.Screen.Width = width;
         game.Engine.Screen.Height = height;
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow("MainMenu");
+        game.LoadGameScene("MainMenu");
         game.Step();
         var menu = MainMenu.instance;
         var controller = game.Object("MenuController").GetComponent<MainMenuController>()!;

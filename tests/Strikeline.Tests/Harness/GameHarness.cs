@@ -1,3 +1,4 @@
+using Strikeline.Content;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Sdk;
@@ -36,6 +37,20 @@ public sealed class GameHarness
         Engine.Scenes.LoadNow(Engine.Scenes.List.Count - 1);
         return this;
     }
+
+    /// <summary>Loads a scene of the game's own scene list (added on first use), by name or alias.</summary>
+    public GameHarness LoadGameScene(string name)
+    {
+        if (!gameScenes)
+        {
+            SceneList.AddTo(Engine.Scenes);
+            gameScenes = true;
+        }
+        Engine.Scenes.LoadNow(name);
+        return this;
+    }
+
+    bool gameScenes;
 
     public void Step(int frames = 1, float dt = Frame60)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikeline.Content;
 using Strikeline.Content.Scenes;
 using Strikeline.Content.Scenes.Demo;
 using Strikeline.Platform.Render;
@@ -12,10 +11,7 @@ public sealed class DemoSceneTests
 {
     static GameHarness Demo()
     {
-        var game = new GameHarness();
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow("Demo");
-        return game;
+        return new GameHarness().LoadGameScene("Demo");
     }
 
     [Fact]

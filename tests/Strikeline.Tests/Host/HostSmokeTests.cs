@@ -53,9 +53,7 @@ public sealed class HostSmokeTests : IDisposable
         const int frames = 10;
         var image = Shoot("Demo", frames);
 
-        var game = new GameHarness();
-        SceneList.AddTo(game.Engine.Scenes);
-        game.Engine.Scenes.LoadNow("Demo");
+        var game = new GameHarness().LoadGameScene("Demo");
         game.Step(frames);
 
         var expected = DemoScene.BeaconColor;
