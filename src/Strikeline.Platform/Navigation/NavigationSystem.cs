@@ -11,6 +11,7 @@ namespace Strikeline.Platform.Navigation;
 public sealed class NavigationSystem
 {
     readonly Engine engine;
+    readonly List<Vector2> scratch = new();
     NavGrid? grid;
 
     /// <summary>Largest grid side in cells; big scenes get coarser cells instead of a huge grid.</summary>
@@ -55,12 +56,8 @@ public sealed class NavigationSystem
     public bool FindPath(Vector3 start, Vector3 goal, List<Vector3> path)
     {
         path.Clear();
-        var flat = scratch;
-        var g = Grid;
-        if (!g.FindPath(new Vector2(start.X, start.Z), new Vector2(goal.X, goal.Z), flat)) return false;
-        foreach (var p in flat) path.Add(new Vector3(p.X, start.Y, p.Y));
+        if (!Grid.FindPath(new Vector2(start.X, start.Z), new Vector2(goal.X, goal.Z), scratch)) return false;
+        foreach (var p in scratch) path.Add(new Vector3(p.X, start.Y, p.Y));
         return true;
     }
-
-    readonly List<Vector2> scratch = new();
 }

@@ -60,25 +60,11 @@ public class CameraRigTests
         return (game, rig);
     }
 
-    static void Drag(GameHarness game, Vector2 from, Vector2 to, int frames)
-    {
-        game.Input.MousePosition = from;
-        game.Input.HoldMouse(0, true);
-        game.Step();
-        for (int i = 1; i <= frames; i++)
-        {
-            game.Input.MousePosition = Vector2.Lerp(from, to, i / (float)frames);
-            game.Step();
-        }
-        game.Input.HoldMouse(0, false);
-        game.Step();
-    }
-
     [Fact]
     public void DraggingRightTurnsTheRigToSmallerYaw()
     {
         var (game, rig) = Rig();
-        Drag(game, new Vector2(600, 300), new Vector2(800, 300), 20);
+        game.Drag(new Vector2(600, 300), new Vector2(800, 300), 20);
         Assert.True(rig.cameraRotationEulers.Y < 0f);
         Assert.True(rig.cameraRotationEulers.Y > -50f * 21 / 60f - 0.01f);
         float yaw = Orientation.ToEuler(rig.Owner.LocalRotation).Y;
@@ -92,7 +78,7 @@ public class CameraRigTests
     {
         var (game, rig) = Rig();
         rig.CameraLookHeightSpeed = 200f;
-        Drag(game, new Vector2(640, fromY), new Vector2(640, toY), 60);
+        game.Drag(new Vector2(640, fromY), new Vector2(640, toY), 60);
         Assert.Equal(limit, rig.currentCameraLookingHeight);
     }
 

@@ -40,27 +40,14 @@ public class MenuCameraTests
         return (game, rig, truck);
     }
 
-    static void Drag(GameHarness game, Vector2 from, float dx)
-    {
-        game.Input.MousePosition = from;
-        game.Input.HoldMouse(0, true);
-        game.Step();
-        for (int i = 1; i <= 30; i++)
-        {
-            game.Input.MousePosition = from + new Vector2(i * dx / 30f, 0);
-            game.Step();
-        }
-        game.Input.HoldMouse(0, false);
-        game.Step(2);
-    }
-
     [Fact]
     public void DraggingAcrossTheEmptyShowroomTurnsTheGarageView()
     {
         var (game, rig, _) = Garage();
         var floor = new Vector2(640, 560);
         Assert.Null(game.Engine.Ui.HitTest(floor));
-        Drag(game, floor, 240);
+        game.Drag(floor, floor + new Vector2(240, 0), 30);
+        game.Step();
         Assert.True(rig.cameraRotationEulers.Y < -10f, $"yaw {rig.cameraRotationEulers.Y}");
     }
 
@@ -74,7 +61,8 @@ public class MenuCameraTests
         var press = new Vector2(onTruck.X, onTruck.Y);
         Assert.Null(game.Engine.Ui.HitTest(press));
         var yawBefore = truck.Rotation;
-        Drag(game, press, 240);
+        game.Drag(press, press + new Vector2(240, 0), 30);
+        game.Step();
         Assert.Equal(0f, rig.cameraRotationEulers.Y);
         Assert.True(rig.Enabled);
         Assert.True(Orientation.Angle(yawBefore, truck.Rotation) > 20f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Content;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -55,6 +56,21 @@ public sealed class GameHarness
     public void Step(int frames = 1, float dt = Frame60)
     {
         for (int i = 0; i < frames; i++) Engine.Step(dt);
+    }
+
+    /// <summary>A left-button drag: press at <paramref name="from"/>, move to <paramref name="to"/> over that many frames, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Input.MousePosition = from;
+        Input.HoldMouse(0, true);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.MousePosition = Vector2.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+        Input.HoldMouse(0, false);
+        Step();
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real frame time passed.</summary>
