@@ -26,4 +26,16 @@ public static class Counters
         store.SetInt(key, mission + 1);
         return true;
     }
+
+    /// <summary>
+    /// Moves a level counter on by one when <paramref name="completed"/> is the entry it points at (absent
+    /// counts as 0); completing any earlier or later entry leaves it. Returns whether it moved.
+    /// </summary>
+    public static bool AdvanceLevel(ISettingsStore store, string key, int completed)
+    {
+        if (store.GetInt(key, 0) != completed)
+            return false;
+        store.SetInt(key, completed + 1);
+        return true;
+    }
 }

@@ -26,7 +26,7 @@ public static class Keys
     /// <summary>Highest playable rocket mission number (from 1): raised to the completed mission + 1 when not already past it.</summary>
     public const string Unlockedmissions = "Unlockedmissions";
 
-    /// <summary>Highest playable entry of the scene-index level list: advances by one only when its next locked entry is completed.</summary>
+    /// <summary>Highest playable entry of the scene-index level list (entry i is build index i + 2): advances by one only when that entry is completed.</summary>
     public const string Levels = "Levels";
 
     /// <summary>Truck chosen in the garage (0..3), written only by the garage's select button; default 0.</summary>
@@ -59,7 +59,10 @@ public static class Keys
     /// <summary>Launcher control scheme: 1 (the default) is the simple set, anything else the advanced one; nothing writes it.</summary>
     public const string Control = "control";
 
-    /// <summary>Rewarded-video outcome for the rocket screens: 1 completed, 2 failed; the gun store consumes a 1 and writes 0.</summary>
+    /// <summary>
+    /// Rewarded-video outcome of the gun store's video offer, written by the ad facade: 1 watched to the end,
+    /// 2 skipped or failed; the gun store consumes a 1 (writing 0) and the video panel shows either result.
+    /// </summary>
     public const string Reward = "Reward";
 
     /// <summary>String "true", written and saved at once when the display network grants a rewarded video; nothing reads it.</summary>

@@ -69,4 +69,20 @@ public sealed class CountersTests
     [InlineData(4, Keys.Gp4)]
     [InlineData(1, "gp1")]
     public void GpOfAppendsTheGun(int gun, string expected) => Assert.Equal(expected, Keys.GpOf(gun));
+
+    [Theory]
+    [InlineData(null, 0, true, 1)]
+    [InlineData(3, 3, true, 4)]
+    [InlineData(2, 3, false, 2)]
+    [InlineData(0, 2, false, 0)]
+    [InlineData(5, 1, false, 5)]
+    public void AdvanceLevelMovesOnlyFromTheEntryItPointsAt(int? stored, int completed, bool moved, int expected)
+    {
+        var store = new MemorySettingsStore();
+        if (stored is { } value)
+            store.SetInt(Keys.Levels, value);
+
+        Assert.Equal(moved, Counters.AdvanceLevel(store, Keys.Levels, completed));
+        Assert.Equal(expected, store.GetInt(Keys.Levels));
+    }
 }
