@@ -288,7 +288,7 @@ public class PlayerCarNew : SceneComponent
             ads?.showRectangle();
             ads?.showbaraBanner();
             Controller.lowhealth.SetActive(true);
-            Controller.panels[GameController.DrivingPanel].SetActive(false);
+            Controller.HideHud();
             return;
         }
         bool tutorial = Mission is 0 or 1;
