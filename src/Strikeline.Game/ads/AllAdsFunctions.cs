@@ -260,6 +260,9 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
         else RequestRewardBasedVideo(rewardedVideoID);
     }
 
+    /// <summary>Whether <see cref="ShowRewardedVantrelADS"/> has a video to show now, on either network.</summary>
+    public bool RewardedVideoReady() => Video.IsReady(RewardedPlacement) || rewardBasedVideo?.IsLoaded() == true;
+
     /// <summary>The rewarded video every screen asks for, after setting its own reward flag.</summary>
     public void ShowRewardedVantrelADS() => Guarded(nameof(ShowRewardedVantrelADS), () =>
     {
