@@ -87,6 +87,9 @@ public class GameController : SceneComponent
     public const int StartPanel = 5;
     public const int HelpPanel = 6;
 
+    /// <summary>The trucks under <see cref="vehicle"/>, one per garage entry.</summary>
+    public const int TruckCount = 4;
+
     /// <summary>"Next" chains straight into the following mission only up to this one.</summary>
     const int LastChainedMission = 14;
 
@@ -96,8 +99,9 @@ public class GameController : SceneComponent
     protected override void OnCreate()
     {
         instance = this;
-        for (int i = 0; i <= 3; i++)
-            vehicle.GetChild(i).SetActive(i == Store.GetInt(Keys.SelectedCar, 0));
+        int chosen = SelectedTruck();
+        for (int i = 0; i < TruckCount; i++)
+            vehicle.GetChild(i).SetActive(i == chosen);
     }
 
     protected override void OnFirstFrame()
@@ -110,10 +114,14 @@ public class GameController : SceneComponent
         Levels_All.GetChild(m).SetActive(true);
         vehicles_Pos.GetChild(m).SetActive(true);
         var marker = vehicles_Pos.GetChild(m);
-        vehicle.GetChild(Store.GetInt(Keys.SelectedCar, 0)).Position = marker.Position;
-        vehicle.GetChild(Store.GetInt(Keys.SelectedCar, 0)).Rotation = marker.Rotation;
+        var truck = vehicle.GetChild(SelectedTruck());
+        truck.Position = marker.Position;
+        truck.Rotation = marker.Rotation;
         PlaceTargets(m);
     }
+
+    /// <summary>The garage's truck, read as the nearest of the four when the save holds another number.</summary>
+    public int SelectedTruck() => StoredIndex.Read(Store, Keys.SelectedCar, TruckCount);
 
     /// <summary>Missions 27 to 39 reuse the target groups of earlier missions, some moved to a marker of their own.</summary>
     void PlaceTargets(int m)

@@ -34,7 +34,7 @@ public static class GamePlayScene
     {
         ApplyLaunchMission(engine);
         int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
-        int selected = Math.Clamp(engine.Store.GetInt(Keys.SelectedCar, 0), 0, Trucks - 1);
+        int selected = StoredIndex.Read(engine.Store, Keys.SelectedCar, Trucks);
 
         WorldBuilder.Build(engine);
         var templates = engine.CreateObject("templates");
