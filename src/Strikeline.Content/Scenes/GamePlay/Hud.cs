@@ -28,6 +28,7 @@ public sealed class Hud
     public required SceneObject SliderForLoading { get; init; }
     public required Label LoadingShow { get; init; }
     public required SceneObject PanelEffect { get; init; }
+    public required SceneObject NoVideo { get; init; }
     public required SceneObject LowHealth { get; init; }
     public required SceneObject HurdlesPopup { get; init; }
     public required SceneObject MinesPopup { get; init; }
@@ -45,8 +46,8 @@ public sealed class Hud
         if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha(1f - t);
     });
 
-    /// <summary>Builds every screen and binds its buttons to the controller, the selected truck and the intro camera.</summary>
-    public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive, CameraHide intro)
+    /// <summary>Builds every screen and binds its buttons to the controller and the selected truck.</summary>
+    public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive)
     {
         var canvas = UiKit.Canvas(engine, "Canvas");
 
@@ -108,7 +109,7 @@ public sealed class Hud
         DialogButton(failed, "retry button", "TRY AGAIN", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(failed, "failed home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
-        var start = StartPanel(engine, canvas, mission, gc, intro);
+        var start = StartPanel(engine, canvas, mission, gc);
         var help = HelpPanel(canvas, gc);
 
         var low = UiKit.Layer("lowhealth", canvas);
@@ -121,6 +122,8 @@ public sealed class Hud
             .OnClick.Bind(gc, nameof(GameController.videoforhealth));
         UiKit.Button("skip health button", lowBox, "NO THANKS", UiKit.Bottom, new(120, -28), new(210, 60), UiPalette.Slate, 22)
             .OnClick.Bind(gc, nameof(GameController.skiphealth));
+
+        var noVideo = Popup(canvas, "novideo", Icon.Close, "No video available right now.");
 
         var hurdles = Popup(canvas, "hurdelspopup", Icon.Close, "Hurdles scrape your truck: every hit costs health.");
         var mines = Popup(canvas, "minespopup", Icon.Fire, "Mines blow your truck up: steer clear of the red lights.");
@@ -157,6 +160,7 @@ public sealed class Hud
             LoadingShow = percent,
             PanelEffect = flashObj,
             LowHealth = low,
+            NoVideo = noVideo,
             HurdlesPopup = hurdles,
             MinesPopup = mines,
             EnemyPopup = enemy,
@@ -235,7 +239,7 @@ public sealed class Hud
     static Button DialogButton(SceneObject dialog, string name, string caption, int row, Color color) =>
         UiKit.Button(name, dialog.Find("box")!, caption, UiKit.Top, new(0, 120 + row * 74), new(340, 62), color, 26);
 
-    static SceneObject StartPanel(Engine engine, SceneObject canvas, int mission, GameController gc, CameraHide intro)
+    static SceneObject StartPanel(Engine engine, SceneObject canvas, int mission, GameController gc)
     {
         var panel = UiKit.Layer("start panel", canvas);
         var box = UiKit.Box("box", panel, UiKit.Middle, new(0, 10), new(760, 440), UiPalette.Panel, 26);
@@ -268,8 +272,7 @@ public sealed class Hud
         });
         gotIt.OnClick.Bind(typer, nameof(TextScript.GotIt));
         var go = UiKit.Button("start button", box, "START", UiKit.BottomRight, new(-40, -28), new(220, 64), UiPalette.Green, 30);
-        go.OnClick.Bind(gc, nameof(GameController.AllFuntions), "skip");
-        go.OnClick.Bind(intro, nameof(CameraHide.closeCamera));
+        go.OnClick.Bind(gc, nameof(GameController.StartGame));
         return panel;
     }
 
