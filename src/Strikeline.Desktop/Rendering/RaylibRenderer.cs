@@ -76,11 +76,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     void CollectCameras()
     {
         cameras.Clear();
-        var all = engine.All<Camera>();
+        var all = engine.Live<Camera>();
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.IsActiveAndEnabled) continue;
             int at = cameras.Count;
             while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
             cameras.Insert(at, c);
@@ -116,13 +115,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         cullFace = -1;
 
         var frustum = new Frustum(camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.Near, camera.Far);
-        var renderers = engine.All<MeshRenderer>();
+        var renderers = engine.Live<MeshRenderer>();
         seeThrough.Clear();
         var eye = camera.Owner.Position;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            if (!r.Visible || r.Mesh == null || r.Mesh.Indices.Length == 0) continue;
             var model = r.Owner.LocalToWorld;
             if (!frustum.Sees(r.Mesh.Bounds, model)) continue;
             if (r.Color.A < 0.995f) seeThrough.Add((r, Vector3.DistanceSquared(eye, Vector3.Transform(r.Mesh.Bounds.Center, model))));
@@ -143,11 +142,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     void SetLighting(Camera camera)
     {
-        Light? sun = null;
-        var lights = engine.All<Light>();
-        for (int i = 0; i < lights.Count && sun == null; i++)
-            if (lights[i].IsActiveAndEnabled) sun = lights[i];
-        if (sun != null)
+        var lights = engine.Live<Light>();
+        if (lights.Count > 0 && lights[0] is var sun)
             shader.SetLight(sun.Owner.Forward, Colors.ToVector3(sun.Color) * sun.Intensity, Colors.ToVector3(sun.Ambient));
         else
             shader.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
@@ -174,9 +170,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     void DrawParticles(Camera camera)
     {
-        var systems = engine.All<ParticleSystem>();
+        var systems = engine.Live<ParticleSystem>();
         bool any = false;
-        for (int i = 0; i < systems.Count && !any; i++) any = systems[i].IsActiveAndEnabled && systems[i].ParticleCount > 0;
+        for (int i = 0; i < systems.Count && !any; i++) any = systems[i].ParticleCount > 0;
         if (!any) return;
 
         var right = camera.Owner.Right;
@@ -190,7 +186,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (!system.IsActiveAndEnabled) continue;
             foreach (ref readonly var p in system.Particles)
             {
                 var (color, size) = system.Look(p);

@@ -288,7 +288,7 @@ public class PlayerCarNew : SceneComponent
             ads?.showRectangle();
             ads?.showbaraBanner();
             Controller.lowhealth.SetActive(true);
-            Controller.panels[GameController.DrivingPanel].SetActive(false);
+            Controller.HideHud();
             return;
         }
         bool tutorial = Mission is 0 or 1;
@@ -404,7 +404,7 @@ public class PlayerCarNew : SceneComponent
         // Truck 2 holds its missile three levels down; a broken chain must not keep the missile from flying.
         Attempt("hide the carried missile", () =>
         {
-            if (Store.GetInt(Keys.SelectedCar, 0) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
+            if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
             else missile_Obj.SetActive(false);
         });
         missile_Obj_forShoot.SetActive(true);

@@ -53,13 +53,21 @@ public sealed class Engine
     internal readonly List<SceneObject> roots = new();
     readonly List<SceneObject> objects = new();
     readonly List<SceneComponent> components = new();
-    readonly List<SceneComponent> pendingStarts = new();
+    List<SceneComponent> pendingStarts = new();
+    List<SceneComponent> startingNow = new();
+    readonly LiveList<SceneComponent> physicsSteps = new();
+    readonly LiveList<SceneComponent> frames = new();
+    readonly LiveList<SceneComponent> lateFrames = new();
+    readonly LiveList<SceneComponent> guis = new();
+    readonly Dictionary<Type, ILiveList> live = new();
+    readonly Dictionary<Type, ILiveList[]> liveKinds = new();
     readonly List<SceneObject> toDestroy = new();
     readonly List<SceneComponent> componentsToDestroy = new();
     readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
     readonly Dictionary<Type, IList> registries = new();
     readonly Dictionary<Type, Type[]> registryKinds = new();
     long nextId;
+    long nextOrder;
     int buildDepth;
     bool anyDestroyed;
 
@@ -101,6 +109,53 @@ public sealed class Engine
         return (List<T>)list;
     }
 
+    /// <summary>
+    /// The enabled components on active objects that are a <typeparamref name="T"/>, in creation order,
+    /// kept up to date as they come and go; cheap to walk every frame however many inactive ones the scene holds.
+    /// </summary>
+    public IReadOnlyList<T> Live<T>() where T : SceneComponent
+    {
+        if (live.TryGetValue(typeof(T), out var found)) return (LiveList<T>)found;
+        var list = new LiveList<T>();
+        foreach (var c in components)
+            if (c is T && c.enableCalled) list.Insert(c);
+        live[typeof(T)] = list;
+        liveKinds.Clear();
+        return list;
+    }
+
+    ILiveList[] LiveKindsOf(Type type)
+    {
+        if (liveKinds.TryGetValue(type, out var kinds)) return kinds;
+        var found = new List<ILiveList>();
+        foreach (var (k, list) in live)
+            if (k.IsAssignableFrom(type)) found.Add(list);
+        kinds = found.ToArray();
+        liveKinds[type] = kinds;
+        return kinds;
+    }
+
+    /// <summary>A component became live: it joins the call lists of what it implements and the typed live lists.</summary>
+    void Join(SceneComponent c)
+    {
+        var calls = c.calls;
+        if ((calls & FrameCalls.PhysicsStep) != 0) physicsSteps.Insert(c);
+        if ((calls & FrameCalls.Frame) != 0) frames.Insert(c);
+        if ((calls & FrameCalls.LateFrame) != 0) lateFrames.Insert(c);
+        if ((calls & FrameCalls.Gui) != 0) guis.Insert(c);
+        foreach (var list in LiveKindsOf(c.GetType())) list.Insert(c);
+    }
+
+    void Leave(SceneComponent c)
+    {
+        var calls = c.calls;
+        if ((calls & FrameCalls.PhysicsStep) != 0) physicsSteps.Remove(c);
+        if ((calls & FrameCalls.Frame) != 0) frames.Remove(c);
+        if ((calls & FrameCalls.LateFrame) != 0) lateFrames.Remove(c);
+        if ((calls & FrameCalls.Gui) != 0) guis.Remove(c);
+        foreach (var list in LiveKindsOf(c.GetType())) list.Remove(c);
+    }
+
     Type[] KindsOf(Type type)
     {
         if (registryKinds.TryGetValue(type, out var kinds)) return kinds;
@@ -130,6 +185,8 @@ public sealed class Engine
     {
         if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.Name}'.");
         c.AttachTo(obj);
+        c.order = nextOrder++;
+        c.calls = FrameCallsOf.For(c.GetType());
         obj.components.Add(c);
         components.Add(c);
         foreach (var kind in KindsOf(c.GetType())) registries[kind].Add(c);
@@ -148,6 +205,7 @@ public sealed class Engine
         if (c.enabled && !c.destroyed && !c.enableCalled && c.Owner.ActiveInHierarchyRaw)
         {
             c.enableCalled = true;
+            Join(c);
             Guard(c, "enable", static x => x.CallEnable());
             if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
         }
@@ -157,6 +215,7 @@ public sealed class Engine
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
+        Leave(c);
         Guard(c, "disable", static x => x.CallDisable());
     }
 
@@ -348,12 +407,7 @@ public sealed class Engine
         for (int s = 0; s < steps; s++)
         {
             Time.EnterPhysicsStep();
-            int n = components.Count;
-            for (int i = 0; i < n; i++)
-            {
-                var c = components[i];
-                if (c.started && c.IsActiveAndEnabled) Guard(c, "physics step", static x => x.CallPhysicsStep());
-            }
+            CallEach(physicsSteps, "physics step", static x => x.CallPhysicsStep());
             Physics.Step(Time.FixedDeltaTime);
             Time.LeavePhysicsStep();
         }
@@ -361,8 +415,10 @@ public sealed class Engine
 
         if (pendingStarts.Count > 0)
         {
-            var batch = pendingStarts.ToArray();
-            pendingStarts.Clear();
+            // Components enabled by a first-frame call wait for the next frame's batch.
+            var batch = pendingStarts;
+            pendingStarts = startingNow;
+            startingNow = batch;
             foreach (var c in batch)
             {
                 c.pendingStart = false;
@@ -371,34 +427,28 @@ public sealed class Engine
                 c.started = true;
                 Guard(c, "first frame", static x => x.CallFirstFrame());
             }
+            batch.Clear();
         }
 
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) Guard(c, "frame", static x => x.CallFrame());
-        }
+        CallEach(frames, "frame", static x => x.CallFrame());
 
         Routines.Resume();
         DelayedCalls.RunDue();
 
-        count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) Guard(c, "late frame", static x => x.CallLateFrame());
-        }
+        CallEach(lateFrames, "late frame", static x => x.CallLateFrame());
 
         Audio.Update();
         Ui.BeginGui();
-        count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) Guard(c, "GUI", static x => x.CallGui());
-        }
+        CallEach(guis, "GUI", static x => x.CallGui());
         Ui.EndGui();
+    }
+
+    /// <summary>One call to each started component of the list, in creation order, as the list stands when the walk reaches it.</summary>
+    void CallEach(LiveList<SceneComponent> list, string what, Action<SceneComponent> call)
+    {
+        list.Begin();
+        for (var c = list.Next(); c != null; c = list.Next())
+            if (c.started && c.IsActiveAndEnabled) Guard(c, what, call);
     }
 
     /// <summary>End of frame: due and requested destructions, then a requested scene load.</summary>

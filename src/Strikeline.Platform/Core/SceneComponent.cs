@@ -29,6 +29,9 @@ public abstract class SceneComponent
     internal bool enableCalled;
     internal bool destroyed;
     internal bool pendingStart;
+    /// <summary>Creation order across the engine; the live lists keep to it.</summary>
+    internal long order;
+    internal FrameCalls calls;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     internal void AttachTo(SceneObject o) => owner = o;

@@ -154,11 +154,11 @@ public sealed class UiSystem
             if (layers[i].Click(name)) return true;
             if (layers[i].Modal) return false;
         }
-        var buttons = engine.All<Button>();
+        var buttons = engine.Live<Button>();
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b.Owner.Name != name || !b.IsActiveAndEnabled || !b.Interactable) continue;
+            if (b.Owner.Name != name || !b.Interactable) continue;
             b.ClickNow();
             return true;
         }
@@ -214,11 +214,10 @@ public sealed class UiSystem
         if (Scale <= 0f) return;
 
         canvases.Clear();
-        var all = engine.All<Canvas>();
+        var all = engine.Live<Canvas>();
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.IsActiveAndEnabled) continue;
             // Insertion keeps equal sort orders in creation order.
             int at = canvases.Count;
             while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;

@@ -135,4 +135,99 @@ public class LifecycleTests
         Assert.Equal(2, calls.Count(c => c == "r.frame"));
         Assert.True(game.Engine.Log.Contains("boom"));
     }
+
+    static Recorder Rec(Engine e, List<string> calls, string label, SceneObject? parent = null) =>
+        e.CreateObject(label, parent).AddComponent<Recorder>(r => { r.Calls = calls; r.Label = label; });
+
+    [Fact]
+    public void AnInactiveObjectsComponentsGetNoCallsAndReactivationRestoresCreationOrder()
+    {
+        SceneObject group = null!, inner = null!;
+        var (game, calls) = Fixture((e, calls) =>
+        {
+            group = e.CreateObject("group");
+            Rec(e, calls, "a", group);
+            Rec(e, calls, "b");
+            inner = e.CreateObject("inner", group);
+            Rec(e, calls, "c", inner);
+            Rec(e, calls, "d");
+        });
+        game.Step();
+        inner.SetActive(false);
+        group.SetActive(false);
+        calls.Clear();
+        game.Step(3, 0.01f);
+        Assert.Equal(["b.frame", "d.frame"], calls.Where(c => c.EndsWith(".frame")).Take(2));
+        Assert.DoesNotContain(calls, c => c.StartsWith("a.") || c.StartsWith("c."));
+
+        group.SetActive(true);
+        inner.SetActive(true);
+        calls.Clear();
+        game.Step(1, 0.05f);
+        Assert.Equal(["a.step", "b.step", "c.step", "d.step"], calls.Take(4));
+        Assert.Equal(["a.frame", "b.frame", "c.frame", "d.frame", "a.late", "b.late", "c.late", "d.late",
+            "a.gui", "b.gui", "c.gui", "d.gui"], calls.Where(c => !c.EndsWith(".step")));
+    }
+
+    sealed class Toggler : SceneComponent
+    {
+        public Action? OnFrameDo;
+        protected override void OnFrame() => OnFrameDo?.Invoke();
+    }
+
+    [Fact]
+    public void AComponentEnabledMidFrameGetsItsFirstFrameBeforeItsFirstFrameCall()
+    {
+        Recorder early = null!, late = null!;
+        Toggler toggler = null!;
+        var (game, calls) = Fixture((e, calls) =>
+        {
+            early = Rec(e, calls, "early");
+            early.Enabled = false;
+            toggler = e.CreateObject("toggler").AddComponent<Toggler>();
+            late = Rec(e, calls, "late");
+            late.Enabled = false;
+        });
+        game.Step();
+        calls.Clear();
+        toggler.OnFrameDo = () =>
+        {
+            early.Enabled = true;
+            late.Enabled = true;
+            toggler.OnFrameDo = null;
+        };
+        game.Step(1, 0.01f);
+        Assert.Equal(["early.enable", "late.enable"], calls);
+        calls.Clear();
+        game.Step(1, 0.01f);
+        Assert.Equal(["early.first", "late.first", "early.frame", "late.frame"], calls.Where(c => !c.EndsWith(".step")).Take(4));
+    }
+
+    [Fact]
+    public void ChangesDuringTheFrameWalkTakeEffectWhereTheWalkStands()
+    {
+        Recorder before = null!, after = null!, gone = null!;
+        Toggler toggler = null!;
+        var (game, calls) = Fixture((e, calls) =>
+        {
+            before = Rec(e, calls, "before");
+            toggler = e.CreateObject("toggler").AddComponent<Toggler>();
+            gone = Rec(e, calls, "gone");
+            after = Rec(e, calls, "after");
+        });
+        game.Step();
+        before.Enabled = false;
+        after.Enabled = false;
+        calls.Clear();
+        toggler.OnFrameDo = () =>
+        {
+            before.Enabled = true;
+            after.Enabled = true;
+            gone.Owner.SetActive(false);
+            toggler.Owner.SetActive(false);
+        };
+        game.Step(1, 0.01f);
+        Assert.Equal(["before.enable", "after.enable", "gone.disable", "after.frame", "before.late", "after.late"],
+            calls.Where(c => !c.EndsWith(".gui") && !c.EndsWith(".step")));
+    }
 }

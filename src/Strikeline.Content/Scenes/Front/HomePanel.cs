@@ -31,10 +31,11 @@ static class HomePanel
         LinkButton(ui, panel, "MoreGamesButton", Icon.Next, "MORE GAMES", 1, Buttons.SHAREUS);
         LinkButton(ui, panel, "RateButton", Icon.Star, "RATE US", 2, Buttons.RATEUS);
 
-        var soundRunning = SwitchButton(ui, panel, "SoundOnButton", Icon.SoundOn, MenuKit.Blue, 1, Buttons.SOUNDON);
-        var soundPaused = SwitchButton(ui, panel, "SoundOffButton", Icon.SoundOff, MenuKit.OffDisc, 1, Buttons.SOUNDOFF);
-        soundPaused.SetActive(false);
-        ui.Menu.sound = [soundRunning, soundPaused];
+        // One face at a time: while sounds are on the lit speaker shows and a press turns them off, and back.
+        var soundOnFace = SwitchButton(ui, panel, "MuteButton", Icon.SoundOn, MenuKit.Blue, 1, Buttons.SOUNDOFF);
+        var soundOffFace = SwitchButton(ui, panel, "UnmuteButton", Icon.SoundOff, MenuKit.OffDisc, 1, Buttons.SOUNDON);
+        soundOffFace.SetActive(false);
+        ui.Menu.sound = [soundOnFace, soundOffFace];
         MenuKit.Text(e, "SoundCaption", panel, "SOUND", 18f, MenuKit.BottomRight, new Vector2(-150f, -22f), new Vector2(110f, 22f), MenuKit.Muted);
 
         var musicOn = MenuKit.TextButton(e, "MusicOnButton", panel, "ON", MenuKit.BottomRight, new Vector2(-330f, -50f), new Vector2(70f, 56f), MenuKit.Blue, 22f);

@@ -26,7 +26,7 @@ static class HomeYard
         sun.AddComponent<Light>();
         Showroom.Floor(engine, set);
 
-        int chosen = Math.Clamp(engine.Store.GetInt(Keys.SelectedCar, 0), 0, TruckModels.Count - 1);
+        int chosen = StoredIndex.Read(engine.Store, Keys.SelectedCar, TruckModels.Count);
         var truck = TruckModels.Create(engine, chosen, set);
         truck.LocalPosition = new Vector3(0f, Showroom.DeckHeight, 0f);
         truck.LocalRotation = Orientation.FromEuler(0f, 150f, 0f);

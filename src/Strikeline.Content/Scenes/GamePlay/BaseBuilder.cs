@@ -51,7 +51,7 @@ public static class BaseBuilder
             {
                 case HazardKind.Hurdle: Hurdle(engine, root, hazard.At, seed); break;
                 case HazardKind.Mine: Mine(engine, root, hazard.At); break;
-                case HazardKind.EnemyPost: Soldiers.Post(engine, root, hazard.At, seed); break;
+                case HazardKind.EnemyPost: EnemyPosts.Post(engine, root, hazard.At, seed); break;
             }
         }
         Camp(engine, root, layout, theme, mission);

@@ -1,3 +1,4 @@
+using Strikeline.Content.Art;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Physics;
 

@@ -27,6 +27,7 @@ public sealed class Hud
     public required SceneObject SliderForLoading { get; init; }
     public required Label LoadingShow { get; init; }
     public required SceneObject PanelEffect { get; init; }
+    public required SceneObject NoVideo { get; init; }
     public required SceneObject LowHealth { get; init; }
     public required SceneObject HurdlesPopup { get; init; }
     public required SceneObject MinesPopup { get; init; }
@@ -44,8 +45,8 @@ public sealed class Hud
         if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha(1f - t);
     });
 
-    /// <summary>Builds every screen and binds its buttons to the controller, the selected truck and the intro camera.</summary>
-    public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive, CameraHide intro)
+    /// <summary>Builds every screen and binds its buttons to the controller and the selected truck.</summary>
+    public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive)
     {
         var ui = new UiKit(engine);
         var canvas = engine.CreateObject("Canvas");
@@ -109,7 +110,7 @@ public sealed class Hud
         DialogButton(ui, failed, "retry button", "TRY AGAIN", 1, UiKit.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(ui, failed, "failed home button", "MAIN MENU", 2, UiKit.Steel).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
-        var start = StartPanel(ui, engine, canvas, mission, gc, intro);
+        var start = StartPanel(ui, engine, canvas, mission, gc);
         var help = HelpPanel(ui, canvas, gc);
 
         var low = ui.Layer("lowhealth", canvas);
@@ -122,6 +123,8 @@ public sealed class Hud
             .OnClick.Bind(gc, nameof(GameController.videoforhealth));
         ui.Button("skip health button", lowBox, "NO THANKS", new(0.5f, 1), new(120, -28), new(210, 60), UiKit.Steel, new(0.5f, 1), 22)
             .OnClick.Bind(gc, nameof(GameController.skiphealth));
+
+        var noVideo = Popup(ui, canvas, "novideo", Icon.Close, "No video available right now.");
 
         var hurdles = Popup(ui, canvas, "hurdelspopup", Icon.Close, "Hurdles scrape your truck: every hit costs health.");
         var mines = Popup(ui, canvas, "minespopup", Icon.Fire, "Mines blow your truck up: steer clear of the red lights.");
@@ -158,6 +161,7 @@ public sealed class Hud
             LoadingShow = percent,
             PanelEffect = flashObj,
             LowHealth = low,
+            NoVideo = noVideo,
             HurdlesPopup = hurdles,
             MinesPopup = mines,
             EnemyPopup = enemy,
@@ -236,7 +240,7 @@ public sealed class Hud
     static Button DialogButton(UiKit ui, SceneObject dialog, string name, string caption, int row, Color color) =>
         ui.Button(name, dialog.Find("box")!, caption, new(0.5f, 0), new(0, 120 + row * 74), new(340, 62), color, new(0.5f, 0), 26);
 
-    static SceneObject StartPanel(UiKit ui, Engine engine, SceneObject canvas, int mission, GameController gc, CameraHide intro)
+    static SceneObject StartPanel(UiKit ui, Engine engine, SceneObject canvas, int mission, GameController gc)
     {
         var panel = ui.Layer("start panel", canvas);
         var box = ui.Box("box", panel, new(0.5f, 0.5f), new(0, 10), new(760, 440), UiKit.PanelBlue, 26);
@@ -269,8 +273,7 @@ public sealed class Hud
         });
         gotIt.OnClick.Bind(typer, nameof(TextScript.GotIt));
         var go = ui.Button("start button", box, "START", new(1, 1), new(-40, -28), new(220, 64), UiKit.Green, new(1, 1), 30);
-        go.OnClick.Bind(gc, nameof(GameController.AllFuntions), "skip");
-        go.OnClick.Bind(intro, nameof(CameraHide.closeCamera));
+        go.OnClick.Bind(gc, nameof(GameController.StartGame));
         return panel;
     }
 

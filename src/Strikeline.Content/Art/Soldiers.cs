@@ -1,22 +1,18 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Navigation;
-using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>
-/// Enemy posts: a sandbagged ring with a soldier who, once alerted, backs off step by step and fires
-/// his rifle at the truck. His gun is a particle system whose rounds hit what they touch; it only
-/// fires in the shooting pose. Dead, he lies on his back and his collider is gone.
+/// A soldier's figure and his poses: once alerted he backs off step by step and fires his rifle. His
+/// gun is a particle system (under "model/arms/muzzle") that only fires in the shooting pose. Dead,
+/// he lies on his back.
 /// </summary>
 public static class Soldiers
 {
-    public const float AlertRadius = 24f;
-
     static readonly ClipController idle = new("soldier idle", 2f, true, (a, t) => Pose(a, t, walk: false, shoot: false));
     static readonly ClipController shooting = new("soldier shoot", 0.8f, true, (a, t) => Pose(a, t, walk: a.GetBool("IsWalkBwd"), shoot: true));
     static readonly ClipController walkBack = new("soldier walk back", 0.8f, true, (a, t) => Pose(a, t, walk: true, shoot: false));
@@ -60,63 +56,6 @@ public static class Soldiers
         if (gun.Playing == on) return;
         if (on) gun.Play();
         else gun.Stop();
-    }
-
-    /// <summary>An enemy post at <paramref name="at"/>: the alert zone, child 0 the soldier, then the sandbags.</summary>
-    public static SceneObject Post(Engine engine, SceneObject parent, Placement at, int seed)
-    {
-        var zone = engine.CreateObject("enemy post", parent);
-        zone.Tag = "enemyFire";
-        zone.LocalPosition = at.Position;
-        zone.LocalRotation = Shapes.Yaw(at.Yaw);
-        zone.AddComponent<SphereCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = AlertRadius;
-        });
-
-        var soldier = engine.CreateObject("soldier", zone);
-        soldier.Tag = "EnemyColl";
-        soldier.AddComponent<Animator>(a => a.Controller = Controller);
-        soldier.AddComponent<CharacterController>(c =>
-        {
-            c.Radius = 0.45f;
-            c.Height = 1.8f;
-            c.Center = new(0, 0.9f, 0);
-        });
-        var arms = Figure(engine, soldier, seed).Find("arms")!;
-        var muzzle = engine.CreateObject("muzzle", arms);
-        muzzle.LocalPosition = new(0.08f, -0.05f, 1.05f);
-        muzzle.AddComponent<ParticleSystem>(p =>
-        {
-            p.Playing = false;
-            p.EmissionRate = 4.5f;
-            p.Lifetime = 0.7f;
-            p.Speed = 70f;
-            p.Size = 0.18f;
-            p.EndSize = 0.6f;
-            p.Spread = 1f;
-            p.StartColor = new(1f, 0.9f, 0.4f, 1f);
-            p.EndColor = new(1f, 0.6f, 0.2f, 0.2f);
-            p.Collides = true;
-            p.MaxParticles = 20;
-        });
-
-        var decor = engine.CreateObject("sandbags", zone);
-        decor.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("post ring", b =>
-        {
-            var bags = Meshes.Sandbags(4.4f);
-            for (int i = 0; i < 3; i++)
-            {
-                float yaw = -60f + i * 60f;
-                float r = yaw * MathF.PI / 180f;
-                b.Add(bags, Matrix4x4.CreateRotationY(r) * Matrix4x4.CreateTranslation(MathF.Sin(r) * 2.6f, 0, MathF.Cos(r) * 2.6f), Color.White);
-            }
-            b.Cylinder(new(-2.5f, 2f, -2.4f), 0.05f, 4f, Palette.SteelDark, null, 6);
-            b.Box(new(-2.05f, 3.6f, -2.4f), new(0.9f, 0.6f, 0.03f), Color.FromHex("#9b2d22"));
-            return b;
-        }));
-        return zone;
     }
 
     /// <summary>A soldier's figure (body, legs, arms with the rifle) under <paramref name="parent"/>, its uniform picked by the seed.</summary>

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>
 /// Fire, smoke and flash effects. Templates live active under an inactive "templates" object, so they

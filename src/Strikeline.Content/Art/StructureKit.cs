@@ -1,10 +1,9 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>
 /// Builds target structures out of loose parts: each part has its own mesh, a rigid body held up by

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>Camp props baked into a shared mesh: tents, towers, huts, fuel drums, trees, rocks and flags.</summary>
 public static class CampProps

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Game.Actors;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>Camels and goats that roam the open ground around the bases: a body and four legs that swing while they walk.</summary>
 public static class Animals

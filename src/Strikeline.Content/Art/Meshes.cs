@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>Small shared meshes of the truck missions, made once per shape and colour.</summary>
 public static class Meshes

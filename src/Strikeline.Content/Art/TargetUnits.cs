@@ -1,10 +1,9 @@
 using System.Numerics;
 using Strikeline.Game.Actors;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Content.Art;
 
 /// <summary>
 /// The pieces target groups are made of: bunkers, towers, tanks, planes, helicopters, ships, depots.

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// Enemy posts: a sandbagged ring with a soldier who, once alerted, backs off and fires at the truck.
+/// His rounds hit what they touch; dead, his collider is gone.
+/// </summary>
+public static class EnemyPosts
+{
+    public const float AlertRadius = 24f;
+
+    /// <summary>An enemy post at <paramref name="at"/>: the alert zone, child 0 the soldier, then the sandbags.</summary>
+    public static SceneObject Post(Engine engine, SceneObject parent, Placement at, int seed)
+    {
+        var zone = engine.CreateObject("enemy post", parent);
+        zone.Tag = "enemyFire";
+        zone.LocalPosition = at.Position;
+        zone.LocalRotation = Shapes.Yaw(at.Yaw);
+        zone.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = AlertRadius;
+        });
+
+        var soldier = engine.CreateObject("soldier", zone);
+        soldier.Tag = "EnemyColl";
+        soldier.AddComponent<Animator>(a => a.Controller = Soldiers.Controller);
+        soldier.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = 0.45f;
+            c.Height = 1.8f;
+            c.Center = new(0, 0.9f, 0);
+        });
+        var arms = Soldiers.Figure(engine, soldier, seed).Find("arms")!;
+        var muzzle = engine.CreateObject("muzzle", arms);
+        muzzle.LocalPosition = new(0.08f, -0.05f, 1.05f);
+        muzzle.AddComponent<ParticleSystem>(p =>
+        {
+            p.Playing = false;
+            p.EmissionRate = 4.5f;
+            p.Lifetime = 0.7f;
+            p.Speed = 70f;
+            p.Size = 0.18f;
+            p.EndSize = 0.6f;
+            p.Spread = 1f;
+            p.StartColor = new(1f, 0.9f, 0.4f, 1f);
+            p.EndColor = new(1f, 0.6f, 0.2f, 0.2f);
+            p.Collides = true;
+            p.MaxParticles = 20;
+        });
+
+        var decor = engine.CreateObject("sandbags", zone);
+        decor.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("post ring", b =>
+        {
+            var bags = Meshes.Sandbags(4.4f);
+            for (int i = 0; i < 3; i++)
+            {
+                float yaw = -60f + i * 60f;
+                float r = yaw * MathF.PI / 180f;
+                b.Add(bags, Matrix4x4.CreateRotationY(r) * Matrix4x4.CreateTranslation(MathF.Sin(r) * 2.6f, 0, MathF.Cos(r) * 2.6f), Color.White);
+            }
+            b.Cylinder(new(-2.5f, 2f, -2.4f), 0.05f, 4f, Palette.SteelDark, null, 6);
+            b.Box(new(-2.05f, 3.6f, -2.4f), new(0.9f, 0.6f, 0.03f), Color.FromHex("#9b2d22"));
+            return b;
+        }));
+        return zone;
+    }
+
+}

@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Strikeline.Platform.Core;
+
+/// <summary>The per-frame calls a component type implements; the engine keeps a live list for each.</summary>
+[Flags]
+internal enum FrameCalls
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    LateFrame = 4,
+    Gui = 8,
+}
+
+internal static class FrameCallsOf
+{
+    static readonly ConcurrentDictionary<Type, FrameCalls> known = new();
+
+    /// <summary>Which of the per-frame methods <paramref name="type"/> overrides; read once per type.</summary>
+    public static FrameCalls For(Type type) => known.GetOrAdd(type, static t =>
+        (Overrides(t, "OnPhysicsStep") ? FrameCalls.PhysicsStep : 0)
+        | (Overrides(t, "OnFrame") ? FrameCalls.Frame : 0)
+        | (Overrides(t, "OnLateFrame") ? FrameCalls.LateFrame : 0)
+        | (Overrides(t, "OnGui") ? FrameCalls.Gui : 0));
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(SceneComponent);
+}
