@@ -7,7 +7,7 @@ namespace Strikeline.Platform.Kits.Rockets;
 
 /// <summary>
 /// One tube of a rocket turret. <see cref="Load"/> puts a copy of <see cref="RocketTemplate"/> (a missile with
-/// <see cref="MissileFlight"/>, kept inactive as a template) in the tube's mouth, where it rides along unflown;
+/// <see cref="MissileFlight"/>, kept inactive as a template) in the tube's mouth, where it waits inactive;
 /// <see cref="Launch"/> sets it free. A tube whose root object is tagged "Enemy" tags its rocket and everything
 /// below it "EnemyRocket". The loading sound (a short-lived sound object) and the launch sound play only while
 /// <see cref="SoundOn"/> says so: the game passes in its own reading of its sound switch.
@@ -43,7 +43,8 @@ public sealed class LauncherTube : SceneComponent
         if (flight != null) flight.Enabled = false;
         if (rocket.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         if (Owner.Root.Tag == EnemyTag) TagTree(rocket, EnemyRocketTag);
-        if (!rocket.ActiveSelf) rocket.SetActive(true);
+        // It waits inactive: a loaded rocket is neither flown, hit nor taken for one in flight.
+        rocket.SetActive(false);
         Rocket = rocket;
         if (LoadSound != null && Sounds)
         {
@@ -79,6 +80,7 @@ public sealed class LauncherTube : SceneComponent
         Rocket = null;
         rocket.SetParent(null);
         rocket.SetPositionAndRotation(Owner.Position, Owner.Rotation);
+        rocket.SetActive(true);
         var pack = rocket.GetComponent<PackRocket>();
         if (pack != null) pack.Guidance = guidance;
         var flight = rocket.GetComponent<MissileFlight>();

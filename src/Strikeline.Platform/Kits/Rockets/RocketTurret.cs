@@ -96,7 +96,7 @@ public sealed class RocketTurret : SceneComponent
             int i = (next + k) % Tubes.Length;
             var tube = Tubes[i];
             if (tube == null || !tube.IsLoaded) continue;
-            var rocket = tube.Launch(Target, Guidance, LaunchSpeed, HomingTurnRate, Owner.Root);
+            var rocket = tube.Launch(Target, Guidance, LaunchSpeed, HomingTurnRate, Owner);
             reloadAt[i] = Time.Time + ReloadTime;
             next = (i + 1) % Tubes.Length;
             return rocket;

@@ -6,7 +6,7 @@ namespace Strikeline.Platform.Kits.Rockets;
 
 /// <summary>
 /// Click-to-target: a left click on the world (not on the UI) casts a ray through <see cref="View"/> (the
-/// frontmost enabled camera when empty), moves <see cref="TargetLocation"/> to the point it meets, shows it,
+/// main camera when empty or off), moves <see cref="TargetLocation"/> to the point it meets, shows it,
 /// and makes it the target of every turret in <see cref="AvailableTurrets"/>. The marker stands at the world
 /// origin until the first pick. Without wired turrets it takes every turret of the scene whose root is not
 /// tagged "Enemy" on its first frame.
@@ -40,7 +40,7 @@ public sealed class TargetClickController : SceneComponent
     protected override void OnFrame()
     {
         if (!Input.GetMouseButtonDown(0)) return;
-        var camera = View is { IsActiveAndEnabled: true } ? View : Frontmost();
+        var camera = View is { IsActiveAndEnabled: true } ? View : Camera.Main(Engine);
         if (camera == null) return;
         var (origin, direction) = camera.ScreenPointToRay(Input.MousePosition);
         if (Physics.Raycast(origin, direction, out var hit)) Pick(hit.Point);
@@ -54,14 +54,5 @@ public sealed class TargetClickController : SceneComponent
         if (!marker.ActiveSelf) marker.SetActive(true);
         foreach (var t in AvailableTurrets)
             if (t != null && !t.IsDestroyed) t.Target = marker;
-    }
-
-    Camera? Frontmost()
-    {
-        Camera? best = null;
-        var all = Engine.All<Camera>();
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].IsActiveAndEnabled && (best == null || all[i].Depth >= best.Depth)) best = all[i];
-        return best;
     }
 }
