@@ -15,28 +15,34 @@ public sealed class DesktopAppEnvironment : IAppEnvironment
 
     /// <summary>
     /// Opens an http or https address with the desktop's opener, started directly (no shell) with the
-    /// address as its one argument, so nothing in it is run as a command.
+    /// parsed, normalised address as its one argument, so nothing in it is run as a command.
     /// </summary>
     public bool OpenLink(string url)
     {
-        if (!LinkRules.IsWebLink(url))
+        if (!LinkRules.TryWebAddress(url, out var address))
         {
-            log.Warning($"Not opening '{url}': only http and https links are opened.");
+            log.Warning($"Not opening '{url}': only http and https links without control characters are opened.");
             return false;
         }
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        start.ArgumentList.Add(url);
+        start.ArgumentList.Add(address);
         try
         {
-            using var process = Process.Start(start);
-            return process != null;
+            return StartOpener(start);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Warning($"Could not open '{url}': {e.Message}");
+            log.Warning($"Could not open '{address}': {e.Message}");
             return false;
         }
     }
+
+    /// <summary>Starts the opener; tests put a recorder here.</summary>
+    internal Func<ProcessStartInfo, bool> StartOpener { get; set; } = start =>
+    {
+        using var process = Process.Start(start);
+        return process != null;
+    };
 
     static string Opener() =>
         OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";

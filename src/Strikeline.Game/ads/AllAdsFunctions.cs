@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
+using Strikeline.Game.Rocket;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk;
 using Strikeline.Platform.Sdk.Ads;
+using Strikeline.Platform.Store;
 
 namespace Strikeline.Game.Ads;
 
@@ -258,11 +260,15 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
         else RequestRewardBasedVideo(rewardedVideoID);
     }
 
+    /// <summary>Whether <see cref="ShowRewardedVantrelADS"/> has a video to show now, on either network.</summary>
+    public bool RewardedVideoReady() => Video.IsReady(RewardedPlacement) || rewardBasedVideo?.IsLoaded() == true;
+
     /// <summary>The rewarded video every screen asks for, after setting its own reward flag.</summary>
     public void ShowRewardedVantrelADS() => Guarded(nameof(ShowRewardedVantrelADS), () =>
     {
         if (Video.IsReady(RewardedPlacement)) Video.Show(RewardedPlacement);
         else if (rewardBasedVideo?.IsLoaded() == true) rewardBasedVideo.Show();
+        else StoreVideoDone(Store, watched: false);
     });
 
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) { }
@@ -274,8 +280,12 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
 
     public void HandleRewardBasedVideoStarted(object? sender, EventArgs args) { }
 
-    /// <summary>Closed, watched or not: the next video starts loading.</summary>
-    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => RequestRewardBasedVideo(rewardedVideoID);
+    /// <summary>Closed, watched or not: the next video starts loading. A watched one was granted before its close.</summary>
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        StoreVideoDone(Store, watched: false);
+        RequestRewardBasedVideo(rewardedVideoID);
+    }
 
     /// <summary>Watched to the end: noted in the store, then whatever is flagged is paid (the network's own reward plays no part).</summary>
     public void HandleRewardBasedVideoRewarded(object? sender, AdReward args)
@@ -293,7 +303,9 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
 
     public void OnVideoDidFinish(string placementId, VideoShowResult result)
     {
-        if (result == VideoShowResult.Finished && placementId == RewardedPlacement) GrantRewards();
+        if (placementId != RewardedPlacement) return;
+        if (result == VideoShowResult.Finished) GrantRewards();
+        else StoreVideoDone(Store, watched: false);
     }
 
     public void OnVideoDidError(string message) { }
@@ -301,8 +313,8 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
     // ---- the grant ----
 
     /// <summary>
-    /// Pays every flagged reward, money first, then health; each flag is cleared before its payment so a
-    /// second delivery of the same event pays nothing.
+    /// Pays every flagged reward, money first, then health, then the gun store's; each flag is cleared before
+    /// its payment so a second delivery of the same event pays nothing.
     /// </summary>
     void GrantRewards()
     {
@@ -319,6 +331,18 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
             // A mission left before the video ended takes its health request with it.
             if (GameController.instance is { IsDestroyed: false } mission) mission.helthisgiven();
         }
+        StoreVideoDone(Store, watched: true);
+    }
+
+    /// <summary>
+    /// Records the gun store's rewarded video in "Reward" when the store asked for one: 1 watched to the end
+    /// (the store pays it), 2 skipped, failed or never shown (its video panel shows the failure).
+    /// </summary>
+    public static void StoreVideoDone(ISettingsStore store, bool watched)
+    {
+        if (!StoreController.givecash) return;
+        StoreController.givecash = false;
+        store.SetInt(Keys.Reward, watched ? 1 : 2);
     }
 
     // ---- guard ----

@@ -110,7 +110,7 @@ public class AllAdsInitialize : SceneComponent
 
     public void LoadNextScene() => Scenes.Load("MainMenu");
 
-    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Info("Received Registration Token: ");
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Info("Received Registration Token: (its value is not logged)");
 
     public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Info("Received a new message from: " + e.Message.From);
 

@@ -11,13 +11,18 @@ public class CameraHide : SceneComponent
 
     protected override void OnFirstFrame() => instance = this;
 
-    /// <summary>Called by the end of the intro flight or a skip control.</summary>
+    /// <summary>Called by the end of the intro flight or a skip control; with the start panel still up it closes the way START does.</summary>
     public void closeCamera()
     {
         var gc = GameController.instance;
+        if (gc.StartPanelShowing)
+        {
+            gc.StartGame();
+            return;
+        }
         gc.CameraStart.SetActive(false);
         gc.vehiclemainCamera.SetActive(true);
         gc.closeAllPanels();
-        gc.panels[GameController.DrivingPanel].SetActive(true);
+        gc.panels[gc.hudPanel].SetActive(true);
     }
 }

@@ -87,9 +87,11 @@ public class CarSelection : SceneComponent
         _ => point8,
     };
 
+    /// <summary>Shows truck <paramref name="index"/>, kept within the four at once: two arrow presses in one frame stop at the end.</summary>
     public void SelectCar(int index)
     {
         isCarMove = true;
+        index = Math.Clamp(index, 0, TruckCount - 1);
         SeclectedCarIndex = index;
         for (int k = 0; k < Car.Length; k++)
         {
@@ -125,17 +127,9 @@ public class CarSelection : SceneComponent
 
     bool IsShownRecord(int index) => index >= 0 && index < Car.Length;
 
-    public void leftButton()
-    {
-        SeclectedCarIndex--;
-        SelectCar(SeclectedCarIndex);
-    }
+    public void leftButton() => SelectCar(SeclectedCarIndex - 1);
 
-    public void RightButton()
-    {
-        SeclectedCarIndex++;
-        SelectCar(SeclectedCarIndex);
-    }
+    public void RightButton() => SelectCar(SeclectedCarIndex + 1);
 
     public void PurchaseCar()
     {

@@ -3,14 +3,14 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Front;
 
-/// <summary>Ends the loading-camera shot at the start of a truck mission and brings up the driving panel.</summary>
+/// <summary>Ends the loading-camera shot at the start of a truck mission and brings up the after-loading panel.</summary>
 public class HideAfterLoading : SceneComponent
 {
     public void hideAfterLoading()
     {
         var truck = PlayerCarNew.instance;
         truck.afterLoadingCam.SetActive(false);
-        GameController.instance.panels[1].SetActive(true);
+        GameController.instance.ShowAfterLoadingHud();
         truck.loadingcampanel.SetActive(false);
     }
 }

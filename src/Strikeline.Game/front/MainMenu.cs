@@ -77,23 +77,13 @@ public class MainMenu : SceneComponent
         if (panels.Length > 1 && panels[1].ActiveInHierarchy) UnlockMissions();
     }
 
-    // The stored switch pauses the whole audio output, which outlives this scene.
+    // Sounds off pauses the whole audio output, which outlives this scene; face 0 shows while sounds are on.
     void UpdateSoundSwitch()
     {
-        switch (Store.GetInt(Keys.Sound, 0))
-        {
-            case 0:
-            case 2:
-                Engine.Audio.Paused = false;
-                sound[0].SetActive(true);
-                sound[1].SetActive(false);
-                break;
-            case 1:
-                Engine.Audio.Paused = true;
-                sound[0].SetActive(false);
-                sound[1].SetActive(true);
-                break;
-        }
+        bool on = Switches.IsOn(Store, Keys.Sound);
+        Engine.Audio.Paused = !on;
+        sound[0].SetActive(on);
+        sound[1].SetActive(!on);
     }
 
     void UnlockMissions()
@@ -150,16 +140,16 @@ public class MainMenu : SceneComponent
                 OpenPanel(0);
                 break;
             case Buttons.SOUNDON:
-                Store.SetInt(Keys.Sound, 1);
+                Switches.Set(Store, Keys.Sound, true);
                 break;
             case Buttons.SOUNDOFF:
-                Store.SetInt(Keys.Sound, 2);
+                Switches.Set(Store, Keys.Sound, false);
                 break;
             case Buttons.MUSICON:
-                Store.SetInt(Keys.Music, 1);
+                Switches.Set(Store, Keys.Music, true);
                 break;
             case Buttons.MUSICOFF:
-                Store.SetInt(Keys.Music, 2);
+                Switches.Set(Store, Keys.Music, false);
                 break;
             case Buttons.STOREPLAY:
                 ads?.hideBanner();

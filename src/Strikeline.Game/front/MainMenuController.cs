@@ -12,7 +12,7 @@ namespace Strikeline.Game.Front;
 
 /// <summary>
 /// The menu's second controller: the exit dialog (also on Escape), the help screen, the settings dialog
-/// with its sound and music toggles (1 on, 0 off, absent reads as on), the rocket-mode money and the click.
+/// with its sound and music toggles (see <see cref="Switches"/>), the rocket-mode money and the click.
 /// The music source it starts and stops sits on its own object.
 /// </summary>
 public class MainMenuController : SceneComponent
@@ -37,16 +37,8 @@ public class MainMenuController : SceneComponent
     {
         if (!Store.HasKey(Keys.Cash)) Store.SetInt(Keys.Cash, 0);
         if (DollarText != null) DollarText.Text = Store.GetInt(Keys.Cash, 0).ToString(CultureInfo.InvariantCulture);
-        switch (Store.GetInt(Keys.Sound, 1))
-        {
-            case 1: soundButton.Sprite = S_on; break;
-            case 0: soundButton.Sprite = S_off; break;
-        }
-        switch (Store.GetInt(Keys.Music, 1))
-        {
-            case 1: MusicButton.Sprite = Music_on; break;
-            case 0: MusicButton.Sprite = Music_off; break;
-        }
+        soundButton.Sprite = Switches.IsOn(Store, Keys.Sound) ? S_on : S_off;
+        MusicButton.Sprite = Switches.IsOn(Store, Keys.Music) ? Music_on : Music_off;
     }
 
     protected override void OnFirstFrame()
@@ -97,7 +89,7 @@ public class MainMenuController : SceneComponent
 
     void Click()
     {
-        if (Store.GetInt(Keys.Sound, 1) == 1) Engine.Audio.PlayClipAtPoint(click, Vector3.Zero);
+        if (Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(click, Vector3.Zero);
     }
 
     public void play()
@@ -127,35 +119,21 @@ public class MainMenuController : SceneComponent
 
     public void sound()
     {
-        if (Store.GetInt(Keys.Sound, 1) == 1)
-        {
-            Store.SetInt(Keys.Sound, 0);
-            soundButton.Sprite = S_off;
-        }
-        else if (Store.GetInt(Keys.Sound, 1) == 0)
-        {
-            Engine.Audio.MasterVolume = 1f;
-            Store.SetInt(Keys.Sound, 1);
-            soundButton.Sprite = S_on;
-        }
+        bool on = !Switches.IsOn(Store, Keys.Sound);
+        if (on) Engine.Audio.MasterVolume = 1f;
+        Switches.Set(Store, Keys.Sound, on);
+        soundButton.Sprite = on ? S_on : S_off;
     }
 
     public void music()
     {
+        bool on = !Switches.IsOn(Store, Keys.Music);
         var source = GetComponent<AudioSource>();
-        if (Store.GetInt(Keys.Music, 1) == 1)
-        {
-            Store.SetInt(Keys.Music, 0);
-            MusicButton.Sprite = Music_off;
-            source?.Stop();
-        }
-        else if (Store.GetInt(Keys.Music, 1) == 0)
-        {
-            Engine.Audio.MasterVolume = 1f;
-            Store.SetInt(Keys.Music, 1);
-            MusicButton.Sprite = Music_on;
-            source?.Play();
-        }
+        if (on) Engine.Audio.MasterVolume = 1f;
+        Switches.Set(Store, Keys.Music, on);
+        MusicButton.Sprite = on ? Music_on : Music_off;
+        if (on) source?.Play();
+        else source?.Stop();
     }
 
     public void HelpScreenDialog()

@@ -4,7 +4,7 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Front;
 
-/// <summary>Starts its object's sound when it appears with sounds on ("sound" exactly 1), else keeps it quiet.</summary>
+/// <summary>Starts its object's sound when it appears with sounds on (see <see cref="Switches"/>), else keeps it quiet.</summary>
 public class soundController : SceneComponent
 {
     protected override void OnCreate() => SwitchSource(this, Keys.Sound);
@@ -13,7 +13,7 @@ public class soundController : SceneComponent
     {
         var source = owner.GetComponent<AudioSource>();
         if (source == null) return;
-        if (owner.Store.GetInt(key, 1) == 1) source.Play();
+        if (Switches.IsOn(owner.Store, key)) source.Play();
         else source.Stop();
     }
 }

@@ -3,7 +3,7 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Front;
 
-/// <summary>Starts its object's music when it appears with music on ("music" exactly 1), else keeps it quiet.</summary>
+/// <summary>Starts its object's music when it appears with music on (see <see cref="Switches"/>), else keeps it quiet.</summary>
 public class soundController1 : SceneComponent
 {
     protected override void OnCreate() => soundController.SwitchSource(this, Keys.Music);

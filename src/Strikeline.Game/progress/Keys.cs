@@ -8,10 +8,10 @@ namespace Strikeline.Game.Progress;
 /// </summary>
 public static class Keys
 {
-    /// <summary>Sound switch: the main menu writes 1 (pause all audio) or 2; elsewhere exactly 1, read with default 1, means sounds on.</summary>
+    /// <summary>Sound switch, read through <see cref="Switches"/>: absent or 1 on, 0 off (an earlier build's 2 reads as off); off pauses the audio output from the main menu.</summary>
     public const string Sound = "sound";
 
-    /// <summary>Music switch: the main menu writes 1 or 2; the menu controller toggles 1 and 0, read with default 1.</summary>
+    /// <summary>Music switch, read through <see cref="Switches"/> like the sound switch.</summary>
     public const string Music = "music";
 
     /// <summary>Truck-mode money: +1000 per won truck mission, +250 per rewarded video, minus a truck's price; default 0.</summary>

@@ -59,6 +59,12 @@ public class GameController : SceneComponent
     public SceneObject enemypopup = null!;
     public SceneObject lowhealth = null!;
 
+    /// <summary>The short notice that no rewarded video can be shown right now (scene content; may be absent).</summary>
+    public SceneObject? novideo;
+
+    /// <summary>The HUD panel the player drives with: the driving panel until the missile is loaded, then the after-loading one.</summary>
+    public int hudPanel = DrivingPanel;
+
     public static GameController instance = null!;
 
     /// <summary>Full health has been asked for through a rewarded video.</summary>
@@ -81,14 +87,21 @@ public class GameController : SceneComponent
     public const int StartPanel = 5;
     public const int HelpPanel = 6;
 
+    /// <summary>The trucks under <see cref="vehicle"/>, one per garage entry.</summary>
+    public const int TruckCount = 4;
+
     /// <summary>"Next" chains straight into the following mission only up to this one.</summary>
     const int LastChainedMission = 14;
+
+    /// <summary>Seconds the no-video notice stays up.</summary>
+    const float NoVideoNoticeSeconds = 3f;
 
     protected override void OnCreate()
     {
         instance = this;
-        for (int i = 0; i <= 3; i++)
-            vehicle.GetChild(i).SetActive(i == Store.GetInt(Keys.SelectedCar, 0));
+        int chosen = SelectedTruck();
+        for (int i = 0; i < TruckCount; i++)
+            vehicle.GetChild(i).SetActive(i == chosen);
     }
 
     protected override void OnFirstFrame()
@@ -101,10 +114,14 @@ public class GameController : SceneComponent
         Levels_All.GetChild(m).SetActive(true);
         vehicles_Pos.GetChild(m).SetActive(true);
         var marker = vehicles_Pos.GetChild(m);
-        vehicle.GetChild(Store.GetInt(Keys.SelectedCar, 0)).Position = marker.Position;
-        vehicle.GetChild(Store.GetInt(Keys.SelectedCar, 0)).Rotation = marker.Rotation;
+        var truck = vehicle.GetChild(SelectedTruck());
+        truck.Position = marker.Position;
+        truck.Rotation = marker.Rotation;
         PlaceTargets(m);
     }
+
+    /// <summary>The garage's truck, read as the nearest of the four when the save holds another number.</summary>
+    public int SelectedTruck() => StoredIndex.Read(Store, Keys.SelectedCar, TruckCount);
 
     /// <summary>Missions 27 to 39 reuse the target groups of earlier missions, some moved to a marker of their own.</summary>
     void PlaceTargets(int m)
@@ -148,8 +165,22 @@ public class GameController : SceneComponent
     public void hideAfterLoadingSkip()
     {
         PlayerCarNew.instance.afterLoadingCam.SetActive(false);
-        panels[AfterLoadingPanel].SetActive(true);
+        ShowAfterLoadingHud();
         PlayerCarNew.instance.loadingcampanel.SetActive(false);
+    }
+
+    /// <summary>From here on the after-loading panel is the HUD that pauses and prompts hand back to.</summary>
+    public void ShowAfterLoadingHud()
+    {
+        hudPanel = AfterLoadingPanel;
+        panels[AfterLoadingPanel].SetActive(true);
+    }
+
+    /// <summary>Takes the HUD off the screen (both HUD panels) while a prompt covers the mission.</summary>
+    public void HideHud()
+    {
+        panels[DrivingPanel].SetActive(false);
+        panels[AfterLoadingPanel].SetActive(false);
     }
 
     // ---- tutorial popups ----
@@ -188,7 +219,7 @@ public class GameController : SceneComponent
                 break;
             case "helpback":
                 Time.TimeScale = 1f;
-                ShowOnly(DrivingPanel);
+                ShowOnly(hudPanel);
                 break;
             case "pause":
                 ShowResultAds();
@@ -198,13 +229,13 @@ public class GameController : SceneComponent
             case "resume":
                 HideAds();
                 Time.TimeScale = 1f;
-                ShowOnly(DrivingPanel);
+                ShowOnly(hudPanel);
                 break;
             case "skip":
                 HideAds();
                 Invoke(nameof(minepopup), 3.2f);
                 instance.closeAllPanels();
-                instance.panels[DrivingPanel].SetActive(true);
+                instance.panels[instance.hudPanel].SetActive(true);
                 break;
             case "home":
                 HideAds();
@@ -225,6 +256,8 @@ public class GameController : SceneComponent
                 }
                 break;
             case "restart":
+                // The result screen's ads go with it, as they do on START, or they would sit over the new mission's controls.
+                HideAds();
                 Time.TimeScale = 1f;
                 Scenes.Load("GamePlay");
                 break;
@@ -232,15 +265,19 @@ public class GameController : SceneComponent
     }
 
     /// <summary>
-    /// Asked for by the briefing's "got it" button: while the start panel is up, the mission starts the way
-    /// the start panel's own button starts it (the "skip" command). A second request finds the start panel
-    /// gone and does nothing.
+    /// START's path, taken by the start button, the briefing's "got it" and the end of the intro flight: while
+    /// the start panel is up, the "skip" command (ads hidden, the HUD on) and the intro camera hands over to
+    /// the driving camera. A second request finds the start panel gone and does nothing.
     /// </summary>
     public void StartGame()
     {
-        if (panels.Length > StartPanel && panels[StartPanel].ActiveSelf)
-            AllFuntions("skip");
+        if (!StartPanelShowing) return;
+        AllFuntions("skip");
+        CameraStart.SetActive(false);
+        vehiclemainCamera.SetActive(true);
     }
+
+    public bool StartPanelShowing => panels.Length > StartPanel && panels[StartPanel].ActiveSelf;
 
     /// <summary>Cycles the steering switches of the vehicle kit: from scene start buttons, wheel, tilt, buttons...</summary>
     void NextSteeringMode()
@@ -269,11 +306,29 @@ public class GameController : SceneComponent
 
     // ---- low-health rescue ----
 
+    /// <summary>With no video to show, the player is told so and drives on as after "no thanks".</summary>
     public void videoforhealth()
     {
+        var ads = AllAdsFunctions.Instance;
+        if (ads == null || !ads.RewardedVideoReady())
+        {
+            skiphealth();
+            ShowNoVideoNotice();
+            return;
+        }
         givehealth = true;
-        AllAdsFunctions.Instance?.ShowRewardedVantrelADS();
+        ads.ShowRewardedVantrelADS();
     }
+
+    void ShowNoVideoNotice()
+    {
+        if (novideo == null) return;
+        novideo.SetActive(true);
+        CancelInvoke(nameof(hideNoVideo));
+        Invoke(nameof(hideNoVideo), NoVideoNoticeSeconds);
+    }
+
+    public void hideNoVideo() => novideo?.SetActive(false);
 
     public void helthisgiven()
     {
@@ -291,7 +346,7 @@ public class GameController : SceneComponent
     void ResumeFromLowHealth()
     {
         lowhealth.SetActive(false);
-        panels[DrivingPanel].SetActive(true);
+        panels[hudPanel].SetActive(true);
         Time.TimeScale = 1f;
     }
 

@@ -23,8 +23,8 @@ public sealed class RecordingAppEnvironment : IAppEnvironment
 
     public bool OpenLink(string url)
     {
-        if (!LinkRules.IsWebLink(url)) return false;
-        OpenedLinks.Add(url);
+        if (!LinkRules.TryWebAddress(url, out var address)) return false;
+        OpenedLinks.Add(address);
         return true;
     }
 
@@ -35,6 +35,20 @@ public sealed class RecordingAppEnvironment : IAppEnvironment
 public static class LinkRules
 {
     /// <summary>An absolute http or https address; links are opened only when this holds.</summary>
-    public static bool IsWebLink(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebLink(string? url) => TryWebAddress(url, out _);
+
+    /// <summary>
+    /// The address as the opener should get it: parsed, with an http or https scheme and a host, and written
+    /// out in its normal form (escaped, lower-case scheme and host). Text holding a control character is
+    /// refused outright, since the parser would silently drop tabs and line breaks from it.
+    /// </summary>
+    public static bool TryWebAddress(string? url, out string address)
+    {
+        address = "";
+        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)) return false;
+        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0) return false;
+        address = uri.AbsoluteUri;
+        return true;
+    }
 }

@@ -1,16 +1,28 @@
+using System.Text;
+
 namespace Strikeline.Platform.Core;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The engine's log. Lines go to the sink (stderr by default) and the last lines are kept for tests and dumps.</summary>
+/// <summary>
+/// The engine's log. Each entry is one line: line breaks and other control characters in a message
+/// (an exception's text, a configured value) become spaces. Info goes to stdout, warnings and errors to
+/// stderr, unless the sink is replaced; the last lines are kept for tests and dumps. Safe to write from
+/// any thread (the store's writer reports from its own).
+/// </summary>
 public sealed class Log
 {
     readonly List<(LogLevel Level, string Text)> recent = new();
     readonly HashSet<string> onceKeys = new();
-    public Action<LogLevel, string> Sink { get; set; } = (level, text) => Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
+    readonly object gate = new();
+
+    public Action<LogLevel, string> Sink { get; set; } = WriteToConsole;
     public int Capacity { get; set; } = 2000;
 
-    public IReadOnlyList<(LogLevel Level, string Text)> Recent => recent;
+    public IReadOnlyList<(LogLevel Level, string Text)> Recent
+    {
+        get { lock (gate) return recent.ToArray(); }
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -19,15 +31,43 @@ public sealed class Log
     /// <summary>Writes a line only the first time this key is seen in the run.</summary>
     public void Once(string key, LogLevel level, string text)
     {
-        if (onceKeys.Add(key)) Write(level, text);
+        bool first;
+        lock (gate) first = onceKeys.Add(key);
+        if (first) Write(level, text);
     }
 
-    public bool Contains(string fragment) => recent.Exists(r => r.Text.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        lock (gate) return recent.Exists(r => r.Text.Contains(fragment, StringComparison.Ordinal));
+    }
 
     void Write(LogLevel level, string text)
     {
-        if (recent.Count >= Capacity) recent.RemoveAt(0);
-        recent.Add((level, text));
-        Sink(level, text);
+        text = OneLine(text);
+        lock (gate)
+        {
+            if (recent.Count >= Capacity) recent.RemoveAt(0);
+            recent.Add((level, text));
+            Sink(level, text);
+        }
+    }
+
+    static void WriteToConsole(LogLevel level, string text)
+    {
+        if (level == LogLevel.Info) Console.Out.WriteLine(text);
+        else Console.Error.WriteLine($"{level}: {text}");
+    }
+
+    /// <summary>The text with every run of control characters (line breaks, tabs, escapes) turned into one space.</summary>
+    public static string OneLine(string text)
+    {
+        if (!text.Any(char.IsControl)) return text;
+        var line = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (!char.IsControl(c)) line.Append(c);
+            else if (line.Length > 0 && line[^1] != ' ') line.Append(' ');
+        }
+        return line.ToString().TrimEnd();
     }
 }

@@ -102,7 +102,7 @@ public class AllAdsInitializeTests
         game.Ads.Messaging.Deliver("news@publisher");
         game.Step();
 
-        Assert.Contains(game.Engine.Log.Recent, l => l.Text == "Received Registration Token: ");
+        Assert.Contains(game.Engine.Log.Recent, l => l.Text == "Received Registration Token: (its value is not logged)");
         Assert.DoesNotContain(game.Engine.Log.Recent, l => l.Text.Contains(game.Ads.Messaging.Token));
         Assert.True(game.Engine.Log.Contains("Received a new message from: news@publisher"));
     }

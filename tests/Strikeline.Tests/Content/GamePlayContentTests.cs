@@ -114,9 +114,11 @@ public class GamePlayContentTests
                 Assert.Equal(b.Argument == null ? 0 : 1, method!.GetParameters().Length);
             }
         }
-        string[] commands = ["pause", "help", "helpback", "resume", "restart", "home", "Next", "skip", "controlSwitch", "targetset", "shootbtn"];
+        string[] commands = ["pause", "help", "helpback", "resume", "restart", "home", "Next", "controlSwitch", "targetset", "shootbtn"];
         var sent = buttons.SelectMany(b => b.OnClick.Bindings).Select(b => b.Argument as string).ToHashSet();
         Assert.All(commands, c => Assert.Contains(c, sent));
+        // START sends "skip" through the start path, which also ends the intro camera.
+        Assert.Contains(buttons.SelectMany(b => b.OnClick.Bindings), b => b.Method == nameof(GameController.StartGame));
     }
 
     [Fact]

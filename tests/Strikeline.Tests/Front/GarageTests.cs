@@ -168,4 +168,32 @@ public class GarageTests
         Assert.Equal(290, store.GetInt("TotalCash", -1));
         Assert.Equal("290", menu.Garage.TotalCash.Text);
     }
+
+    [Theory]
+    [InlineData(9, 3)]
+    [InlineData(-4, 0)]
+    public void AStoredTruckOutsideTheFourOpensTheNearest(int stored, int shown)
+    {
+        var (menu, _) = OpenGarage(s => s.SetInt("SelectedCar", stored));
+
+        Assert.Equal(shown, menu.Garage.SeclectedCarIndex);
+        Assert.True(menu.Trucks[shown].ActiveSelf);
+    }
+
+    [Fact]
+    public void ArrowsPressedTwiceInOneFrameStopAtTheEndsAndBuyStillWorks()
+    {
+        var (menu, store) = OpenGarage(s => s.SetInt("TotalCash", 100000));
+        var g = menu.Garage;
+        g.leftButton();
+        g.leftButton();
+        Assert.Equal(0, g.SeclectedCarIndex);
+
+        for (int i = 0; i < 5; i++) g.RightButton();
+        g.PurchaseCar();
+
+        Assert.Equal(3, g.SeclectedCarIndex);
+        Assert.Equal(1, store.GetInt("PurchasedCar3", 0));
+        Assert.True(menu.Trucks[3].ActiveSelf);
+    }
 }

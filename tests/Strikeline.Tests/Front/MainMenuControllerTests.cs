@@ -31,12 +31,12 @@ public class MainMenuControllerTests
         Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Controller.DollarText!.Text);
     }
 
-    // Stored switch, sprite shown at creation ("scene": left as the scene set it).
+    // Stored switch, sprite shown at creation.
     [Theory]
     [InlineData(null, "on")]
     [InlineData(1, "on")]
     [InlineData(0, "off")]
-    [InlineData(2, "scene")]
+    [InlineData(2, "off")]
     public void SwitchSpritesFollowTheStoreOnCreation(int? stored, string shown)
     {
         var store = new MemorySettingsStore();
@@ -45,8 +45,7 @@ public class MainMenuControllerTests
         var (sound, music) = shown switch
         {
             "on" => (MenuFixture.SoundOn, MenuFixture.MusicOn),
-            "off" => (MenuFixture.SoundOff, MenuFixture.MusicOff),
-            _ => (MenuFixture.SceneSprite, MenuFixture.SceneSprite),
+            _ => (MenuFixture.SoundOff, MenuFixture.MusicOff),
         };
         Assert.Same(sound, menu.Controller.soundButton.Sprite);
         Assert.Same(music, menu.Controller.MusicButton.Sprite);
@@ -168,10 +167,11 @@ public class MainMenuControllerTests
         Assert.True(menu.MenuMusic.IsPlaying);
     }
 
+    // A stored value other than 1 (an earlier build's 2 included) reads as off: the toggles turn it on.
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
-    public void TogglesAreInertForValuesOtherThanZeroAndOne(int stored)
+    public void TogglesTurnAnyOffValueOn(int stored)
     {
         var store = new MemorySettingsStore();
         store.SetInt("sound", stored);
@@ -180,10 +180,11 @@ public class MainMenuControllerTests
         menu.Step();
         menu.Controller.sound();
         menu.Controller.music();
-        Assert.Equal(stored, store.GetInt("sound", -1));
-        Assert.Equal(stored, store.GetInt("music", -1));
-        Assert.Same(MenuFixture.SceneSprite, menu.Controller.soundButton.Sprite);
-        Assert.Same(MenuFixture.SceneSprite, menu.Controller.MusicButton.Sprite);
+        Assert.Equal(1, store.GetInt("sound", -1));
+        Assert.Equal(1, store.GetInt("music", -1));
+        Assert.Same(MenuFixture.SoundOn, menu.Controller.soundButton.Sprite);
+        Assert.Same(MenuFixture.MusicOn, menu.Controller.MusicButton.Sprite);
+        Assert.True(menu.MenuMusic.IsPlaying);
     }
 
     [Fact]
@@ -204,11 +205,11 @@ public class MainMenuControllerTests
         Assert.True(menu.App.QuitRequested);
     }
 
-    // The two conventions of "sound": the main menu's 1 pauses everything but leaves clicks on; its 2 resumes audio but silences clicks.
+    // The home buttons and the settings toggle share one reading: off pauses the output and silences clicks.
     [Theory]
-    [InlineData(Buttons.SOUNDON, true, 1)]
-    [InlineData(Buttons.SOUNDOFF, false, 0)]
-    public void TheMainMenusSoundButtonsAndTheOtherScreensDisagree(Buttons pressed, bool paused, int clicks)
+    [InlineData(Buttons.SOUNDON, false, 1)]
+    [InlineData(Buttons.SOUNDOFF, true, 0)]
+    public void TheMainMenusSoundButtonsAndTheOtherScreensAgree(Buttons pressed, bool paused, int clicks)
     {
         var store = new MemorySettingsStore();
         var menu = new MenuFixture(store);
@@ -219,10 +220,10 @@ public class MainMenuControllerTests
         Assert.Equal(clicks, menu.ClicksDuring(menu.Controller.more));
         Assert.Equal(clicks, menu.ClicksDuring(menu.Controller.share));
 
-        var sprite = menu.Controller.soundButton.Sprite;
         menu.Controller.sound();
-        Assert.Equal(pressed == Buttons.SOUNDON ? 0 : 2, store.GetInt("sound", -1));
-        if (pressed == Buttons.SOUNDOFF) Assert.Same(sprite, menu.Controller.soundButton.Sprite);
+        menu.Step();
+        Assert.Equal(pressed == Buttons.SOUNDON ? 0 : 1, store.GetInt("sound", -1));
+        Assert.Equal(!paused, menu.Engine.Audio.Paused);
     }
 
     // Stored value, whether a source under soundController (sound) or soundController1 (music) starts.

@@ -21,9 +21,9 @@ public class MainMenuTests
         { (int)Buttons.YES, -1, null, 0 },
         { (int)Buttons.NO, 0, null, 0 },
         { (int)Buttons.SOUNDON, -1, "sound", 1 },
-        { (int)Buttons.SOUNDOFF, -1, "sound", 2 },
+        { (int)Buttons.SOUNDOFF, -1, "sound", 0 },
         { (int)Buttons.MUSICON, -1, "music", 1 },
-        { (int)Buttons.MUSICOFF, -1, "music", 2 },
+        { (int)Buttons.MUSICOFF, -1, "music", 0 },
         { (int)Buttons.STOREPLAY, 1, null, 0 },
         { (int)Buttons.STOREBACK, 0, null, 0 },
         { -1, -1, null, 0 },
@@ -104,20 +104,18 @@ public class MainMenuTests
         Assert.Equal(["https://example.com/like"], menu.App.OpenedLinks);
     }
 
-    // Stored "sound", whether the output was paused before, paused after, which face shows (0 or 1).
+    // Stored "sound", whether the output was paused before, paused after (face 1 shows while paused).
     [Theory]
-    [InlineData(null, true, false, 0)]
-    [InlineData(0, true, false, 0)]
-    [InlineData(1, false, true, 1)]
-    [InlineData(2, true, false, 0)]
-    [InlineData(5, false, false, 0)]
-    [InlineData(5, true, true, 1)]
-    public void TheSoundSwitchIsReadEveryFrame(int? sound, bool pausedBefore, bool pausedAfter, int face)
+    [InlineData(null, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, true)]
+    public void TheSoundSwitchIsReadEveryFrame(int? sound, bool pausedBefore, bool pausedAfter)
     {
         var menu = new MenuFixture();
         menu.Step();
-        // The state the frame before: paused shows face 1, running face 0.
-        menu.Engine.Store.SetInt("sound", pausedBefore ? 1 : 0);
+        menu.Engine.Store.SetInt("sound", pausedBefore ? 0 : 1);
         menu.Step();
         Assert.Equal(pausedBefore, menu.Engine.Audio.Paused);
 
@@ -126,16 +124,16 @@ public class MainMenuTests
         menu.Step();
 
         Assert.Equal(pausedAfter, menu.Engine.Audio.Paused);
-        Assert.Equal(face == 0, menu.SoundRunning.ActiveSelf);
-        Assert.Equal(face == 1, menu.SoundPaused.ActiveSelf);
+        Assert.Equal(!pausedAfter, menu.SoundRunning.ActiveSelf);
+        Assert.Equal(pausedAfter, menu.SoundPaused.ActiveSelf);
     }
 
     [Fact]
-    public void SoundOnPausesTheOutputOnTheNextFrameAndTheStateOutlivesTheScene()
+    public void SoundOffPausesTheOutputOnTheNextFrameAndTheStateOutlivesTheScene()
     {
         var menu = new MenuFixture();
         menu.Step();
-        menu.Press(Buttons.SOUNDON);
+        menu.Press(Buttons.SOUNDOFF);
         Assert.False(menu.Engine.Audio.Paused);
         menu.Step();
         Assert.True(menu.Engine.Audio.Paused);

@@ -49,6 +49,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("Rook", stored.GetProperty("Name").GetString());
     }
 
+    [Fact]
+    public void Info_lines_go_to_stdout_and_stderr_holds_only_problems()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "200", "--data", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Empty(run.ErrorLines);
+        var info = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("Push service started.", info);
+        Assert.DoesNotContain(info, line => line.EndsWith(':'));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Strikeline.Desktop;
 using Strikeline.Platform.Core;
 
@@ -12,13 +13,34 @@ public sealed class DesktopAppEnvironmentTests
     [InlineData("www.example.com; rm -rf ~")]
     [InlineData("--help")]
     [InlineData("")]
-    public void Only_web_links_are_opened(string url)
+    [InlineData("https://example.com/a\nb")]
+    [InlineData("https://exam\tple.com/")]
+    [InlineData("https://example.com/\u0000x")]
+    [InlineData("https://example.com/\u007f")]
+    [InlineData("https://example.com/\u0085")]
+    [InlineData("https:///path-only")]
+    public void Only_web_links_without_control_characters_are_opened(string url)
     {
         var log = new Log { Sink = (_, _) => { } };
-        var app = new DesktopAppEnvironment(log);
+        var app = new DesktopAppEnvironment(log) { StartOpener = _ => throw new InvalidOperationException("opener started") };
 
         Assert.False(app.OpenLink(url));
-        Assert.True(log.Contains("only http and https links are opened"));
+        Assert.True(log.Contains("only http and https links"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/store page", "https://example.com/store%20page")]
+    [InlineData("  HTTPS://Example.COM/Play?id=1  ", "https://example.com/Play?id=1")]
+    [InlineData("http://example.com", "http://example.com/")]
+    public void The_opener_gets_the_parsed_normalised_address_as_its_one_argument(string configured, string expected)
+    {
+        var started = new List<ProcessStartInfo>();
+        var app = new DesktopAppEnvironment(new Log { Sink = (_, _) => { } }) { StartOpener = s => { started.Add(s); return true; } };
+
+        Assert.True(app.OpenLink(configured));
+
+        Assert.Equal([expected], Assert.Single(started).ArgumentList);
+        Assert.False(Assert.Single(started).UseShellExecute);
     }
 
     [Fact]

@@ -153,7 +153,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Asking_for_health_without_an_ad_facade_keeps_the_offer_up()
+    public void Asking_for_health_without_an_ad_facade_lets_the_player_drive_on()
     {
         var m = TruckMission.Start(3);
         m.Health.Value = 30;
@@ -162,10 +162,10 @@ public class MissionCommandTests
         m.Gc.videoforhealth();
         m.H.Step(10);
 
-        Assert.True(GameController.givehealth);
-        Assert.True(m.Gc.lowhealth.ActiveSelf);
+        Assert.False(GameController.givehealth);
+        Assert.False(m.Gc.lowhealth.ActiveSelf);
         Assert.Equal(30, m.Health.Value);
-        Assert.Equal(GameController.LowHealthTimeScale, m.E.Time.TimeScale);
+        Assert.Equal(1f, m.E.Time.TimeScale);
     }
 
     [Fact]

@@ -54,6 +54,20 @@ public class MissionSetupTests
         Assert.True(Orientation.Angle(start.Rotation, m.Truck.Rotation) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(99, 3)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    public void A_stored_truck_outside_the_four_is_read_as_the_nearest(int stored, int used)
+    {
+        var m = TruckMission.Start(7, selectedCar: stored);
+
+        Assert.Equal([used], ActiveChildren(m.Gc.vehicle));
+        Assert.Equal(m.Gc.vehicles_Pos.GetChild(7).Position, m.Gc.vehicle.GetChild(used).Position);
+        Assert.DoesNotContain(m.E.Log.Recent, line => line.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void The_first_frame_shows_the_start_panel_and_clears_the_reward_flags()
     {

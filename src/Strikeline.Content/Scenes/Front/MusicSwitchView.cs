@@ -5,7 +5,7 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Content.Scenes.Front;
 
-/// <summary>Lights the half of the home panel's music switch that matches the stored switch (absent reads as on).</summary>
+/// <summary>Lights the half of the home panel's music switch that matches the stored switch (read as every screen reads it).</summary>
 public sealed class MusicSwitchView : SceneComponent
 {
     public Button On = null!;
@@ -15,7 +15,7 @@ public sealed class MusicSwitchView : SceneComponent
 
     protected override void OnLateFrame()
     {
-        bool on = Store.GetInt(Keys.Music, 1) == 1;
+        bool on = Switches.IsOn(Store, Keys.Music);
         On.Color = on ? Lit : Unlit;
         Off.Color = on ? Unlit : Lit;
     }

@@ -34,7 +34,7 @@ public static class GamePlayScene
     {
         ApplyLaunchMission(engine);
         int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
-        int selected = Math.Clamp(engine.Store.GetInt(Keys.SelectedCar, 0), 0, Trucks - 1);
+        int selected = StoredIndex.Read(engine.Store, Keys.SelectedCar, Trucks);
 
         WorldBuilder.Build(engine);
         var templates = engine.CreateObject("templates");
@@ -64,7 +64,7 @@ public static class GamePlayScene
 
         var cameras = new LaunchCameras(engine);
         var driveCam = DrivingCamera(engine, truck);
-        var (intro, introHide, introClip) = IntroCamera(engine, bases[mission].Layout);
+        var (intro, introClip) = IntroCamera(engine, bases[mission].Layout);
 
         var controllerObject = engine.CreateObject("GameController");
         var gc = controllerObject.AddComponent<GameController>();
@@ -73,7 +73,7 @@ public static class GamePlayScene
             s.Clip = Sounds.Explosion;
             s.Enabled = false;
         });
-        var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!, introHide);
+        var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
 
         var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
         var extrasByGroup = new Dictionary<int, StructureKit>
@@ -124,6 +124,7 @@ public static class GamePlayScene
         gc.minespopup = hud.MinesPopup;
         gc.enemypopup = hud.EnemyPopup;
         gc.lowhealth = hud.LowHealth;
+        gc.novideo = hud.NoVideo;
 
         foreach (var t in trucks)
         {
@@ -175,7 +176,7 @@ public static class GamePlayScene
     }
 
     /// <summary>A flight from high over the launch mark down behind the truck at the start; its end hands over to the driving camera.</summary>
-    static (SceneObject Camera, CameraHide Hide, AnimatorController Clip) IntroCamera(Engine engine, BaseLayout layout)
+    static (SceneObject Camera, AnimatorController Clip) IntroCamera(Engine engine, BaseLayout layout)
     {
         var cam = engine.CreateObject("CameraStart");
         cam.AddComponent<Camera>(c =>
@@ -199,8 +200,8 @@ public static class GamePlayScene
             a.Owner.Rotation = Orientation.LookRotation(look - p);
         }).WithEvent(1f, nameof(CameraHide.closeCamera));
         cam.AddComponent<Animator>(a => a.Controller = clip);
-        var hide = cam.AddComponent<CameraHide>();
-        return (cam, hide, clip);
+        cam.AddComponent<CameraHide>();
+        return (cam, clip);
     }
 
     /// <summary>The blast's trigger volume at a target group: reaching it makes the mission's structure fall.</summary>
