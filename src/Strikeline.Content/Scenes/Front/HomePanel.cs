@@ -62,6 +62,7 @@ static class HomePanel
         MenuKit.Text(e, "SettingsCaption", panel, "SETTINGS", 18f, MenuKit.BottomRight, new Vector2(-28f, -22f), new Vector2(100f, 22f), MenuKit.Muted);
 
         RocketCash(ui, panel);
+        RocketModeButton(ui, panel);
         OfferButton(ui, panel);
         return panel;
     }
@@ -87,6 +88,16 @@ static class HomePanel
         MenuKit.Icon(e, "RocketCashIcon", chip.Owner, Icon.Fire, Color.FromHex("#ff8a3d"), MenuKit.Left, new Vector2(14f, 0f), 40f);
         MenuKit.Text(e, "RocketCashCaption", chip.Owner, "ROCKET CASH", 14f, MenuKit.TopLeft, new Vector2(66f, 8f), new Vector2(170f, 18f), MenuKit.Muted, TextAlign.Left);
         ui.Controller.DollarText = MenuKit.Text(e, "RocketCashText", chip.Owner, "0", 26f, MenuKit.BottomLeft, new Vector2(66f, -8f), new Vector2(170f, 30f), MenuKit.Ink, TextAlign.Left);
+    }
+
+    /// <summary>The way into the rocket-launcher missions: the gun store first, then the mission select.</summary>
+    static void RocketModeButton(MenuUi ui, SceneObject panel)
+    {
+        var e = ui.Engine;
+        var button = MenuKit.TextButton(e, "RocketModeButton", panel, "     ROCKET MODE", MenuKit.TopLeft, new Vector2(30f, 100f), new Vector2(250f, 64f), MenuKit.Red, 26f);
+        MenuKit.Icon(e, "RocketModeIcon", button.Owner, Icon.Target, MenuKit.Ink, MenuKit.Left, new Vector2(14f, 0f), 40f);
+        ui.Click(button);
+        button.OnClick.AddListener(() => e.Scenes.Load(RocketFront.GunStoreScene.Name));
     }
 
     static void OfferButton(MenuUi ui, SceneObject panel)
