@@ -95,8 +95,8 @@ static class HomePanel
     static void RocketModeButton(MenuUi ui, SceneObject panel)
     {
         var e = ui.Engine;
-        var button = MenuKit.TextButton(e, "RocketModeButton", panel, "     ROCKET MODE", MenuKit.TopLeft, new Vector2(30f, 100f), new Vector2(250f, 64f), MenuKit.Red, 26f);
-        MenuKit.Icon(e, "RocketModeIcon", button.Owner, Icon.Target, MenuKit.Ink, MenuKit.Left, new Vector2(14f, 0f), 40f);
+        var button = UiKit.Button("RocketModeButton", panel, "     ROCKET MODE", UiKit.TopLeft, new Vector2(30f, 100f), new Vector2(250f, 64f), UiPalette.Red, 26f);
+        UiKit.Icon("RocketModeIcon", button.Owner, Icon.Target, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Ink);
         ui.Click(button);
         button.OnClick.AddListener(() => e.Scenes.Load(RocketFront.GunStoreScene.Name));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Content.Scenes.Front;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Rocket;
 using Strikeline.Platform.Core;
@@ -27,30 +27,30 @@ public static class GunStoreScene
         ("THUNDER POD", "Nine heavy cells in one volley.\nNothing on the map stands up to it."),
     ];
 
-    public static Texture PlayFace => RocketSprites.Tile(300, 84, MenuKit.Green, Color.FromHex("#7fd49a"), Icon.Play, MenuKit.Ink);
-    public static Texture BuyFace => RocketSprites.Tile(300, 84, Color.FromHex("#b7791f"), MenuKit.Gold, Icon.Coin, MenuKit.Ink);
+    public static Texture PlayFace => RocketSprites.Tile(300, 84, UiPalette.Green, Color.FromHex("#7fd49a"), Icon.Play, UiPalette.Ink);
+    public static Texture BuyFace => RocketSprites.Tile(300, 84, Color.FromHex("#b7791f"), UiPalette.Gold, Icon.Coin, UiPalette.Ink);
 
     public static void Build(Engine engine)
     {
         Stage(engine);
 
-        var canvas = MenuKit.Canvas(engine, "StoreCanvas");
-        MenuKit.Text(engine, "Title", canvas, "GUN STORE", 48f, MenuKit.Top, new Vector2(0f, 24f), new Vector2(600f, 60f));
+        var canvas = UiKit.Canvas(engine, "StoreCanvas");
+        UiKit.Text("Title", canvas, "GUN STORE", UiKit.Top, new Vector2(0f, 24f), new Vector2(600f, 60f), 48f);
         // The store reads its wiring when it is created: its object stays inactive until everything is in place.
         var storeObject = engine.CreateObject("StoreController");
         storeObject.SetActive(false);
         var store = storeObject.AddComponent<StoreController>();
 
-        var chip = MenuKit.Box(engine, "Cash", canvas, new Vector2(250f, 64f), MenuKit.TopRight, new Vector2(-30f, 24f));
-        MenuKit.Icon(engine, "CashIcon", chip.Owner, Icon.Coin, MenuKit.Gold, MenuKit.Left, new Vector2(14f, 0f), 40f);
-        store.DollarText = MenuKit.Text(engine, "DollarText", chip.Owner, "0", 30f, MenuKit.Left, new Vector2(66f, 0f), new Vector2(170f, 40f), MenuKit.Ink, TextAlign.Left);
+        var chip = UiKit.Card("Cash", canvas, UiKit.TopRight, new Vector2(-30f, 24f), new Vector2(250f, 64f));
+        UiKit.Icon("CashIcon", chip.Owner, Icon.Coin, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Gold);
+        store.DollarText = UiKit.Text("DollarText", chip.Owner, "0", UiKit.Left, new Vector2(66f, 0f), new Vector2(170f, 40f), 30f, UiPalette.Ink, TextAlign.Left);
 
         var descriptions = new SceneObject[Descriptions.Length];
         for (int i = 0; i < Descriptions.Length; i++)
         {
-            var box = MenuKit.Box(engine, $"Gun{i + 1}Description", canvas, new Vector2(400f, 200f), MenuKit.Right, new Vector2(-40f, -60f)).Owner;
-            MenuKit.Text(engine, "Name", box, Descriptions[i].Title, 34f, MenuKit.Top, new Vector2(0f, 18f), new Vector2(380f, 44f), MenuKit.Gold);
-            MenuKit.Text(engine, "Lines", box, Descriptions[i].Lines, 22f, MenuKit.Top, new Vector2(0f, 80f), new Vector2(370f, 90f));
+            var box = UiKit.Card($"Gun{i + 1}Description", canvas, UiKit.Right, new Vector2(-40f, -60f), new Vector2(400f, 200f)).Owner;
+            UiKit.Text("Name", box, Descriptions[i].Title, UiKit.Top, new Vector2(0f, 18f), new Vector2(380f, 44f), 34f, UiPalette.Gold);
+            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 80f), new Vector2(370f, 90f), 22f);
             box.SetActive(false);
             descriptions[i] = box;
         }
@@ -60,9 +60,9 @@ public static class GunStoreScene
         store.Gun3Description = descriptions[2];
         store.Gun4Description = descriptions[3];
 
-        var tag = MenuKit.Box(engine, "PriceButton", canvas, new Vector2(240f, 60f), MenuKit.Right, new Vector2(-120f, 80f)).Owner;
-        MenuKit.Icon(engine, "PriceIcon", tag, Icon.Coin, MenuKit.Gold, MenuKit.Left, new Vector2(12f, 0f), 36f);
-        store.Price = MenuKit.Text(engine, "Price", tag, "10000", 30f, MenuKit.Left, new Vector2(60f, 0f), new Vector2(170f, 40f), MenuKit.Ink, TextAlign.Left);
+        var tag = UiKit.Card("PriceButton", canvas, UiKit.Right, new Vector2(-120f, 80f), new Vector2(240f, 60f)).Owner;
+        UiKit.Icon("PriceIcon", tag, Icon.Coin, UiKit.Left, new Vector2(12f, 0f), 36f, UiPalette.Gold);
+        store.Price = UiKit.Text("Price", tag, "10000", UiKit.Left, new Vector2(60f, 0f), new Vector2(170f, 40f), 30f, UiPalette.Ink, TextAlign.Left);
 
         store.Missions = PlayFace;
         store.Purchase = BuyFace;
@@ -70,12 +70,12 @@ public static class GunStoreScene
         {
             b.Sprite = PlayFace;
             b.Color = Color.White;
-            b.Anchor = b.Pivot = MenuKit.Bottom;
+            b.Anchor = b.Pivot = UiKit.Bottom;
             b.Offset = new Vector2(0f, -40f);
             b.Size = new Vector2(300f, 84f);
         });
         buy.OnClick.Bind(store, nameof(StoreController.LoadLevel));
-        var caption = MenuKit.Text(engine, "Caption", buy.Owner, "PLAY", 36f, MenuKit.Left, new Vector2(30f, 0f), new Vector2(200f, 50f), MenuKit.Ink, TextAlign.Left);
+        var caption = UiKit.Text("Caption", buy.Owner, "PLAY", UiKit.Left, new Vector2(30f, 0f), new Vector2(200f, 50f), 36f, UiPalette.Ink, TextAlign.Left);
         buy.Owner.AddComponent<MainButtonCaption>(c =>
         {
             c.Button = buy;
@@ -85,15 +85,15 @@ public static class GunStoreScene
         store.Buy = buy;
         store.PriceButton = tag;
 
-        MenuKit.IconButton(engine, "PreviousGun", canvas, Icon.Left, MenuKit.Steel, MenuKit.Bottom, new Vector2(-240f, -44f))
+        UiKit.IconButton("PreviousGun", canvas, Icon.Left, UiKit.Bottom, new Vector2(-240f, -44f), 76f, UiPalette.Steel)
             .OnClick.Bind(store, nameof(StoreController.previous_gun));
-        MenuKit.IconButton(engine, "NextGun", canvas, Icon.Right, MenuKit.Steel, MenuKit.Bottom, new Vector2(240f, -44f))
+        UiKit.IconButton("NextGun", canvas, Icon.Right, UiKit.Bottom, new Vector2(240f, -44f), 76f, UiPalette.Steel)
             .OnClick.Bind(store, nameof(StoreController.next_gun));
-        store.Info = MenuKit.Text(engine, "Info", canvas, "", 26f, MenuKit.Bottom, new Vector2(0f, -140f), new Vector2(800f, 36f), MenuKit.Gold);
+        store.Info = UiKit.Text("Info", canvas, "", UiKit.Bottom, new Vector2(0f, -140f), new Vector2(800f, 36f), 26f, UiPalette.Gold);
 
-        MenuKit.TextButton(engine, "BackButton", canvas, "BACK", MenuKit.BottomLeft, new Vector2(40f, -40f), new Vector2(180f, 64f), MenuKit.Steel)
+        UiKit.Button("BackButton", canvas, "BACK", UiKit.BottomLeft, new Vector2(40f, -40f), new Vector2(180f, 64f), UiPalette.Steel)
             .OnClick.Bind(store, nameof(StoreController.back));
-        MenuKit.Text(engine, "Hint", canvas, "Missions are played with the gun on show once it is yours.", 20f, MenuKit.Top, new Vector2(0f, 86f), new Vector2(900f, 28f), MenuKit.Muted);
+        UiKit.Text("Hint", canvas, "Missions are played with the gun on show once it is yours.", UiKit.Top, new Vector2(0f, 86f), new Vector2(900f, 28f), 20f, UiPalette.Muted);
 
         store.vide_panel = VideoPanel(engine, canvas, store);
         storeObject.SetActive(true);
@@ -106,15 +106,15 @@ public static class GunStoreScene
         sun.Rotation = Orientation.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)));
         sun.AddComponent<Light>(l => l.Ambient = new(0.45f, 0.47f, 0.55f));
         var cam = engine.CreateObject("StoreCamera");
-        cam.Position = new Vector3(3.6f, 3.6f, 8.8f);
-        cam.Rotation = Orientation.LookRotation(new Vector3(2.6f, 1.5f, 0f) - cam.Position);
+        cam.Position = new Vector3(-2.4f, 3.8f, 7.6f);
+        cam.Rotation = Orientation.LookRotation(new Vector3(-2.4f, 1.6f, 0f) - cam.Position);
         cam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 45f;
-            c.Background = MenuKit.Night;
+            c.Background = UiPalette.Night;
         });
         engine.CreateObject("floor").AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("store floor", b => b
-            .Cylinder(new(0, -0.1f, 0), 30f, 0.2f, MenuKit.Deep, null, 24)
+            .Cylinder(new(0, -0.1f, 0), 30f, 0.2f, UiPalette.Deep, null, 24)
             .Cylinder(new(0, 0.05f, 0), 3.6f, 0.3f, Palette.SteelDark, null, 32)
             .Cylinder(new(0, 0.21f, 0), 3.3f, 0.02f, Palette.HazardYellow * 0.45f, null, 32)));
 
@@ -142,28 +142,28 @@ public static class GunStoreScene
     /// <summary>The offer of 1000 cash for a video, with the result panels of <see cref="watchVideo"/> beside it.</summary>
     static SceneObject VideoPanel(Engine engine, SceneObject canvas, StoreController store)
     {
-        var panel = MenuKit.Group(engine, "VideoPanel", canvas, false);
-        MenuKit.Shade(engine, panel);
-        var offer = MenuKit.Box(engine, "Offer", panel, new Vector2(560f, 300f), MenuKit.Middle, Vector2.Zero).Owner;
-        MenuKit.Text(engine, "OfferTitle", offer, "NEED MORE CASH?", 36f, MenuKit.Top, new Vector2(0f, 24f), new Vector2(520f, 46f), MenuKit.Gold);
-        MenuKit.Text(engine, "OfferLines", offer, "Watch a short video and get 1000 cash.", 24f, MenuKit.Top, new Vector2(0f, 96f), new Vector2(520f, 60f));
-        MenuKit.TextButton(engine, "WatchButton", offer, "WATCH", MenuKit.Bottom, new Vector2(-110f, -30f), new Vector2(190f, 64f), MenuKit.Green)
+        var panel = UiKit.Group("VideoPanel", canvas, false);
+        UiKit.Shade("shade", panel);
+        var offer = UiKit.Card("Offer", panel, UiKit.Middle, Vector2.Zero, new Vector2(560f, 300f)).Owner;
+        UiKit.Text("OfferTitle", offer, "NEED MORE CASH?", UiKit.Top, new Vector2(0f, 24f), new Vector2(520f, 46f), 36f, UiPalette.Gold);
+        UiKit.Text("OfferLines", offer, "Watch a short video and get 1000 cash.", UiKit.Top, new Vector2(0f, 96f), new Vector2(520f, 60f), 24f);
+        UiKit.Button("WatchButton", offer, "WATCH", UiKit.Bottom, new Vector2(-110f, -30f), new Vector2(190f, 64f), UiPalette.Green)
             .OnClick.Bind(store, nameof(StoreController.watch_video));
-        MenuKit.TextButton(engine, "CloseButton", offer, "NO THANKS", MenuKit.Bottom, new Vector2(110f, -30f), new Vector2(190f, 64f), MenuKit.Steel, 26f)
+        UiKit.Button("CloseButton", offer, "NO THANKS", UiKit.Bottom, new Vector2(110f, -30f), new Vector2(190f, 64f), UiPalette.Steel, 26f)
             .OnClick.Bind(store, nameof(StoreController.close_videoPanel));
 
         var video = panel.AddComponent<watchVideo>(w => w.rewardedVideospanel = panel);
-        video.successpanel = Result(engine, panel, "SuccessPanel", "+1000 CASH", "Thanks for watching!", MenuKit.Green, video, nameof(watchVideo.closesuccesspanel), store);
-        video.failedpanel = Result(engine, panel, "FailedPanel", "NO REWARD", "The video did not play to the end.", MenuKit.Red, video, nameof(watchVideo.closefailedpanel), store);
+        video.successpanel = Result(engine, panel, "SuccessPanel", "+1000 CASH", "Thanks for watching!", UiPalette.Green, video, nameof(watchVideo.closesuccesspanel), store);
+        video.failedpanel = Result(engine, panel, "FailedPanel", "NO REWARD", "The video did not play to the end.", UiPalette.Red, video, nameof(watchVideo.closefailedpanel), store);
         return panel;
     }
 
     static SceneObject Result(Engine engine, SceneObject panel, string name, string title, string line, Color color, watchVideo video, string close, StoreController store)
     {
-        var box = MenuKit.Box(engine, name, panel, new Vector2(520f, 260f), MenuKit.Middle, Vector2.Zero).Owner;
-        MenuKit.Text(engine, "Title", box, title, 40f, MenuKit.Top, new Vector2(0f, 30f), new Vector2(480f, 50f), color);
-        MenuKit.Text(engine, "Line", box, line, 24f, MenuKit.Top, new Vector2(0f, 100f), new Vector2(480f, 40f));
-        var ok = MenuKit.TextButton(engine, "OkButton", box, "OK", MenuKit.Bottom, new Vector2(0f, -30f), new Vector2(180f, 60f), MenuKit.Blue);
+        var box = UiKit.Card(name, panel, UiKit.Middle, Vector2.Zero, new Vector2(520f, 260f)).Owner;
+        UiKit.Text("Title", box, title, UiKit.Top, new Vector2(0f, 30f), new Vector2(480f, 50f), 40f, color);
+        UiKit.Text("Line", box, line, UiKit.Top, new Vector2(0f, 100f), new Vector2(480f, 40f), 24f);
+        var ok = UiKit.Button("OkButton", box, "OK", UiKit.Bottom, new Vector2(0f, -30f), new Vector2(180f, 60f), UiPalette.Blue);
         ok.OnClick.Bind(video, close);
         ok.OnClick.Bind(store, nameof(StoreController.close_videoPanel));
         box.SetActive(false);

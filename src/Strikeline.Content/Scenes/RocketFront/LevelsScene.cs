@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Content.Scenes.Front;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Rocket;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -26,14 +26,14 @@ public static class LevelsScene
     static readonly Color Open = Color.FromHex("#2f8a4e");
     static readonly Color OpenFrame = Color.FromHex("#7fd49a");
 
-    public static Texture LockedFace => RocketSprites.Tile((int)Tile.X, (int)Tile.Y, MenuKit.Steel, MenuKit.Frame, Icon.Lock, MenuKit.Muted);
-    public static Texture OpenFace => RocketSprites.Tile((int)Tile.X, (int)Tile.Y, Open, OpenFrame, Icon.Star, MenuKit.Gold);
+    public static Texture LockedFace => RocketSprites.Tile((int)Tile.X, (int)Tile.Y, UiPalette.Steel, UiPalette.Frame, Icon.Lock, UiPalette.Muted);
+    public static Texture OpenFace => RocketSprites.Tile((int)Tile.X, (int)Tile.Y, Open, OpenFrame, Icon.Star, UiPalette.Gold);
 
     public static void Build(Engine engine)
     {
-        var canvas = MenuKit.Canvas(engine, "LevelsCanvas");
-        MenuKit.Backdrop(engine, "Backdrop", canvas);
-        MenuKit.Text(engine, "Title", canvas, "ROCKET MISSIONS", 44f, MenuKit.Top, new Vector2(-250f, 26f), new Vector2(700f, 56f));
+        var canvas = UiKit.Canvas(engine, "LevelsCanvas");
+        UiKit.Backdrop("Backdrop", canvas);
+        UiKit.Text("Title", canvas, "ROCKET MISSIONS", UiKit.Top, new Vector2(-250f, 26f), new Vector2(700f, 56f), 44f);
 
         var controller = engine.CreateObject("LevelsController");
         var missions = controller.AddComponent<Missions>(m => m.click = Sounds.Click);
@@ -45,16 +45,16 @@ public static class LevelsScene
         var menu = controller.AddComponent<Menu>();
         QuickStarts(engine, canvas, menu);
 
-        var back = MenuKit.TextButton(engine, "BackButton", canvas, "GUN STORE", MenuKit.BottomLeft, new Vector2(40f, -30f), new Vector2(240f, 64f), MenuKit.Blue);
+        var back = UiKit.Button("BackButton", canvas, "GUN STORE", UiKit.BottomLeft, new Vector2(40f, -30f), new Vector2(240f, 64f), UiPalette.Blue);
         back.OnClick.Bind(missions, nameof(Missions.back));
-        var title = MenuKit.TextButton(engine, "TitleScreenButton", canvas, "TITLE SCREEN", MenuKit.BottomLeft, new Vector2(300f, -30f), new Vector2(240f, 64f), MenuKit.Steel, 26f);
+        var title = UiKit.Button("TitleScreenButton", canvas, "TITLE SCREEN", UiKit.BottomLeft, new Vector2(300f, -30f), new Vector2(240f, 64f), UiPalette.Steel, 26f);
         title.OnClick.Bind(levels, nameof(LevelControlss.backbtn));
-        MenuKit.Text(engine, "Hint", canvas, "Esc: main menu", 22f, MenuKit.BottomRight, new Vector2(-40f, -40f), new Vector2(300f, 30f), MenuKit.Muted, TextAlign.Right);
+        UiKit.Text("Hint", canvas, "Esc: main menu", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(300f, 30f), 22f, UiPalette.Muted, TextAlign.Right);
 
         // Last, so it covers everything; the level list hides it on its first frame.
-        var loading = MenuKit.Group(engine, "Loading", canvas, true);
-        MenuKit.Shade(engine, loading);
-        MenuKit.Text(engine, "LoadingText", loading, "LOADING…", 48f, MenuKit.Middle, Vector2.Zero, new Vector2(600f, 70f));
+        var loading = UiKit.Group("Loading", canvas, true);
+        UiKit.Shade("shade", loading);
+        UiKit.Text("LoadingText", loading, "LOADING…", UiKit.Middle, Vector2.Zero, new Vector2(600f, 70f), 48f);
         missions.loading_temp = loading;
         levels.Loading = loading;
     }
@@ -67,7 +67,7 @@ public static class LevelsScene
         {
             int col = (k - 1) % Columns, row = (k - 1) / Columns;
             var offset = new Vector2(60f + col * (Tile.X + 16f), 104f + row * (Tile.Y + 14f));
-            var button = MenuKit.TextButton(engine, $"Mission{k}", grid, k.ToString(CultureInfo.InvariantCulture), MenuKit.TopLeft, offset, Tile, Color.White, 34f);
+            var button = UiKit.Button($"Mission{k}", grid, k.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, offset, Tile, Color.White, 34f);
             button.Sprite = k == 1 ? OpenFace : LockedFace;
             button.CornerRadius = 0f;
             button.OnClick.Bind(missions, nameof(Missions.LoadLevel), MissionScenes.Name(k));
@@ -91,20 +91,20 @@ public static class LevelsScene
 
     static SceneObject[] Route(Engine engine, SceneObject canvas, LevelControlss levels)
     {
-        var panel = MenuKit.Box(engine, "CampaignRoute", canvas, new Vector2(400f, 360f), MenuKit.TopRight, new Vector2(-40f, 104f)).Owner;
-        MenuKit.Text(engine, "RouteTitle", panel, "CAMPAIGN ROUTE", 28f, MenuKit.Top, new Vector2(0f, 14f), new Vector2(380f, 36f));
-        MenuKit.Text(engine, "RouteHint", panel, "one after another", 20f, MenuKit.Top, new Vector2(0f, 46f), new Vector2(380f, 26f), MenuKit.Muted);
+        var panel = UiKit.Card("CampaignRoute", canvas, UiKit.TopRight, new Vector2(-40f, 104f), new Vector2(400f, 360f)).Owner;
+        UiKit.Text("RouteTitle", panel, "CAMPAIGN ROUTE", UiKit.Top, new Vector2(0f, 14f), new Vector2(380f, 36f), 28f);
+        UiKit.Text("RouteHint", panel, "one after another", UiKit.Top, new Vector2(0f, 46f), new Vector2(380f, 26f), 20f, UiPalette.Muted);
         var locks = new SceneObject[MissionScenes.Count];
         for (int i = 0; i < MissionScenes.Count; i++)
         {
             int col = i % Columns, row = i / Columns;
             var offset = new Vector2(30f + col * (RouteTile.X + 12f), 84f + row * (RouteTile.Y + 8f));
-            var entry = MenuKit.TextButton(engine, $"Level{i}", panel, (i + 1).ToString(CultureInfo.InvariantCulture), MenuKit.TopLeft, offset, RouteTile, MenuKit.Green, 24f);
+            var entry = UiKit.Button($"Level{i}", panel, (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, offset, RouteTile, UiPalette.Green, 24f);
             entry.OnClick.Bind(levels, nameof(LevelControlss.LoadLevel), i);
             var shut = engine.CreateObject("lock", entry.Owner).AddComponent<Image>(img =>
             {
                 img.Stretch = true;
-                img.Sprite = RocketSprites.Tile((int)RouteTile.X, (int)RouteTile.Y, MenuKit.Steel, MenuKit.Frame, Icon.Lock, MenuKit.Muted, centred: true);
+                img.Sprite = RocketSprites.Tile((int)RouteTile.X, (int)RouteTile.Y, UiPalette.Steel, UiPalette.Frame, Icon.Lock, UiPalette.Muted, centred: true);
             });
             locks[i] = shut.Owner;
         }
@@ -113,13 +113,12 @@ public static class LevelsScene
 
     static void QuickStarts(Engine engine, SceneObject canvas, Menu menu)
     {
-        var panel = MenuKit.Box(engine, "QuickStart", canvas, new Vector2(400f, 150f), MenuKit.TopRight, new Vector2(-40f, 480f)).Owner;
-        MenuKit.Text(engine, "QuickTitle", panel, "QUICK START", 26f, MenuKit.Top, new Vector2(0f, 12f), new Vector2(380f, 34f));
+        var panel = UiKit.Card("QuickStart", canvas, UiKit.TopRight, new Vector2(-40f, 480f), new Vector2(400f, 150f)).Owner;
+        UiKit.Text("QuickTitle", panel, "QUICK START", UiKit.Top, new Vector2(0f, 12f), new Vector2(380f, 34f), 26f);
         string[] operations = [nameof(Menu.scene1), nameof(Menu.scene2), nameof(Menu.scene3), nameof(Menu.scene4)];
         for (int i = 0; i < operations.Length; i++)
         {
-            var button = MenuKit.TextButton(engine, $"Quick{i + 1}", panel, (i + 1).ToString(CultureInfo.InvariantCulture), MenuKit.TopLeft,
-                new Vector2(30f + i * 88f, 60f), new Vector2(76f, 64f), MenuKit.Blue, 30f);
+            var button = UiKit.Button($"Quick{i + 1}", panel, (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, new Vector2(30f + i * 88f, 60f), new Vector2(76f, 64f), UiPalette.Blue, 30f);
             button.OnClick.Bind(menu, operations[i]);
         }
     }
