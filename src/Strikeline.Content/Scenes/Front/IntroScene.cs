@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -15,17 +16,17 @@ public static class IntroScene
 
     public static void Build(Engine engine)
     {
-        var canvas = MenuKit.Canvas(engine, "IntroCanvas");
-        MenuKit.Backdrop(engine, "Backdrop", canvas);
+        var canvas = UiKit.Canvas(engine, "IntroCanvas");
+        UiKit.Backdrop("Backdrop", canvas);
         engine.CreateObject("LoadingPicture", canvas).AddComponent<Image>(i =>
         {
             i.Sprite = LoadingPicture.Value;
             i.Size = new Vector2(420f, 420f);
             i.Offset = new Vector2(0f, -40f);
         });
-        MenuKit.Icon(engine, "Mark", canvas, Icon.Target, MenuKit.Gold, MenuKit.Middle, new Vector2(0f, -40f), 180f);
-        MenuKit.Text(engine, "Loading", canvas, "LOADING", 40f, MenuKit.Middle, new Vector2(0f, 210f), new Vector2(600f, 50f));
-        MenuKit.Text(engine, "Tip", canvas, "Tip: park on the launch pad, then raise the missile and fire.", 24f, MenuKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 34f), MenuKit.Muted);
+        UiKit.Icon("Mark", canvas, Icon.Target, UiKit.Middle, new Vector2(0f, -40f), 180f, UiPalette.Gold);
+        UiKit.Text("Loading", canvas, "LOADING", UiKit.Middle, new Vector2(0f, 210f), new Vector2(600f, 50f), 40f);
+        UiKit.Text("Tip", canvas, "Tip: park on the launch pad, then raise the missile and fire.", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 34f), 24f, UiPalette.Muted);
 
         var intro = engine.CreateObject("Intro");
         intro.AddComponent<LoadMainMenu>();
@@ -47,7 +48,7 @@ public static class IntroScene
         float rings = MathF.Abs(MathF.Sin(r * MathF.PI * 4f)) < 0.06f ? 0.5f : 0f;
         float cross = MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Y)) < 0.008f ? 0.35f : 0f;
         float edge = Math.Clamp((1f - r) * 60f, 0f, 1f);
-        var c = Color.Lerp(MenuKit.Deep, Color.FromHex("#3f8fd0"), rings + cross);
+        var c = Color.Lerp(UiPalette.Deep, Color.FromHex("#3f8fd0"), rings + cross);
         return c.WithAlpha(0.9f * edge);
     }));
 }

@@ -63,7 +63,7 @@ public static class TargetGroups
             float a = (i / 9f + (float)random.NextDouble() * 0.05f) * MathF.Tau;
             float r = 44f + (float)random.NextDouble() * 10f;
             var p = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
-            CampProps.Add(b, p, a * 180f / MathF.PI + 180f, random.Next(CampProps.Kinds), Palette.SandDark, Color.FromHex("#6a3a2a"), Color.FromHex("#9b2d22"), random);
+            CampProps.Add(b, p, a * 180f / MathF.PI + 180f, random.Next(CampProps.Kinds), Palette.SandDark, Color.FromHex("#6a3a2a"), Palette.EnemyRed, random);
         }
         for (int side = 0; side < 4; side++)
             for (int k = -4; k <= 4; k++)
