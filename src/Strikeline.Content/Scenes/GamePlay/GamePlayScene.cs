@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Strikeline.Content.Art;
 using Strikeline.Content.Autoplay;
 using Strikeline.Game.Cameras;
@@ -26,9 +25,6 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
     public const int Missions = TruckMissions.Count;
     public const int Trucks = 4;
-
-    /// <summary>Engines whose command-line mission has been applied: "Next" and "restart" keep their own mission.</summary>
-    static readonly ConditionalWeakTable<Engine, object> launchApplied = new();
 
     public static void Build(Engine engine)
     {
@@ -136,11 +132,14 @@ public static class GamePlayScene
         engine.CreateObject("autoplay").AddComponent<AutoplayDriver>(d => d.Active = engine.Launch.Autoplay);
     }
 
-    /// <summary>The command line's "--mission N" (index from 0) picks the first mission this engine loads.</summary>
+    /// <summary>
+    /// The command line's "--mission N" (index from 0) is the mission of a run that starts in this scene; a
+    /// run that starts elsewhere, and every later load ("Next", "restart", the player's own pick), keeps the
+    /// mission it was given.
+    /// </summary>
     static void ApplyLaunchMission(Engine engine)
     {
-        if (engine.Launch.Mission is not { } number || launchApplied.TryGetValue(engine, out _)) return;
-        launchApplied.Add(engine, new object());
+        if (engine.Launch.Mission is not { } number || engine.Scenes.LoadCount != 1) return;
         MainMenu.levels_select = Math.Clamp(number, 0, Missions - 1);
     }
 
