@@ -45,13 +45,7 @@ public class CombatFrameTests
             gun.Position = new Vector3(-20, 1, 200);
             gun.AddComponent<Turretfire>(t => { t.Range = 10; t.delay = 1f; t.weapon = gun.AddComponent<Launcher>(); });
 
-            var segments = new Image[10];
-            for (int i = 0; i < 10; i++) segments[i] = e.CreateObject("I" + i, range.Canvas).AddComponent<Image>();
-            e.CreateObject("health").AddComponent<HealthController>(h =>
-            {
-                h.I1 = segments[0]; h.I2 = segments[1]; h.I3 = segments[2]; h.I4 = segments[3]; h.I5 = segments[4];
-                h.I6 = segments[5]; h.I7 = segments[6]; h.I8 = segments[7]; h.I9 = segments[8]; h.I10 = segments[9];
-            });
+            range.AddHealthSegments(e);
             var marker = e.CreateObject("marker");
             marker.Position = new Vector3(0, 20, 30);
             marker.AddComponent<MeshRenderer>();
