@@ -70,6 +70,7 @@ public static class GamePlayScene
             s.Enabled = false;
         });
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
+        MissionFeel.Build(engine, hud);
 
         var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
         var extrasByGroup = new Dictionary<int, StructureKit>
