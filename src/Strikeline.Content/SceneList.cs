@@ -1,6 +1,8 @@
 using Strikeline.Content.Scenes;
 using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Content.Scenes.RocketFront;
+using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -8,12 +10,18 @@ namespace Strikeline.Content;
 /// <summary>The game's scenes in build order (index = position) and the extra names that reach them.</summary>
 public static class SceneList
 {
+    // The rocket missions sit at 2..26: the level list opens entry i as index i + 2, and the
+    // enemy strike schedule and the "Levels" counter read the build index.
     static readonly SceneDefinition[] Scenes =
     [
         new(StartupScene.Name, StartupScene.Build),
         new(IntroScene.Name, IntroScene.Build),
+        .. Enumerable.Range(1, RocketMissionScene.Count)
+            .Select(k => new SceneDefinition(RocketMissionScene.NameOf(k), RocketMissionScene.Builder(k))),
         new(MainMenuScene.Name, MainMenuScene.Build),
         new(GamePlayScene.Name, GamePlayScene.Build),
+        new(GunStoreScene.Name, GunStoreScene.Build),
+        new(LevelsScene.Name, LevelsScene.Build),
         new("Demo", DemoScene.Build),
     ];
 

@@ -11,8 +11,8 @@ namespace Strikeline.Content.Autoplay;
 /// <summary>
 /// A built-in driver for the truck missions (the --autoplay option, F9 in the game). It plays as a
 /// player would: presses START on the briefing, turns down the low-health offer, follows the mission's driving line through the gates and the loading bay,
-/// and either parks on the launch mark (one missile: the launch then runs by itself) or, with twin
-/// missiles, stops short of the mark and raises, aims and fires them with the launch buttons.
+/// and either parks on the launch mark (the launch then runs by itself) or, in every other twin-missile
+/// mission, stops short of the mark and raises, aims and fires both missiles with the launch buttons.
 /// </summary>
 public sealed class AutoplayDriver : SceneComponent
 {
@@ -81,10 +81,9 @@ public sealed class AutoplayDriver : SceneComponent
         while (next < points.Count - 1 && Passed(at, points[next - 1], points[next])) next++;
 
         float toParking = Vector3.Distance(at, Flat(route.Parking));
-        bool twins = Game.Front.MainMenu.levels_select >= PlayerCarNew.FirstTwinMission;
         float speed = drive.Speed;
 
-        if (twins && next >= points.Count - 1 && toParking < MissionRoute.ManualLaunchStandOff)
+        if (AimsByHand(Game.Front.MainMenu.levels_select) && next >= points.Count - 1 && toParking < MissionRoute.ManualLaunchStandOff)
         {
             drive.SetDriverInput(0f, 0f, true);
             if (MathF.Abs(speed) < 0.5f) launch = Launch.Aiming;
@@ -138,6 +137,9 @@ public sealed class AutoplayDriver : SceneComponent
                 break;
         }
     }
+
+    /// <summary>Twin missions alternate: the even ones are launched by hand, the odd ones from the launch mark.</summary>
+    static bool AimsByHand(int mission) => mission >= PlayerCarNew.FirstTwinMission && mission % 2 == 0;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 

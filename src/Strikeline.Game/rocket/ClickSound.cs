@@ -10,6 +10,6 @@ static class ClickSound
 {
     public static void Play(SceneComponent from, AudioClip? clip)
     {
-        if (from.Store.GetInt(Keys.Sound, 1) == 1) from.Engine.Audio.PlayClipAtPoint(clip, Vector3.Zero);
+        if (Switches.IsOn(from.Store, Keys.Sound)) from.Engine.Audio.PlayClipAtPoint(clip, Vector3.Zero);
     }
 }

@@ -40,7 +40,7 @@ public class Pause : SceneComponent
         isLevelLoadingAd = false;
         // Silent with sounds off; with sounds on the volume comes back, since the home screen's switch only
         // resumes the output and would otherwise leave a mission played with sounds off silent for good.
-        Engine.Audio.MasterVolume = Store.GetInt(Keys.Sound, 1) == 1 ? 1f : 0f;
+        Engine.Audio.MasterVolume = Switches.IsOn(Store, Keys.Sound) ? 1f : 0f;
     }
 
     protected override void OnFirstFrame()

@@ -172,7 +172,7 @@ public class PlayerCarNew : SceneComponent
         if (start_engine) EngineSmoke();
         if (missilepositionsetbool)
         {
-            missile_Obj.LocalEulerAngles = new Vector3(float.Lerp(0f, RaisedAngle, Math.Clamp(t, 0f, 1f)), 0f, 0f);
+            TiltCarriedMissiles(float.Lerp(0f, RaisedAngle, Math.Clamp(t, 0f, 1f)));
             t += 0.5f * Time.DeltaTime;
         }
     }
@@ -401,16 +401,33 @@ public class PlayerCarNew : SceneComponent
         camBool = false;
         shootCam_bool = true;
         Controller.closeAllPanels();
-        // Truck 2 holds its missile three levels down; a broken chain must not keep the missile from flying.
-        Attempt("hide the carried missile", () =>
+        if (TwinMission)
         {
-            if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
-            else missile_Obj.SetActive(false);
-        });
-        missile_Obj_forShoot.SetActive(true);
-        missile_Obj_forShoot.Position = missile_Obj.Position;
-        missile_Obj_forShoot.Rotation = missile_Obj.Rotation;
+            // Both carried missiles fly here as after the fire button, or half of the split screen stays empty.
+            ShowTwinFlyingMissiles();
+        }
+        else
+        {
+            // Truck 2 holds its missile three levels down; a broken chain must not keep the missile from flying.
+            Attempt("hide the carried missile", () =>
+            {
+                if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
+                else missile_Obj.SetActive(false);
+            });
+            missile_Obj_forShoot.SetActive(true);
+            PlaceAt(missile_Obj_forShoot, missile_Obj);
+        }
         start_engine = true;
+    }
+
+    void ShowTwinFlyingMissiles()
+    {
+        missileAfter201.SetActive(false);
+        missileAfter202.SetActive(false);
+        missile_Obj_forShoot.SetActive(true);
+        missile_Obj_forShoot21.SetActive(true);
+        PlaceAt(missile_Obj_forShoot, missileAfter201);
+        PlaceAt(missile_Obj_forShoot21, missileAfter202);
     }
 
     public void btnUp_pointerDown() => upDownBool = true;
@@ -438,12 +455,7 @@ public class PlayerCarNew : SceneComponent
                 Controller.closeAllPanels();
                 if (TwinMission)
                 {
-                    missileAfter201.SetActive(false);
-                    missileAfter202.SetActive(false);
-                    missile_Obj_forShoot.SetActive(true);
-                    missile_Obj_forShoot21.SetActive(true);
-                    PlaceAt(missile_Obj_forShoot, missileAfter201);
-                    PlaceAt(missile_Obj_forShoot21, missileAfter202);
+                    ShowTwinFlyingMissiles();
                 }
                 else
                 {
@@ -474,9 +486,10 @@ public class PlayerCarNew : SceneComponent
         }
     }
 
-    void ElevationChanged()
+    /// <summary>The missiles on the truck: the twins of missions 20 to 39, else the single one.</summary>
+    void TiltCarriedMissiles(float degrees)
     {
-        var tilt = new Vector3(rotation_val, 0f, 0f);
+        var tilt = new Vector3(degrees, 0f, 0f);
         if (TwinMission)
         {
             missileAfter201.LocalEulerAngles = tilt;
@@ -486,6 +499,11 @@ public class PlayerCarNew : SceneComponent
         {
             missile_Obj.LocalEulerAngles = tilt;
         }
+    }
+
+    void ElevationChanged()
+    {
+        TiltCarriedMissiles(rotation_val);
 
         float v = rotation_val;
         if (v < 43f) ElevationHint(false, up: true, down: false, target: false);
@@ -608,7 +626,7 @@ public class PlayerCarNew : SceneComponent
         SceneObject? cut = null;
         Attempt("show the cut camera", () =>
         {
-            var pick = LaunchCameras[m].Cut;
+            var pick = CutCameras[m];
             if (pick.Kind == CamKind.Pair) lastCam = Random.Range(0, 2);
             cut = Resolve(pick);
             cut?.SetActive(true);
@@ -707,22 +725,21 @@ public class PlayerCarNew : SceneComponent
     }
 
     /// <summary>
-    /// Enables the shake of the mission's camera (element <see cref="lastCam"/> of a pair). Also run by the truck
-    /// itself the first frame a target is hit, since a missile that struck the target directly is already gone
-    /// and no flight is left to run the arrival hook.
+    /// Shakes what the player is looking at: the cameras drawn on top at the moment of the hit (both halves
+    /// of a split screen). Also run by the truck itself the first frame a target is hit, since a missile that
+    /// struck the target directly is already gone and no flight is left to run the arrival hook.
     /// </summary>
     void ShakeAtTheHit()
     {
         shakeArmed = true;
-        int m = Mission;
-        if ((uint)m >= LaunchCameras.Length) return;
-        Attempt("shake the camera", () =>
-        {
-            if (Resolve(LaunchCameras[m].Shake) is { } shaken) shaken.GetComponent<CameraHilly>()!.Enabled = true;
-        });
+        var cameras = Engine.Live<Camera>();
+        float top = float.NegativeInfinity;
+        for (int i = 0; i < cameras.Count; i++) top = MathF.Max(top, cameras[i].Depth);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].Depth == top && cameras[i].GetComponent<CameraHilly>() is { } shake) shake.Enabled = true;
     }
 
-    /// <summary>The mission's launch cameras: the cut camera of the ending and the camera the hit shakes.</summary>
+    /// <summary>The cut camera each mission's ending shows.</summary>
     enum CamKind { None, Pair, First, Single }
 
     /// <summary><see cref="CamKind.Pair"/>: element <see cref="lastCam"/> of camera_last{n}; First: its element 0; Single: cam{n}.</summary>
@@ -733,16 +750,16 @@ public class PlayerCarNew : SceneComponent
     static CamRef C(int n) => new(CamKind.Single, n);
     static readonly CamRef No = default;
 
-    static readonly (CamRef Cut, CamRef Shake)[] LaunchCameras =
+    static readonly CamRef[] CutCameras =
     [
-        (P(0), P(0)), (P(1), P(1)), (P(2), P(2)), (P(3), P(3)), (P(4), P(4)),
-        (P(5), P(5)), (P(6), P(1)), (P(7), P(3)), (P(8), P(9)), (P(9), P(5)),
-        (P(10), P(11)), (P(11), P(12)), (P(12), P(13)), (P(13), P(14)), (P(14), P(1)),
-        (P(16), P(16)), (No, P(11)), (F(18), P(18)), (No, P(16)), (F(18), P(18)),
-        (C(21), C(21)), (C(22), C(22)), (C(23), C(23)), (C(24), C(24)), (C(25), C(25)),
-        (C(26), C(26)), (C(27), C(27)), (C(23), C(23)), (No, P(14)), (P(1), P(1)),
-        (No, P(12)), (No, P(9)), (C(27), C(26)), (No, P(13)), (P(3), P(3)),
-        (F(18), P(18)), (C(21), No), (C(23), C(23)), (C(24), C(24)), (P(0), P(0)),
+        P(0), P(1), P(2), P(3), P(4),
+        P(5), P(6), P(7), P(8), P(9),
+        P(10), P(11), P(12), P(13), P(14),
+        P(16), No, F(18), No, F(18),
+        C(21), C(22), C(23), C(24), C(25),
+        C(26), C(27), C(23), No, P(1),
+        No, No, C(27), No, P(3),
+        F(18), C(21), C(23), C(24), P(0),
     ];
 
     SceneObject? Resolve(CamRef pick) => pick.Kind switch

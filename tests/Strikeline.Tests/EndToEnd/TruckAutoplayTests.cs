@@ -8,14 +8,16 @@ namespace Strikeline.Tests.EndToEnd;
 /// <summary>The built-in driver plays real missions from the start panel to the mission-complete panel.</summary>
 public class TruckAutoplayTests
 {
+    // Mission, truck, whether the driver parks on the launch mark (else it raises and fires by hand).
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(19, 1)]
-    [InlineData(20, 2)]
-    [InlineData(21, 3)]
-    [InlineData(35, 0)]
-    [InlineData(39, 2)]
-    public void Autoplay_wins_the_mission_and_pays_for_it(int mission, int truck)
+    [InlineData(0, 0, true)]
+    [InlineData(19, 1, true)]
+    [InlineData(20, 2, false)]
+    [InlineData(21, 3, true)]
+    [InlineData(33, 1, true)]
+    [InlineData(35, 0, true)]
+    [InlineData(39, 2, true)]
+    public void Autoplay_wins_the_mission_and_pays_for_it(int mission, int truck, bool parks)
     {
         var run = GamePlayRun.Load(mission, truck, autoplay: true);
         Assert.True(run.PanelShown(GameController.StartPanel));
@@ -28,6 +30,13 @@ public class TruckAutoplayTests
         Assert.True(run.PanelShown(GameController.CompletePanel), "the mission failed");
         Assert.Equal(1000, run.E.Store.GetInt(Keys.TotalCash, 0));
         Assert.Equal(mission + 1, run.E.Store.GetInt(Keys.LevelsUnlock, 0));
+        Assert.Equal(parks, run.Car.cameraBoolAfterPark);
+        if (mission >= PlayerCarNew.FirstTwinMission)
+        {
+            // Both missiles left the truck, whichever way they were launched.
+            Assert.False(run.Car.missileAfter201.ActiveSelf || run.Car.missileAfter202.ActiveSelf);
+            Assert.True(run.Car.missile_Obj_forShoot.ActiveSelf && run.Car.missile_Obj_forShoot21.ActiveSelf);
+        }
         if (mission is 21 or 37) return;
         int moved = parts.Select((p, i) => Vector3.Distance(p.Owner.Position, before[i])).Where(d => d > 0.5f).Count();
         Assert.True(moved >= parts.Count / 3f, $"only {moved} of {parts.Count} parts of the targets fell");

@@ -20,16 +20,20 @@ public class FrontScenesTests
     [Theory]
     [InlineData("Startup", 0)]
     [InlineData("Intro", 1)]
-    [InlineData("MainMenu", -1)]
-    [InlineData("mainmenu", -1)]
-    public void TheFrontScenesSitWhereTheLoadsExpectThem(string name, int index)
+    [InlineData("rocketsScene1", 2)]
+    [InlineData("rocketsScene6", 7)]
+    [InlineData("rocketsScene25", 26)]
+    [InlineData("MainMenu", 27)]
+    [InlineData("mainmenu", 27)]
+    [InlineData("GamePlay", 28)]
+    [InlineData("StoreController", 29)]
+    [InlineData("Levels", 30)]
+    [InlineData("Demo", 31)]
+    public void TheScenesSitWhereTheLoadsExpectThem(string name, int index)
     {
         var scenes = new GameHarness().Engine.Scenes;
         SceneList.AddTo(scenes);
-        int found = scenes.IndexOf(name);
-        Assert.True(found >= 0);
-        if (index >= 0) Assert.Equal(index, found);
-        Assert.Equal(scenes.IndexOf("MainMenu"), scenes.IndexOf("mainmenu"));
+        Assert.Equal(index, scenes.IndexOf(name));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Front;
 using Strikeline.Game.Front;
+using Strikeline.Game.Rocket;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
@@ -56,14 +57,20 @@ public class SoundSwitchTests
 
     [Theory]
     [MemberData(nameof(StoredValues))]
-    public void TheIntroSoundAndAnExplosionFollowTheSameReading(int? stored, bool on)
+    public void TheIntroSoundAnExplosionAndTheRocketPauseFollowTheSameReading(int? stored, bool on)
     {
         var game = new GameHarness();
         if (stored != null) game.Engine.Store.SetInt("sound", stored.Value);
         game.LoadGameScene("Intro");
         Assert.Equal(on, game.Object("Intro").GetComponent<AudioSource>()!.IsPlaying);
 
-        game.WithScene(e => e.CreateObject("blast").AddComponent<Explosion>(x => x.Sounds = [new AudioClip("boom", new float[10])]));
+        game.Engine.Audio.MasterVolume = 0.5f;
+        game.WithScene(e =>
+        {
+            e.CreateObject("blast").AddComponent<Explosion>(x => x.Sounds = [new AudioClip("boom", new float[10])]);
+            e.CreateObject("controller").AddComponent<Pause>();
+        });
+        Assert.Equal(on ? 1f : 0f, game.Engine.Audio.MasterVolume);
         int before = game.Engine.Audio.PlayCount;
         game.Step();
         Assert.Equal(on ? 1 : 0, game.Engine.Audio.PlayCount - before);

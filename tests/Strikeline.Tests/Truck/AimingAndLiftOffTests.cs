@@ -96,6 +96,31 @@ public class AimingAndLiftOffTests
         Assert.Empty(m.ShownPanels());
     }
 
+    // The park path, the one the HUD tells the player to take, raises and flies both missiles of a twin mission.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(33)]
+    [InlineData(39)]
+    public void The_park_path_raises_and_flies_both_missiles_of_a_twin_mission(int mission)
+    {
+        var m = TruckMission.Start(mission);
+        m.Enter(m.Zone("parking"));
+        m.H.Step(50);
+        m.H.StepSeconds(3.6f);
+        Assert.InRange(m.Car.missileAfter201.LocalEulerAngles.X, 45f, 46.01f);
+        Assert.InRange(m.Car.missileAfter202.LocalEulerAngles.X, 45f, 46.01f);
+
+        m.H.StepSeconds(0.5f);
+        Assert.True(m.Car.missile_Obj_forShoot.ActiveSelf && m.Car.missile_Obj_forShoot21.ActiveSelf);
+        Assert.False(m.Car.missileAfter201.ActiveSelf || m.Car.missileAfter202.ActiveSelf);
+        Assert.Equal(m.Car.missileAfter201.Position, m.Car.missile_Obj_forShoot.Position);
+        Assert.Equal(m.Car.missileAfter202.Position, m.Car.missile_Obj_forShoot21.Position);
+
+        var flights = new[] { m.Car.missile_Obj_forShoot, m.Car.missile_Obj_forShoot21 }.Select(o => o.GetChild(0).GetComponent<MissileFlight>()!).ToArray();
+        Assert.True(m.H.StepUntil(() => flights[0].Enabled, 200));
+        Assert.True(flights[1].Enabled);
+    }
+
     [Fact]
     public void Restart_game_reloads_the_current_scene()
     {

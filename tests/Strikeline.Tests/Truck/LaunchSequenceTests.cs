@@ -9,18 +9,18 @@ namespace Strikeline.Tests.Truck;
 
 public class LaunchSequenceTests
 {
-    // The cut camera of step 5 and the camera the hit shakes, per mission: "last N" is element lastCam of
-    // camera_lastN ("last 0" is camera_last), "first 18" element 0 of camera_last18, "cam N" a single camera.
-    static readonly (string? Cut, string? Shake)[] Cameras =
+    // The cut camera of step 5 per mission: "last N" is element lastCam of camera_lastN ("last 0" is
+    // camera_last), "first 18" element 0 of camera_last18, "cam N" a single camera.
+    static readonly string?[] Cameras =
     [
-        ("last 0", "last 0"), ("last 1", "last 1"), ("last 2", "last 2"), ("last 3", "last 3"), ("last 4", "last 4"),
-        ("last 5", "last 5"), ("last 6", "last 1"), ("last 7", "last 3"), ("last 8", "last 9"), ("last 9", "last 5"),
-        ("last 10", "last 11"), ("last 11", "last 12"), ("last 12", "last 13"), ("last 13", "last 14"), ("last 14", "last 1"),
-        ("last 16", "last 16"), (null, "last 11"), ("first 18", "last 18"), (null, "last 16"), ("first 18", "last 18"),
-        ("cam 21", "cam 21"), ("cam 22", "cam 22"), ("cam 23", "cam 23"), ("cam 24", "cam 24"), ("cam 25", "cam 25"),
-        ("cam 26", "cam 26"), ("cam 27", "cam 27"), ("cam 23", "cam 23"), (null, "last 14"), ("last 1", "last 1"),
-        (null, "last 12"), (null, "last 9"), ("cam 27", "cam 26"), (null, "last 13"), ("last 3", "last 3"),
-        ("first 18", "last 18"), ("cam 21", null), ("cam 23", "cam 23"), ("cam 24", "cam 24"), ("last 0", "last 0"),
+        "last 0", "last 1", "last 2", "last 3", "last 4",
+        "last 5", "last 6", "last 7", "last 8", "last 9",
+        "last 10", "last 11", "last 12", "last 13", "last 14",
+        "last 16", null, "first 18", null, "first 18",
+        "cam 21", "cam 22", "cam 23", "cam 24", "cam 25",
+        "cam 26", "cam 27", "cam 23", null, "last 1",
+        null, null, "cam 27", null, "last 3",
+        "first 18", "cam 21", "cam 23", "cam 24", "last 0",
     ];
 
     public static TheoryData<int> AllMissions => new(Enumerable.Range(0, 40));
@@ -34,7 +34,7 @@ public class LaunchSequenceTests
 
         m.H.StepSeconds(11f);
         var shown = CutCameras(m.Car).Where(c => c.ActiveSelf).ToArray();
-        var expected = Resolve(m.Car, Cameras[mission].Cut);
+        var expected = Resolve(m.Car, Cameras[mission]);
         Assert.Equal(expected == null ? [] : [expected], shown);
         Assert.False(m.Car.winCam.ActiveSelf);
 
@@ -57,25 +57,29 @@ public class LaunchSequenceTests
         Assert.Equal([0, 1], elements.Order());
     }
 
+    // The hit shakes the camera on screen at that moment, whichever the ending's cut camera is later.
     [Theory]
-    [MemberData(nameof(AllMissions))]
-    public void The_hit_shakes_the_missions_camera(int mission)
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(16)]
+    [InlineData(20)]
+    [InlineData(32)]
+    [InlineData(36)]
+    public void The_hit_shakes_the_camera_the_player_is_looking_at(int mission)
     {
-        foreach (int pick in new[] { 0, 1 })
-        {
-            var m = TruckMission.Start(mission);
-            m.Car.functionsAll("shootbtn");
-            PlayerCarNew.start_engine_now = true;
-            m.H.Step();
-            PlayerCarNew.lastCam = pick;
+        var run = Strikeline.Tests.Content.GamePlayRun.Load(mission);
+        run.Gc.StartGame();
+        run.Car.functionsAll("shootbtn");
+        Assert.True(run.H.StepUntil(() => ExplosionYaBlast.showExplosion, 3000));
+        run.H.Step();
 
-            ExplosionYaBlast.showExplosion = true;
-            m.H.Step();
-
-            var shaking = AllCameras(m.Car).Where(c => c.GetComponent<CameraHilly>()!.Enabled).ToArray();
-            var expected = Resolve(m.Car, Cameras[mission].Shake);
-            Assert.Equal(expected == null ? [] : [expected], shaking);
-        }
+        var cameras = run.E.Live<Camera>();
+        float top = cameras.Max(c => c.Depth);
+        var onScreen = cameras.Where(c => c.Depth == top).Select(c => c.Owner).ToArray();
+        var shaking = run.E.All<CameraHilly>().Where(s => s.Enabled).Select(s => s.Owner).ToArray();
+        Assert.NotEmpty(shaking);
+        Assert.Equal(onScreen.OrderBy(o => o.Path), shaking.OrderBy(o => o.Path));
+        Assert.Equal(mission >= 20 ? 2 : 1, shaking.Length);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// The cameras of the launch sequence that stand at the targets: the arrival views, the split-screen
-/// pair, the cut cameras of every site (two alternatives each, with a shake the hit switches on) and
-/// the single cut cameras of missions 20 to 26.
+/// pair, the cut cameras of every site (two alternatives each) and the single cut cameras of missions
+/// 20 to 26; each carries a shake that the hit switches on while that camera is on screen.
 /// </summary>
 public sealed class LaunchCameras
 {
@@ -52,6 +52,8 @@ public sealed class LaunchCameras
             v.Missile = missile;
             v.Variant = variant;
         });
+        // The hit lands while an arrival view is on screen: that is the camera that shakes.
+        Shake(cam);
         return cam;
     }
 
@@ -64,13 +66,15 @@ public sealed class LaunchCameras
         var (position, lookAt) = TargetSites.CutCamera(center, alternative, distance);
         cam.Position = position;
         cam.Rotation = Orientation.LookRotation(lookAt - position);
-        cam.AddComponent<CameraHilly>(s =>
-        {
-            s.shakeAmount = 0.5f;
-            s.Enabled = false;
-        });
+        Shake(cam);
         return cam;
     }
+
+    static void Shake(SceneObject cam) => cam.AddComponent<CameraHilly>(s =>
+    {
+        s.shakeAmount = 0.5f;
+        s.Enabled = false;
+    });
 
     SceneObject CameraObject(string name, float depth)
     {
