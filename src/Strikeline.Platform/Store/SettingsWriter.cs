@@ -239,7 +239,7 @@ internal sealed class SettingsWriter
         if (lockNoted)
             return;
         lockNoted = true;
-            log($"The settings database {path} is locked by another process; this run's changes wait, in order, until it is free.");
+        log($"The settings database {path} is locked by another process; this run's changes wait, in order, until it is free.");
     }
 
     private void TryRollBack()

@@ -68,16 +68,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Writes committed to the database so far, in the order they were made.</summary>
     public long Written => writer?.Committed ?? 0;
 
-    /// <summary>"$XDG_DATA_HOME/strikeline" when that variable holds an absolute path, else "~/.local/share/strikeline".</summary>
-    public static string DefaultFolder() =>
+    /// <summary>
+    /// "$XDG_DATA_HOME/strikeline" when that variable holds an absolute path, else "~/.local/share/strikeline"
+    /// under an existing, absolute home folder (HOME, or the account's own when HOME is unset); null and the
+    /// one-line reason when there is none, rather than a folder relative to wherever the game was started.
+    /// </summary>
+    public static string? DefaultFolder(out string? problem) =>
         DefaultFolder(
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Directory.Exists,
+            out problem);
 
-    internal static string DefaultFolder(string? xdgDataHome, string home) =>
-        !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? Path.Combine(xdgDataHome, "strikeline")
-            : Path.Combine(home, ".local", "share", "strikeline");
+    internal static string? DefaultFolder(string? xdgDataHome, string? home, Func<string, bool> folderExists, out string? problem)
+    {
+        problem = null;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
+            return Path.Combine(xdgDataHome, "strikeline");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) && folderExists(home))
+            return Path.Combine(home, ".local", "share", "strikeline");
+        problem = $"there is no folder for the saved progress: the home folder '{home}' is not an existing absolute path and XDG_DATA_HOME is not set to one; set HOME or XDG_DATA_HOME, or start with --data DIR.";
+        return null;
+    }
 
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
 

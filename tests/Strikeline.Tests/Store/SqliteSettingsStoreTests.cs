@@ -272,9 +272,21 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/strikeline")]
+    [InlineData("/data/xdg", "", "/data/xdg/strikeline")]
     [InlineData(null, "/home/p", "/home/p/.local/share/strikeline")]
     [InlineData("", "/home/p", "/home/p/.local/share/strikeline")]
     [InlineData("relative/dir", "/home/p", "/home/p/.local/share/strikeline")]
-    public void DefaultFolderFollowsXdgDataHome(string? xdgDataHome, string home, string expected) =>
-        Assert.Equal(expected, SqliteSettingsStore.DefaultFolder(xdgDataHome, home));
+    [InlineData(null, "/home/gone", null)]
+    [InlineData(null, "relative/home", null)]
+    [InlineData(null, "", null)]
+    [InlineData("relative/dir", null, null)]
+    public void DefaultFolderFollowsXdgDataHomeThenAnExistingHome(string? xdgDataHome, string? home, string? expected)
+    {
+        var folder = SqliteSettingsStore.DefaultFolder(xdgDataHome, home, path => path == "/home/p", out var problem);
+
+        Assert.Equal(expected, folder);
+        Assert.Equal(expected == null, problem != null);
+        if (problem != null)
+            Assert.Contains("--data", problem);
+    }
 }
