@@ -1,12 +1,17 @@
 using Strikeline.Bench;
 
 // Frame-cost figures: `dotnet run -c Release --project bench/Strikeline.Bench` (under `xvfb-run -a`
-// for the render figures). `--markdown FILE` also writes the table to FILE.
+// for the render figures). `--markdown FILE` also writes the table to FILE; `--real` runs only the
+// game's real scenes, `--synthetic` only the bench scene.
 var report = new Report();
 Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
-HeadlessFrameBench.Run(report);
-NavigationBench.Run(report);
-RenderBench.Run(report);
+if (!args.Contains("--real"))
+{
+    HeadlessFrameBench.Run(report);
+    NavigationBench.Run(report);
+    RenderBench.Run(report);
+}
+if (!args.Contains("--synthetic")) RealSceneBench.Run(report);
 int at = Array.IndexOf(args, "--markdown");
 if (at >= 0 && at + 1 < args.Length) File.WriteAllText(args[at + 1], report.Markdown() + "\n");
 return 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikeline.Content;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -40,8 +41,10 @@ public static class GameHost
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
         SceneList.AddTo(engine.Scenes);
-        int scene = ResolveScene(engine.Scenes, options.Scene, out error);
+        int scene = ResolveScene(engine.Scenes, options.Mission == null ? options.Scene : options.Scene ?? GamePlayScene.Name, out error);
         if (scene < 0) return Fail(error!);
+        if (options.Mission != null && scene != engine.Scenes.IndexOf(GamePlayScene.Name))
+            return Fail($"--mission starts the truck mission scene {GamePlayScene.Name}: leave out --scene '{options.Scene}'.");
 
         string? dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder(out error);
         if (dataFolder == null) return Fail(error!);

@@ -34,7 +34,7 @@ public static class CampProps
             case 3:
                 for (int i = 0; i < 6; i++)
                     b.Cylinder(At(-1.5f + (i % 3) * 1.2f, 0.6f + (i / 3) * 1.22f, 0), 0.55f, 1.2f, i % 2 == 0 ? accent : Palette.BarrierRed, null, 10);
-                b.Box(At(3f, 0.6f, 0), new(1.6f, 1.2f, 1.6f), Color.FromHex("#7a6232"), rot);
+                b.Box(At(3f, 0.6f, 0), new(1.6f, 1.2f, 1.6f), Palette.CrateWood, rot);
                 break;
             case 4:
                 b.Cylinder(At(0, 2f, 0), 0.35f, 4f, Palette.Brown, null, 8);
@@ -47,7 +47,7 @@ public static class CampProps
                 break;
             default:
                 b.Cylinder(At(0, 4f, 0), 0.08f, 8f, Palette.Steel, null, 6);
-                b.Box(At(0.8f, 7.2f, 0), new(1.6f, 1f, 0.04f), Color.FromHex("#9b2d22"), rot);
+                b.Box(At(0.8f, 7.2f, 0), new(1.6f, 1f, 0.04f), Palette.EnemyRed, rot);
                 b.Box(At(0, 0.3f, 0), new(6f, 0.6f, 1f), Palette.Khaki, rot);
                 break;
         }

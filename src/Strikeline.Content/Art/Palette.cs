@@ -27,6 +27,9 @@ public static class Palette
     public static readonly Color Khaki = Color.FromHex("#a58f5a");
     public static readonly Color Brown = Color.FromHex("#6b4e2e");
     public static readonly Color Navy = Color.FromHex("#5d6f80");
+    /// <summary>The enemy's marking: roof crosses, flags, fins and hull bands of what the missile is sent to destroy.</summary>
+    public static readonly Color EnemyRed = Color.FromHex("#9b2d22");
+    public static readonly Color CrateWood = Color.FromHex("#7a6232");
     public static readonly Color Skin = Color.FromHex("#d9a47a");
     public static readonly Color MissileWhite = Color.FromHex("#eceae4");
     public static readonly Color MissileRed = Color.FromHex("#c8282a");

@@ -24,7 +24,6 @@ public sealed class TargetUnits
     static readonly Color Concrete = Palette.Concrete;
     static readonly Color Camo = Color.FromHex("#6e7b4a");
     static readonly Color Rust = Color.FromHex("#8a4b2a");
-    static readonly Color EnemyRed = Color.FromHex("#9b2d22");
     static readonly Color Hazard = Palette.HazardYellow;
 
     SceneObject Unit(SceneObject parent, string name, Vector3 position, float yaw)
@@ -62,7 +61,7 @@ public sealed class TargetUnits
             {
                 var mesh = Meshes.Cached($"roof half {half} {slab} {roof}", b => b
                     .Box(Vector3.Zero, new(half, 0.6f, slab + 0.05f), roof)
-                    .Box(new(0, 0.31f, 0), new(half * 0.5f, 0.02f, slab * 0.3f), EnemyRed));
+                    .Box(new(0, 0.31f, 0), new(half * 0.5f, 0.02f, slab * 0.3f), Palette.EnemyRed));
                 kit.Part(u, "roof", mesh, new(s * half / 2f, h + 0.3f + 0.25f, -hz + slab * (i + 0.5f)), kit.Lean(4), mass: 900f);
             }
         kit.Decor(u, "sandbags", Meshes.Sandbags(size.X * 0.6f), new(0, 0.3f, hz + 3f));
@@ -80,7 +79,7 @@ public sealed class TargetUnits
         var cabin = Meshes.Cached($"cabin {color}", b => b
             .Box(Vector3.Zero, new(4.4f, 2.4f, 4.4f), color)
             .Box(new(0, 0.3f, 2.21f), new(3.4f, 0.8f, 0.02f), Palette.Glass)
-            .Box(new(0, 1.35f, 0), new(5f, 0.3f, 5f), EnemyRed));
+            .Box(new(0, 1.35f, 0), new(5f, 0.3f, 5f), Palette.EnemyRed));
         kit.Part(u, "cabin", cabin, new(0, leg + 1.3f, 0), kit.Lean(2), mass: 500f);
         if (dish)
         {
@@ -91,7 +90,7 @@ public sealed class TargetUnits
         }
         else
         {
-            kit.Part(u, "mast", Meshes.StripedArm(9f, 0.25f, EnemyRed, Palette.BarrierWhite, 6), new(0, leg + 2.6f, 0), Shapes.Roll(90f), mass: 80f);
+            kit.Part(u, "mast", Meshes.StripedArm(9f, 0.25f, Palette.EnemyRed, Palette.BarrierWhite, 6), new(0, leg + 2.6f, 0), Shapes.Roll(90f), mass: 80f);
         }
         return u;
     }
@@ -130,13 +129,13 @@ public sealed class TargetUnits
             .Cylinder(Vector3.Zero, 0.9f, 12f, grey, Shapes.AlongZ, 14)
             .Cone(new(0, 0, 7.1f), 0.9f, 2.2f, grey * 0.9f, Shapes.AlongZ, 14)
             .Box(new(0, 0.7f, 4.6f), new(0.9f, 0.5f, 1.8f), Palette.Glass)
-            .Box(new(0, 0, 3.2f), new(0.6f, 0.1f, 0.1f), EnemyRed));
+            .Box(new(0, 0, 3.2f), new(0.6f, 0.1f, 0.1f), Palette.EnemyRed));
         kit.Part(u, "fuselage", fuselage, new(0, 2.2f, 0), null, mass: 800f);
         foreach (float s in new[] { -1f, 1f })
         {
             var wing = Meshes.Cached($"plane wing {s}", b => b
                 .Box(Vector3.Zero, new(6.5f, 0.25f, 2.8f), grey * 0.95f)
-                .Box(new(s * 2.6f, 0.14f, 0), new(0.9f, 0.02f, 0.9f), EnemyRed)
+                .Box(new(s * 2.6f, 0.14f, 0), new(0.9f, 0.02f, 0.9f), Palette.EnemyRed)
                 .Cylinder(new(s * 0.8f, -0.55f, 0.4f), 0.45f, 2.4f, Palette.SteelDark, Shapes.AlongZ, 10));
             kit.Part(u, "wing", wing, new(s * 4.1f, 2.0f, 0.2f), Shapes.Roll(s * 3f), mass: 300f);
         }
@@ -184,7 +183,7 @@ public sealed class TargetUnits
             var mesh = Meshes.Cached($"hull {piece} {bow} {hullColor}", b =>
             {
                 b.Box(new(0, 0, bow ? -piece * 0.15f : 0), new(7f, 3.2f, bow ? piece * 0.7f : piece + 0.1f), hullColor);
-                b.Box(new(0, -1.3f, bow ? -piece * 0.15f : 0), new(7.05f, 0.6f, bow ? piece * 0.7f : piece + 0.12f), EnemyRed * 0.8f);
+                b.Box(new(0, -1.3f, bow ? -piece * 0.15f : 0), new(7.05f, 0.6f, bow ? piece * 0.7f : piece + 0.12f), Palette.EnemyRed * 0.8f);
                 b.Box(new(0, 1.62f, bow ? -piece * 0.15f : 0), new(6.8f, 0.05f, bow ? piece * 0.68f : piece), Color.FromHex("#9c8f78"));
                 if (bow) b.Box(new(0, 0, piece * 0.25f), new(4.6f, 3.0f, piece * 0.5f), hullColor, Shapes.Yaw(45f));
                 return b;
@@ -213,7 +212,7 @@ public sealed class TargetUnits
         var mesh = Meshes.Cached($"fuel tank {radius} {height}", b => b
             .Cylinder(Vector3.Zero, radius, height, Color.FromHex("#d8d4c8"), null, 18)
             .Cylinder(new(0, height / 2f + 0.1f, 0), radius * 0.96f, 0.25f, Color.FromHex("#b9b3a4"), null, 18)
-            .Box(new(0, height * 0.1f, radius), new(radius * 0.9f, 0.5f, 0.05f), EnemyRed)
+            .Box(new(0, height * 0.1f, radius), new(radius * 0.9f, 0.5f, 0.05f), Palette.EnemyRed)
             .Box(new(radius * 0.7f, 0, radius * 0.7f), new(0.12f, height, 0.12f), Palette.SteelDark, Shapes.Yaw(45f)));
         kit.Part(parent, "fuel tank", mesh, at + new Vector3(0, height / 2f, 0), kit.Lean(2), mass: 1500f);
     }
@@ -221,7 +220,7 @@ public sealed class TargetUnits
     public void Crates(SceneObject parent, Vector3 at, int columns, int rows, int layers)
     {
         var crate = Meshes.Cached("crate", b => b
-            .Box(Vector3.Zero, new(1.6f, 1.2f, 1.6f), Color.FromHex("#7a6232"))
+            .Box(Vector3.Zero, new(1.6f, 1.2f, 1.6f), Palette.CrateWood)
             .Box(new(0, 0, 0.81f), new(1.2f, 0.2f, 0.02f), Hazard)
             .Box(new(0.81f, 0, 0), new(0.02f, 0.2f, 1.2f), Hazard));
         for (int y = 0; y < layers; y++)
@@ -243,7 +242,7 @@ public sealed class TargetUnits
             var pos = new Vector3(MathF.Sin(r) * 8.5f, MathF.Cos(r) * 8.5f, 0);
             var mesh = Meshes.Cached($"hangar arc {metal} {i % 2}", b => b
                 .Box(Vector3.Zero, new(5.6f, 0.5f, 22f), i % 2 == 0 ? metal : metal * 0.9f)
-                .Box(new(0, 0.26f, 10.5f), new(5.6f, 0.02f, 0.8f), EnemyRed));
+                .Box(new(0, 0.26f, 10.5f), new(5.6f, 0.02f, 0.8f), Palette.EnemyRed));
             kit.Part(u, "roof", mesh, pos + new Vector3(0, 0.4f, 0), Shapes.Roll(-a), mass: 700f);
         }
         foreach (float s in new[] { -1f, 1f })
@@ -342,7 +341,7 @@ public sealed class TargetUnits
             }
             var slab = Meshes.Cached($"slab {size.X} {size.Z} {color}", b => b
                 .Box(Vector3.Zero, new(size.X + 0.4f, 0.5f, size.Z + 0.4f), color * 0.8f)
-                .Box(new(0, 0.26f, 0), new(size.X * 0.5f, 0.02f, size.Z * 0.3f), EnemyRed));
+                .Box(new(0, 0.26f, 0), new(size.X * 0.5f, 0.02f, size.Z * 0.3f), Palette.EnemyRed));
             kit.Part(parent, "floor slab", slab, at + new Vector3(0, floorY + fh + 0.15f, 0), kit.Lean(2), mass: size.X * size.Z * 25f);
         }
     }

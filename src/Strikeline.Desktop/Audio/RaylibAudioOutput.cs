@@ -31,10 +31,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly Dictionary<AudioClip, ClipSounds> clips = new();
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly Log log;
     int nextId = 1;
     bool paused;
+    int played;
+    int mostAtOnce;
 
-    RaylibAudioOutput() { }
+    RaylibAudioOutput(Log log) => this.log = log;
 
     /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen(Log log)
@@ -42,7 +45,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (AudioDeviceProbe.MayHaveDevice())
         {
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput(log);
         }
         log.Once("audio-device", LogLevel.Warning, "No audio device: the game runs silent.");
         return null;
@@ -57,6 +60,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(sound);
         if (paused) Raylib.PauseSound(sound);
         voices[id] = new Voice { Sound = sound, Loop = loop, Id = id };
+        played++;
+        mostAtOnce = Math.Max(mostAtOnce, voices.Count);
         return id;
     }
 
@@ -164,8 +169,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Closes the device with one line of what it played, so a run's sound can be checked from outside.</summary>
     public void Dispose()
     {
+        log.Info($"Sound device closed: {played} sounds played, at most {mostAtOnce} at once.");
         voices.Clear();
         foreach (var set in clips.Values)
         {

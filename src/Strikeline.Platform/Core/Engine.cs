@@ -28,6 +28,7 @@ namespace Strikeline.Platform.Core;
 public sealed class Engine
 {
     public GameTime Time { get; } = new();
+    public FrameCosts Costs { get; } = new();
     public Screen Screen { get; } = new();
     public Log Log { get; } = new();
     public GameRandom Random { get; }
@@ -52,6 +53,7 @@ public sealed class Engine
 
     internal readonly List<SceneObject> roots = new();
     readonly List<SceneObject> objects = new();
+    readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
     readonly List<SceneComponent> components = new();
     List<SceneComponent> pendingStarts = new();
     List<SceneComponent> startingNow = new();
@@ -95,18 +97,18 @@ public sealed class Engine
     // ---- typed registries (cameras, renderers, colliders ...) ----
 
     /// <summary>Every live component that is a <typeparamref name="T"/>, in creation order; cheap to read every frame.</summary>
-    public IReadOnlyList<T> All<T>() where T : SceneComponent
+    public IReadOnlyList<T> All<T>() where T : SceneComponent => Registry<T>();
+
+    /// <summary>The registry of components that are a <typeparamref name="T"/> (a class or an interface), made on first use.</summary>
+    List<T> Registry<T>() where T : class
     {
-        if (!registries.TryGetValue(typeof(T), out var list))
-        {
-            var typed = new List<T>();
-            foreach (var c in components)
-                if (c is T t && !c.destroyed) typed.Add(t);
-            registries[typeof(T)] = typed;
-            registryKinds.Clear();
-            return typed;
-        }
-        return (List<T>)list;
+        if (registries.TryGetValue(typeof(T), out var list)) return (List<T>)list;
+        var typed = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) typed.Add(t);
+        registries[typeof(T)] = typed;
+        registryKinds.Clear();
+        return typed;
     }
 
     /// <summary>
@@ -174,6 +176,7 @@ public sealed class Engine
     {
         var o = new SceneObject(this, name, nextId++);
         objects.Add(o);
+        TagList(SceneObject.Untagged).Add(o);
         roots.Add(o);
         o.ActiveInHierarchyRaw = buildDepth == 0;
         if (buildDepth > 0) builtObjects.Add(o);
@@ -286,11 +289,11 @@ public sealed class Engine
         int slash = nameOrPath.IndexOf('/');
         if (slash >= 0)
         {
-            string rootName = nameOrPath[..slash];
+            var rootName = nameOrPath.AsSpan(0, slash);
             foreach (var r in roots)
-                if (r.Name == rootName && r.ActiveInHierarchy)
+                if (rootName.SequenceEqual(r.Name) && r.ActiveInHierarchy)
                 {
-                    var hit = r.Find(nameOrPath[(slash + 1)..]);
+                    var hit = r.Find(nameOrPath, slash + 1);
                     if (hit != null && hit.ActiveInHierarchy) return hit;
                 }
             return null;
@@ -303,34 +306,74 @@ public sealed class Engine
     /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) return o;
         return null;
     }
 
     /// <summary>Every active object with the tag, in creation order.</summary>
     public SceneObject[] FindAllWithTag(string tag)
     {
-        var list = new List<SceneObject>();
-        foreach (var o in objects)
-            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
-        return list.ToArray();
+        int n = CountWithTag(tag);
+        if (n == 0) return [];
+        var found = new SceneObject[n];
+        n = 0;
+        foreach (var o in tagged[tag])
+            if (o.ActiveInHierarchy) found[n++] = o;
+        return found;
     }
 
     /// <summary>How many active objects carry the tag, without building a list.</summary>
     public int CountWithTag(string tag)
     {
+        if (!tagged.TryGetValue(tag, out var list)) return 0;
         int n = 0;
-        foreach (var o in objects)
-            if (o.Tag == tag && o.ActiveInHierarchy) n++;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) n++;
         return n;
+    }
+
+    List<SceneObject> TagList(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) tagged[tag] = list = new List<SceneObject>();
+        return list;
+    }
+
+    /// <summary>Moves an object between the tag lists, each kept in creation order.</summary>
+    internal void Retag(SceneObject o, string from, string to)
+    {
+        if (tagged.TryGetValue(from, out var old))
+        {
+            int at = PlaceById(old, o.Id);
+            if (at < old.Count && old[at] == o) old.RemoveAt(at);
+        }
+        if (o.destroyed) return;
+        var list = TagList(to);
+        list.Insert(PlaceById(list, o.Id), o);
+    }
+
+    static int PlaceById(List<SceneObject> list, long id)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].Id < id) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>The first live component of that type on an active object.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed && c.Owner.ActiveInHierarchy) return t;
+        var list = Registry<T>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = (SceneComponent)(object)list[i];
+            if (!c.destroyed && c.Owner.ActiveInHierarchy) return list[i];
+        }
         return null;
     }
 
@@ -398,20 +441,25 @@ public sealed class Engine
     /// <summary>One frame of logic (steps 1 to 5); the host renders after it and then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(float realDelta)
     {
+        Costs.BeginFrame();
         Time.BeginFrame(realDelta);
         Input.Update(InputSource);
         Ui.HandlePointer();
+        Costs.ChargeEngine();
 
         int steps = Time.TakePhysicsSteps();
         if (steps > 0) Physics.RestoreSimulatedPoses();
         for (int s = 0; s < steps; s++)
         {
             Time.EnterPhysicsStep();
+            Costs.ChargePhysics();
             CallEach(physicsSteps, "physics step", static x => x.CallPhysicsStep());
+            Costs.ChargeComponents();
             Physics.Step(Time.FixedDeltaTime);
             Time.LeavePhysicsStep();
         }
         Physics.ShowInterpolatedPoses(Time.FixedStepFraction);
+        Costs.ChargePhysics();
 
         if (pendingStarts.Count > 0)
         {
@@ -436,11 +484,15 @@ public sealed class Engine
         DelayedCalls.RunDue();
 
         CallEach(lateFrames, "late frame", static x => x.CallLateFrame());
+        Costs.ChargeComponents();
 
         Audio.Update();
         Ui.BeginGui();
+        Costs.ChargeEngine();
         CallEach(guis, "GUI", static x => x.CallGui());
+        Costs.ChargeComponents();
         Ui.EndGui();
+        Costs.ChargeEngine();
     }
 
     /// <summary>One call to each started component of the list, in creation order, as the list stands when the walk reaches it.</summary>
@@ -454,6 +506,7 @@ public sealed class Engine
     /// <summary>End of frame: due and requested destructions, then a requested scene load.</summary>
     public void EndFrame()
     {
+        Costs.Resume();
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             if (delayedDestroys[i].Due <= Time.GameTimeSeconds + 1e-7)
@@ -477,6 +530,7 @@ public sealed class Engine
         }
         Scenes.EndOfFrame();
         if (anyDestroyed) Compact();
+        Costs.ChargeEngine();
     }
 
     /// <summary>A whole frame without rendering (headless runs and tests).</summary>
@@ -501,6 +555,7 @@ public sealed class Engine
     {
         anyDestroyed = false;
         objects.RemoveAll(static o => o.destroyed);
+        foreach (var list in tagged.Values) list.RemoveAll(static o => o.destroyed);
         components.RemoveAll(static c => c.destroyed);
         foreach (var list in registries.Values) RemoveDestroyed(list);
         pendingStarts.RemoveAll(static c => c.destroyed);

@@ -10,7 +10,19 @@ public sealed class SceneObject
 {
     public Engine Engine { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            Engine.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    public const string Untagged = "Untagged";
+    string tag = Untagged;
     public int Layer { get; set; }
 
     /// <summary>Creation order, used for deterministic look-ups.</summary>
@@ -23,6 +35,8 @@ public sealed class SceneObject
     bool activeInHierarchy;
     internal bool destroyed;
     internal bool survivesLoads;
+    /// <summary>The physics body whose pose or shape follows this object, told of every move.</summary>
+    internal Physics.PhysicsBody? followedBy;
 
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -81,16 +95,23 @@ public sealed class SceneObject
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     /// <summary>Finds a descendant by a slash-separated path of child names, inactive ones included.</summary>
-    public SceneObject? Find(string path)
+    public SceneObject? Find(string path) => Find(path, 0);
+
+    /// <summary>Walks the path from <paramref name="start"/> name by name, without cutting the string.</summary>
+    internal SceneObject? Find(string path, int start)
     {
         SceneObject? current = this;
-        foreach (var part in path.Split('/'))
+        while (current != null)
         {
-            if (current == null) return null;
+            int end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            var part = path.AsSpan(start, end - start);
             SceneObject? next = null;
             foreach (var c in current.children)
-                if (c.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.Name)) { next = c; break; }
             current = next;
+            if (end == path.Length) break;
+            start = end + 1;
         }
         return current;
     }
@@ -345,6 +366,7 @@ public sealed class SceneObject
 
     void MarkDirty()
     {
+        if (followedBy != null) Engine.Physics.MarkMoved(followedBy);
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();

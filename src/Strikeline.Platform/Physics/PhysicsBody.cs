@@ -22,6 +22,8 @@ internal sealed class PhysicsBody
     public readonly RigidBody Handle;
     public Vector3 CenterOfMass;
     public bool Dirty;
+    /// <summary>Waits in the world's list of bodies to sync from their objects.</summary>
+    public bool Moved;
     public bool InWorld = true;
     /// <summary>An ancestor carries a rigid body, so the frame moves when that body's pose is written back.</summary>
     public bool InsideOtherBody;
@@ -49,6 +51,8 @@ internal sealed class PhysicsBody
         Rigidbody = rigidbody;
         Standalone = standalone;
         Handle.Tag = this;
+        frame.followedBy = this;
+        physics.MarkMoved(this);
         Handle.BeginCollide += arbiter => physics.OnBeginCollide(this, arbiter);
         if (rigidbody != null)
         {

@@ -27,13 +27,14 @@ public sealed class PhysicsWorld
     World? world;
     Vector3 gravity = new(0f, -9.81f, 0f);
     long nextColliderId;
-    long syncedVersion = -1;
 
     readonly List<PhysicsBody> bodies = new();
     readonly List<PhysicsBody> rigidBodies = new();
     readonly List<Collider> pendingColliders = new();
     readonly List<Rigidbody> pendingRigidbodies = new();
     readonly List<PhysicsBody> dirtyBodies = new();
+    // Bodies whose frame or a collider's object moved since the last sync; only these are synced.
+    readonly List<PhysicsBody> movedBodies = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<Collider> triggers = new();
     readonly TriggerTracker tracker = new();
@@ -106,6 +107,21 @@ public sealed class PhysicsWorld
         if (rb.pending) return;
         rb.pending = true;
         pendingRigidbodies.Add(rb);
+    }
+
+    /// <summary>An object the body follows moved (a script, a parent, a re-parenting).</summary>
+    internal void MarkMoved(PhysicsBody body)
+    {
+        if (body.Moved) return;
+        body.Moved = true;
+        movedBodies.Add(body);
+    }
+
+    /// <summary>Every move so far is in the world (the world itself wrote it, or it was synced).</summary>
+    void ForgetMoves()
+    {
+        for (int i = 0; i < movedBodies.Count; i++) movedBodies[i].Moved = false;
+        movedBodies.Clear();
     }
 
     internal void MarkDirty(PhysicsBody body)
@@ -198,12 +214,14 @@ public sealed class PhysicsWorld
             {
                 Unregister(c);
                 c.body.Colliders.Remove(c);
+                if (c.Owner.followedBy == c.body && c.Owner != c.body.Frame) c.Owner.followedBy = null;
                 MarkDirty(c.body);
             }
             c.body = target;
             if (target != null)
             {
                 target.Colliders.Add(c);
+                c.Owner.followedBy = target;
                 MarkDirty(target);
             }
         }
@@ -234,7 +252,9 @@ public sealed class PhysicsWorld
         {
             Unregister(c);
             c.body = null;
+            if (c.Owner.followedBy == body) c.Owner.followedBy = null;
         }
+        if (body.Frame.followedBy == body) body.Frame.followedBy = null;
         body.Colliders.Clear();
         if (body.Standalone != null && body.Standalone.ownBody == body) body.Standalone.ownBody = null;
         if (!body.InWorld) return;
@@ -247,10 +267,12 @@ public sealed class PhysicsWorld
     internal void Prepare()
     {
         Flush();
-        if (engine.TransformVersion == syncedVersion) return;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform();
+        if (movedBodies.Count == 0) return;
+        // Syncing reads the moved objects' world poses, so a later move marks them again.
+        for (int i = 0; i < movedBodies.Count; i++)
+            if (movedBodies[i].InWorld) movedBodies[i].SyncFromTransform();
+        ForgetMoves();
         Flush();
-        syncedVersion = engine.TransformVersion;
     }
 
     // ---- the step ----
@@ -268,13 +290,13 @@ public sealed class PhysicsWorld
     internal void ShowInterpolatedPoses(float alpha)
     {
         // Blended writes are no script moves: a world that was in sync stays so, and queries skip the resync.
-        bool inSync = engine.TransformVersion == syncedVersion;
+        bool inSync = movedBodies.Count == 0;
         for (int i = 0; i < rigidBodies.Count; i++)
         {
             var body = rigidBodies[i];
             if (body.MovedInLastStep && body.Rigidbody is { Interpolate: true, IsKinematic: false }) body.ShowBlend(alpha);
         }
-        if (inSync) syncedVersion = engine.TransformVersion;
+        if (inSync) ForgetMoves();
     }
 
     /// <summary>One fixed step: the world steps, then trigger and collision calls are raised.</summary>
@@ -301,7 +323,7 @@ public sealed class PhysicsWorld
         bool wrote = false;
         for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
         if (wrote) FollowMovedParents();
-        syncedVersion = engine.TransformVersion;
+        ForgetMoves();
 
         ForgetEndedContacts();
         FindTriggerOverlaps();

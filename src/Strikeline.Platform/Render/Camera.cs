@@ -25,6 +25,23 @@ public sealed class Camera : SceneComponent
     public Color Background = Color.FromHex("#8fb8de");
     public CameraClear Clear = CameraClear.Color;
 
+    public const string MainTag = "MainCamera";
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; none when every camera is off.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? first = null;
+        var all = engine.All<Camera>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var camera = all[i];
+            if (!camera.IsActiveAndEnabled) continue;
+            if (camera.Owner.Tag == MainTag) return camera;
+            first ??= camera;
+        }
+        return first;
+    }
+
     /// <summary>The viewport in pixels of the current screen.</summary>
     public (float X, float Y, float Width, float Height) PixelRect
     {

@@ -52,6 +52,24 @@ public class GamePlayContentTests
         Assert.False(GameController.instance.Levels_All.GetChild(3).ActiveSelf);
     }
 
+    [Fact]
+    public void From_a_normal_start_the_players_own_choice_of_mission_stands()
+    {
+        var h = new GameHarness();
+        h.Engine.Launch = LaunchOptions.Default with { Mission = 3 };
+        h.LoadGameScene("MainMenu");
+        h.Step();
+
+        MainMenu.instance.levels_selection(7);
+        h.StepSeconds(2.1f);
+        h.Step();
+
+        Assert.Equal("GamePlay", h.Engine.Scenes.ActiveName);
+        Assert.Equal(7, MainMenu.levels_select);
+        Assert.True(GameController.instance.Levels_All.GetChild(7).ActiveSelf);
+        Assert.False(GameController.instance.Levels_All.GetChild(3).ActiveSelf);
+    }
+
     static IEnumerable<(string Name, object? Value)> WiredFields(object component) =>
         component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string))

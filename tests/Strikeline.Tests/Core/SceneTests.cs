@@ -85,6 +85,47 @@ public class SceneTests
     }
 
     [Fact]
+    public void RetaggedAndDestroyedObjectsLeaveTheirTagAndKeepCreationOrder()
+    {
+        SceneObject a = null!, b = null!, c = null!;
+        var game = new GameHarness().WithScene(e =>
+        {
+            a = e.CreateObject("a");
+            b = e.CreateObject("b");
+            c = e.CreateObject("c");
+            c.Tag = "Enemy";
+            a.Tag = "Enemy";
+        });
+        b.Tag = "Enemy";
+        Assert.Equal(["a", "b", "c"], game.Engine.FindAllWithTag("Enemy").Select(o => o.Name));
+        a.Tag = "Friend";
+        game.Engine.Destroy(c);
+        game.Step();
+        Assert.Equal(["b"], game.Engine.FindAllWithTag("Enemy").Select(o => o.Name));
+        Assert.Equal(1, game.Engine.CountWithTag("Enemy"));
+        Assert.Same(a, game.Engine.FindWithTag("Friend"));
+        Assert.DoesNotContain(game.Engine.FindAllWithTag(SceneObject.Untagged), o => o == a || o == b);
+    }
+
+    [Theory]
+    [InlineData("mid/leaf", "leaf")]
+    [InlineData("mid", "mid")]
+    [InlineData("mid/", null)]
+    [InlineData("mid/nothing", null)]
+    [InlineData("", null)]
+    public void PathsWalkChildNamesWithoutStrayMatches(string path, string? found)
+    {
+        SceneObject root = null!;
+        new GameHarness().WithScene(e =>
+        {
+            root = e.CreateObject("root");
+            e.CreateObject("leaf", e.CreateObject("mid", root));
+            e.CreateObject("middle", root);
+        });
+        Assert.Equal(found, root.Find(path)?.Name);
+    }
+
+    [Fact]
     public void TimeScaleSurvivesALoad()
     {
         var game = TwoScenes(new());

@@ -40,6 +40,32 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void QueriesFollowObjectsMovedThroughTheirParentsAndChildColliders()
+    {
+        var h = Scene(e =>
+        {
+            var rig = e.CreateObject("Rig");
+            Box(e, "Wall", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 2f)).SetParent(rig);
+            Box(e, "Still", new Vector3(30f, 0f, 10f), new Vector3(4f, 4f, 2f));
+        });
+        var physics = h.Engine.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(9f, hit.Distance, 3);
+
+        h.Object("Rig").Position = new Vector3(0f, 0f, 10f);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(19f, hit.Distance, 3);
+
+        h.Object("Wall").LocalPosition = new Vector3(0f, 0f, 30f);
+        h.Step();
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(39f, hit.Distance, 3);
+        Assert.True(physics.Raycast(new Vector3(30f, 0f, 0f), Vector3.UnitZ, out hit));
+        Assert.Equal("Still", hit.Object.Name);
+        Assert.Equal(9f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void RaycastFromInsideAColliderSeesPastIt()
     {
         var h = Scene(e =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
@@ -39,53 +40,53 @@ static class GaragePanel
     public static SceneObject Build(MenuUi ui, SceneObject parent)
     {
         var e = ui.Engine;
-        var panel = MenuKit.Group(e, "Garage", parent, true);
+        var panel = UiKit.Group("Garage", parent, true);
         panel.AddComponent<StartsClosed>();
         var set = e.CreateObject("GarageSet", panel);
         var (trucks, points) = BuildShowroom(e, set);
 
-        MenuKit.Text(e, "Title", panel, "GARAGE", 46f, MenuKit.TopLeft, new Vector2(40f, 24f), new Vector2(360f, 54f), MenuKit.Ink, TextAlign.Left);
-        var truckName = MenuKit.Text(e, "TruckName", panel, TruckModels.Names[0], 28f, MenuKit.TopLeft, new Vector2(42f, 80f), new Vector2(360f, 34f), MenuKit.Gold, TextAlign.Left);
+        UiKit.Text("Title", panel, "GARAGE", UiKit.TopLeft, new Vector2(40f, 24f), new Vector2(360f, 54f), 46f, UiPalette.Ink, TextAlign.Left);
+        var truckName = UiKit.Text("TruckName", panel, TruckModels.Names[0], UiKit.TopLeft, new Vector2(42f, 80f), new Vector2(360f, 34f), 28f, UiPalette.Gold, TextAlign.Left);
 
-        var cashChip = MenuKit.Box(e, "CashChip", panel, new Vector2(220f, 64f), MenuKit.TopRight, new Vector2(-30f, 24f));
-        MenuKit.Icon(e, "CashIcon", cashChip.Owner, Icon.Coin, MenuKit.Gold, MenuKit.Left, new Vector2(14f, 0f), 40f);
-        var cash = MenuKit.Text(e, "TotalCashText", cashChip.Owner, "0", 30f, MenuKit.Left, new Vector2(66f, 0f), new Vector2(140f, 40f), MenuKit.Ink, TextAlign.Left);
-        var freeCash = MenuKit.TextButton(e, "FreeCashButton", panel, "+250 FREE", MenuKit.TopRight, new Vector2(-30f, 98f), new Vector2(220f, 50f), Color.FromHex("#b7791f"), 22f);
+        var cashChip = UiKit.Card("CashChip", panel, UiKit.TopRight, new Vector2(-30f, 24f), new Vector2(220f, 64f));
+        UiKit.Icon("CashIcon", cashChip.Owner, Icon.Coin, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Gold);
+        var cash = UiKit.Text("TotalCashText", cashChip.Owner, "0", UiKit.Left, new Vector2(66f, 0f), new Vector2(140f, 40f), 30f, UiPalette.Ink, TextAlign.Left);
+        var freeCash = UiKit.Button("FreeCashButton", panel, "+250 FREE", UiKit.TopRight, new Vector2(-30f, 98f), new Vector2(220f, 50f), UiPalette.Offer, 22f);
         ui.Click(freeCash);
         freeCash.OnClick.Bind(ui.Menu, nameof(MainMenu.addcash));
 
-        var card = MenuKit.Box(e, "CardFrame", panel, new Vector2(300f, 330f), MenuKit.Left, new Vector2(40f, 20f));
-        MenuKit.Text(e, "CardTitle", card.Owner, "SPECS", 24f, MenuKit.Top, new Vector2(0f, 14f), new Vector2(260f, 30f), MenuKit.Muted);
+        var card = UiKit.Card("CardFrame", panel, UiKit.Left, new Vector2(40f, 20f), new Vector2(300f, 330f));
+        UiKit.Text("CardTitle", card.Owner, "SPECS", UiKit.Top, new Vector2(0f, 14f), new Vector2(260f, 30f), 24f, UiPalette.Muted);
         var properties = e.CreateObject("CarProperties", card.Owner).AddComponent<Image>(i =>
         {
             i.Sprite = Cards[0].Value;
-            i.Anchor = MenuKit.Top;
-            i.Pivot = MenuKit.Top;
+            i.Anchor = UiKit.Top;
+            i.Pivot = UiKit.Top;
             i.Offset = new Vector2(0f, 56f);
             i.Size = new Vector2(260f, 260f);
             i.RaycastTarget = false;
         });
         for (int s = 0; s < StatNames.Length; s++)
-            MenuKit.Text(e, "Stat" + StatNames[s], properties.Owner, StatNames[s], 18f, MenuKit.TopLeft, new Vector2(0f, 8f + s * 64f), new Vector2(260f, 22f), MenuKit.Ink, TextAlign.Left);
+            UiKit.Text("Stat" + StatNames[s], properties.Owner, StatNames[s], UiKit.TopLeft, new Vector2(0f, 8f + s * 64f), new Vector2(260f, 22f), 18f, UiPalette.Ink, TextAlign.Left);
 
-        var priceBox = MenuKit.Box(e, "PriceBox", panel, new Vector2(300f, 150f), MenuKit.Right, new Vector2(-40f, -40f));
-        MenuKit.Text(e, "PriceCaption", priceBox.Owner, "PRICE", 22f, MenuKit.Top, new Vector2(0f, 16f), new Vector2(260f, 28f), MenuKit.Muted);
-        var price = MenuKit.Text(e, "CarPrice", priceBox.Owner, "Ready", 46f, MenuKit.Bottom, new Vector2(0f, -24f), new Vector2(260f, 60f), MenuKit.Gold);
-        var buy = MenuKit.TextButton(e, "BuyButton", panel, "BUY", MenuKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), MenuKit.Green, 34f);
-        var select = MenuKit.TextButton(e, "SelectButton", panel, "SELECT", MenuKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), MenuKit.Blue, 34f);
+        var priceBox = UiKit.Card("PriceBox", panel, UiKit.Right, new Vector2(-40f, -40f), new Vector2(300f, 150f));
+        UiKit.Text("PriceCaption", priceBox.Owner, "PRICE", UiKit.Top, new Vector2(0f, 16f), new Vector2(260f, 28f), 22f, UiPalette.Muted);
+        var price = UiKit.Text("CarPrice", priceBox.Owner, "Ready", UiKit.Bottom, new Vector2(0f, -24f), new Vector2(260f, 60f), 46f, UiPalette.Gold);
+        var buy = UiKit.Button("BuyButton", panel, "BUY", UiKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), UiPalette.Green, 34f);
+        var select = UiKit.Button("SelectButton", panel, "SELECT", UiKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), UiPalette.Blue, 34f);
 
         var padlock = e.CreateObject("Lock", panel);
-        MenuKit.Icon(e, "LockIcon", padlock, Icon.Lock, MenuKit.Gold, MenuKit.Top, new Vector2(0f, 128f), 84f);
+        UiKit.Icon("LockIcon", padlock, Icon.Lock, UiKit.Top, new Vector2(0f, 128f), 84f, UiPalette.Gold);
 
-        var left = MenuKit.IconButton(e, "LeftArrow", panel, Icon.Left, MenuKit.Steel, MenuKit.Bottom, new Vector2(-60f, -30f), 84f);
-        var right = MenuKit.IconButton(e, "RightArrow", panel, Icon.Right, MenuKit.Steel, MenuKit.Bottom, new Vector2(60f, -30f), 84f);
+        var left = UiKit.IconButton("LeftArrow", panel, Icon.Left, UiKit.Bottom, new Vector2(-60f, -30f), 84f, UiPalette.Steel);
+        var right = UiKit.IconButton("RightArrow", panel, Icon.Right, UiKit.Bottom, new Vector2(60f, -30f), 84f, UiPalette.Steel);
 
-        var notice = MenuKit.Box(e, "NotEnoughCash", panel, new Vector2(560f, 70f), MenuKit.Bottom, new Vector2(0f, -120f));
-        notice.Sprite = Sprites.RoundedPanel(560, 70, 18f, MenuKit.Red.WithAlpha(0.95f), Color.FromHex("#ffb4a8"), 3f);
-        MenuKit.Text(e, "NotEnoughCashText", notice.Owner, "You Don't have enough money", 28f, MenuKit.Middle, Vector2.Zero, new Vector2(540f, 40f));
+        var notice = UiKit.Card("NotEnoughCash", panel, UiKit.Bottom, new Vector2(0f, -120f), new Vector2(560f, 70f));
+        notice.Sprite = Sprites.RoundedPanel(560, 70, 18f, UiPalette.Red.WithAlpha(0.95f), Color.FromHex("#ffb4a8"), 3f);
+        UiKit.Text("NotEnoughCashText", notice.Owner, "You Don't have enough money", UiKit.Middle, Vector2.Zero, new Vector2(540f, 40f), 28f);
         notice.Owner.SetActive(false);
 
-        ui.Bind(MenuKit.TextButton(e, "BackButton", panel, "BACK", MenuKit.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 64f), MenuKit.Steel), Buttons.STOREBACK);
+        ui.Bind(UiKit.Button("BackButton", panel, "BACK", UiKit.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 64f), UiPalette.Steel), Buttons.STOREBACK);
 
         var garage = panel.AddComponent<CarSelection>(g =>
         {
@@ -134,7 +135,7 @@ static class GaragePanel
         var camera = e.CreateObject("GarageCamera", rig);
         camera.Tag = "MainCamera";
         camera.LocalPosition = new Vector3(0f, 5f, -15.5f);
-        camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+        camera.AddComponent<Camera>(c => c.Background = UiPalette.Night);
         var look = e.CreateObject("GarageLook", rig);
         look.LocalPosition = new Vector3(0f, 1.4f, 0f);
         camera.LookAt(look.Position);
@@ -148,10 +149,14 @@ static class GaragePanel
             t.CameraLookHeightSpeed = 4f;
             t.CameraRotationSpeed = 90f;
         });
+        // The scene's touch dispatcher sits on the rig it feeds; the cursor lock holds the pointer while a look goes on.
+        rig.AddComponent<TouchHandler>();
+        var cursorLock = rig.AddComponent<CursorLockHide>(c => c.Enabled = false);
         rig.AddComponent<ShowroomDrag>(d =>
         {
             d.Rig = lookAround;
             d.View = camera.GetComponent<Camera>();
+            d.CursorLock = cursorLock;
         });
         Showroom.Floor(e, set);
 
@@ -191,6 +196,6 @@ static class GaragePanel
         float inRow = y - row * 64f;
         if (row > 3 || inRow < 34f || inRow > 50f || x < 2f || x > 258f) return Color.Clear;
         bool filled = (x - 2f) / 256f <= Stats[truck][row];
-        return filled ? Color.Lerp(MenuKit.Gold, Color.FromHex("#ffd772"), (inRow - 34f) / 16f) : MenuKit.Steel;
+        return filled ? Color.Lerp(UiPalette.Gold, Color.FromHex("#ffd772"), (inRow - 34f) / 16f) : UiPalette.Steel;
     });
 }

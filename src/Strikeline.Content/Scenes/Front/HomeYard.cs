@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
@@ -33,7 +34,7 @@ static class HomeYard
 
         var camera = engine.CreateObject("HomeCamera", set);
         camera.LocalPosition = new Vector3(5.5f, 2.6f, -7.5f);
-        camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+        camera.AddComponent<Camera>(c => c.Background = UiPalette.Night);
         camera.AddComponent<CameraClass>(o =>
         {
             o.target = truck;
@@ -43,7 +44,7 @@ static class HomeYard
         engine.CreateObject("Shade", panel).AddComponent<Image>(i =>
         {
             i.Stretch = true;
-            i.Color = MenuKit.Night.WithAlpha(0.4f);
+            i.Color = UiPalette.Night.WithAlpha(0.4f);
             i.RaycastTarget = false;
         });
     }

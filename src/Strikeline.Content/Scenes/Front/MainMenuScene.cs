@@ -1,4 +1,5 @@
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -36,7 +37,7 @@ public static class MainMenuScene
         controllerObject.AddComponent<soundController1>();
         var controller = controllerObject.AddComponent<MainMenuController>(c => c.click = Sounds.Click);
 
-        var canvas = MenuKit.Canvas(engine, "MenuCanvas");
+        var canvas = UiKit.Canvas(engine, "MenuCanvas");
         var panels = engine.CreateObject("Panels", canvas);
         var ui = new MenuUi(engine, menu, controller);
         menu.panels =
@@ -52,10 +53,11 @@ public static class MainMenuScene
         menu.panels[4].SetActive(false);
         HomePanel.OpensOffer(menu.panels[0], menu.panels[4]);
 
-        var dialogs = MenuKit.Canvas(engine, "DialogCanvas", 10);
+        var dialogs = UiKit.Canvas(engine, "DialogCanvas", 10);
         controller.Menu = panels;
-        controller.quitdialog = MenuDialogs.ExitDialog(ui, dialogs);
+        // Built after the settings, the exit dialog draws over them.
         controller.setting_dialogue = MenuDialogs.Settings(ui, dialogs);
+        controller.quitdialog = MenuDialogs.ExitDialog(ui, dialogs);
         controller.HelpScreen = MenuDialogs.Help(ui, dialogs);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
@@ -22,10 +23,10 @@ static class MissionListPanel
     public static SceneObject Build(MenuUi ui, SceneObject parent)
     {
         var e = ui.Engine;
-        var panel = MenuKit.Group(e, "MissionList", parent, false);
-        MenuKit.Backdrop(e, "Backdrop", panel);
-        MenuKit.Text(e, "Title", panel, "SELECT MISSION", 44f, MenuKit.TopLeft, new Vector2(40f, 28f), new Vector2(600f, 54f), MenuKit.Ink, TextAlign.Left);
-        MenuKit.Text(e, "Hint", panel, "Win a mission to unlock the next one.", 22f, MenuKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), MenuKit.Muted, TextAlign.Left);
+        var panel = UiKit.Group("MissionList", parent, false);
+        UiKit.Backdrop("Backdrop", panel);
+        UiKit.Text("Title", panel, "SELECT MISSION", UiKit.TopLeft, new Vector2(40f, 28f), new Vector2(600f, 54f), 44f, UiPalette.Ink, TextAlign.Left);
+        UiKit.Text("Hint", panel, "Win a mission to unlock the next one.", UiKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), 22f, UiPalette.Muted, TextAlign.Left);
 
         var grid = e.CreateObject("levelsAllForUnlock", panel);
         var buttons = new Button[Missions];
@@ -34,15 +35,14 @@ static class MissionListPanel
         {
             int row = i / Columns, column = i % Columns;
             var offset = new Vector2(-width / 2f + column * (ButtonSize.X + Gap.X), 130f + row * (ButtonSize.Y + Gap.Y));
-            var button = MenuKit.TextButton(e, "Level" + (i + 1).ToString(CultureInfo.InvariantCulture), grid,
-                (i + 1).ToString(CultureInfo.InvariantCulture), MenuKit.TopLeft, Vector2.Zero, ButtonSize, MenuKit.Blue, 34f);
-            button.Anchor = MenuKit.Top;
-            button.Pivot = MenuKit.TopLeft;
+            var button = UiKit.Button("Level" + (i + 1).ToString(CultureInfo.InvariantCulture), grid, (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, ButtonSize, UiPalette.Blue, 34f);
+            button.Anchor = UiKit.Top;
+            button.Pivot = UiKit.TopLeft;
             button.Offset = offset;
             button.Interactable = false;
             ui.Click(button);
             button.OnClick.Bind(ui.Menu, nameof(MainMenu.levels_selection), i);
-            var padlock = MenuKit.Icon(e, "Lock", button.Owner, Icon.Lock, MenuKit.Gold, MenuKit.BottomRight, new Vector2(-6f, -6f), 26f);
+            var padlock = UiKit.Icon("Lock", button.Owner, Icon.Lock, UiKit.BottomRight, new Vector2(-6f, -6f), 26f, UiPalette.Gold);
             button.Owner.AddComponent<LockBadge>(b =>
             {
                 b.Button = button;
@@ -53,7 +53,7 @@ static class MissionListPanel
         ui.Menu.levelsAll = buttons;
         ui.Menu.levelsAllForUnlock = grid;
 
-        ui.Bind(MenuKit.TextButton(e, "BackButton", panel, "BACK", MenuKit.BottomRight, new Vector2(-40f, -30f), new Vector2(200f, 64f), MenuKit.Steel), MainMenu.Buttons.BACKLEVELS);
+        ui.Bind(UiKit.Button("BackButton", panel, "BACK", UiKit.BottomRight, new Vector2(-40f, -30f), new Vector2(200f, 64f), UiPalette.Steel), MainMenu.Buttons.BACKLEVELS);
         return panel;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Content.Scenes.Ads;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
@@ -21,28 +22,28 @@ public static class StartupScene
         AdObjects.Add(engine);
         BuildShowroom(engine);
 
-        var canvas = MenuKit.Canvas(engine, "SplashCanvas");
+        var canvas = UiKit.Canvas(engine, "SplashCanvas");
         // A dark band keeps the title readable over the hall's light strips.
         engine.CreateObject("TitleBand", canvas).AddComponent<Image>(i =>
         {
-            i.Anchor = MenuKit.Top;
-            i.Pivot = MenuKit.Top;
+            i.Anchor = UiKit.Top;
+            i.Pivot = UiKit.Top;
             i.Size = new Vector2(4000f, 280f);
             i.Sprite = TitleBand.Value;
             i.RaycastTarget = false;
         });
-        MenuKit.Text(engine, "Title", canvas, "STRIKELINE", 96f, MenuKit.Top, new Vector2(0f, 70f), new Vector2(900f, 110f));
-        MenuKit.Text(engine, "Subtitle", canvas, "MISSILE TRUCK STRIKE", 30f, MenuKit.Top, new Vector2(0f, 180f), new Vector2(900f, 40f), MenuKit.Gold);
-        MenuKit.Text(engine, "LoadingText", canvas, "LOADING", 24f, MenuKit.Bottom, new Vector2(0f, -92f), new Vector2(640f, 30f), MenuKit.Muted);
+        UiKit.Text("Title", canvas, "STRIKELINE", UiKit.Top, new Vector2(0f, 70f), new Vector2(900f, 110f), 96f);
+        UiKit.Text("Subtitle", canvas, "MISSILE TRUCK STRIKE", UiKit.Top, new Vector2(0f, 180f), new Vector2(900f, 40f), 30f, UiPalette.Gold);
+        UiKit.Text("LoadingText", canvas, "LOADING", UiKit.Bottom, new Vector2(0f, -92f), new Vector2(640f, 30f), 24f, UiPalette.Muted);
         var bar = engine.CreateObject("LoadingBar", canvas).AddComponent<Slider>(s =>
         {
             s.Interactable = false;
-            s.Anchor = MenuKit.Bottom;
-            s.Pivot = MenuKit.Bottom;
+            s.Anchor = UiKit.Bottom;
+            s.Pivot = UiKit.Bottom;
             s.Offset = new Vector2(0f, -56f);
             s.Size = new Vector2(640f, 22f);
-            s.FillColor = MenuKit.Gold;
-            s.BackColor = MenuKit.Steel;
+            s.FillColor = UiPalette.Gold;
+            s.BackColor = UiPalette.Steel;
         });
 
         engine.CreateObject("SplashLoader").AddComponent<SplashManager>(s =>
@@ -56,7 +57,7 @@ public static class StartupScene
 
     // Solid under the title, fading out above the truck.
     static readonly Lazy<Texture> TitleBand = new(() => new Texture("splash title band", 4, 64).Paint((_, v) =>
-        MenuKit.Night.WithAlpha(0.92f * Math.Clamp((1f - v) / 0.35f, 0f, 1f))));
+        UiPalette.Night.WithAlpha(0.92f * Math.Clamp((1f - v) / 0.35f, 0f, 1f))));
 
     static void BuildShowroom(Engine engine)
     {
@@ -67,7 +68,7 @@ public static class StartupScene
         var camera = engine.CreateObject("SplashCamera");
         camera.Position = new Vector3(0f, 5f, -15f);
         camera.LookAt(new Vector3(0f, 0.6f, 0f));
-        camera.AddComponent<Camera>(c => c.Background = MenuKit.Night);
+        camera.AddComponent<Camera>(c => c.Background = UiPalette.Night);
 
         Showroom.Floor(engine, null);
         var truck = TruckModels.Create(engine, 3, null);

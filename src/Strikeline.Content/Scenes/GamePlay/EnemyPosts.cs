@@ -66,7 +66,7 @@ public static class EnemyPosts
                 b.Add(bags, Matrix4x4.CreateRotationY(r) * Matrix4x4.CreateTranslation(MathF.Sin(r) * 2.6f, 0, MathF.Cos(r) * 2.6f), Color.White);
             }
             b.Cylinder(new(-2.5f, 2f, -2.4f), 0.05f, 4f, Palette.SteelDark, null, 6);
-            b.Box(new(-2.05f, 3.6f, -2.4f), new(0.9f, 0.6f, 0.03f), Color.FromHex("#9b2d22"));
+            b.Box(new(-2.05f, 3.6f, -2.4f), new(0.9f, 0.6f, 0.03f), Palette.EnemyRed);
             return b;
         }));
         return zone;

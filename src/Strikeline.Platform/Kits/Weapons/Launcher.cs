@@ -27,6 +27,7 @@ public sealed class Launcher : SceneComponent
         lastShot = Time.GameTimeSeconds;
         var from = FirePoint ?? Owner;
         var shot = Clone(Projectile, from.Position, from.Rotation);
+        if (shot.GetComponent<MissileFlight>() is { } flight) flight.Shooter = Owner;
         if (!shot.ActiveSelf) shot.SetActive(true);
         return shot;
     }

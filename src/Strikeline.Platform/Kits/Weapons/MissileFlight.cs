@@ -30,6 +30,9 @@ public sealed class MissileFlight : SceneComponent
     /// <summary>Homing turn rate, degrees per second.</summary>
     public float TurnRate = 90f;
 
+    /// <summary>What shot it: the missile flies through this object's hierarchy, so it cannot hit its own launcher.</summary>
+    public SceneObject? Shooter;
+
     /// <summary>Runs every frame before the homing; the flight stops for the frame if it ends the missile.</summary>
     public Action<MissileFlight>? FrameHook;
 
@@ -129,13 +132,16 @@ public sealed class MissileFlight : SceneComponent
         return false;
     }
 
-    /// <summary>Its own object, what it carries, and what carries it (the launcher it sits on).</summary>
+    /// <summary>Its own object, what it carries, what carries it (the launcher it sits on) and its <see cref="Shooter"/>.</summary>
     bool IsOwn(SceneObject other)
     {
         for (var o = other; o != null; o = o.Parent)
             if (o == Owner) return true;
         for (var o = Owner.Parent; o != null; o = o.Parent)
             if (o == other) return true;
+        if (Shooter != null)
+            for (var o = other; o != null; o = o.Parent)
+                if (o == Shooter) return true;
         return false;
     }
 

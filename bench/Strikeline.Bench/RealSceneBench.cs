@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Strikeline.Content;
+using Strikeline.Desktop.Rendering;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Store;
+
+namespace Strikeline.Bench;
+
+/// <summary>
+/// A mission of a real scene played by the game's own driver, from its start panel to its result
+/// panel. <see cref="Playing"/> says when the player would be at the wheel (the span the allocation
+/// figure counts); a new campaign joins the run with one more entry in <see cref="RealSceneBench.Plays"/>.
+/// </summary>
+public sealed record RealPlay(string Label, string Scene, LaunchOptions Launch, Func<bool> Finished, Func<bool> Playing)
+{
+    public static RealPlay Truck(int mission) => new($"truck mission {mission}", "GamePlay",
+        LaunchOptions.Default with { Mission = mission, Autoplay = true },
+        () => Shown(GameController.CompletePanel) || Shown(GameController.FailedPanel),
+        () => !Shown(GameController.StartPanel) && Shown(GameController.DrivingPanel));
+
+    static bool Shown(int panel) => GameController.instance is { } gc && gc.panels.Length > panel && gc.panels[panel].ActiveSelf;
+}
+
+/// <summary>
+/// The game's real scenes: headless active play of missions (game time against wall time, the
+/// frame split into engine, physics and components, managed bytes per frame while driving), and the
+/// windowed frame rate of the menu and a mission at 1280 × 720.
+/// </summary>
+public static class RealSceneBench
+{
+    const float Delta = 1f / 60f;
+    const int MaxFrames = 30000;
+
+    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35)];
+
+    /// <summary>Scenes whose windowed frame rate is measured; a play's scene is driven by its play.</summary>
+    public static readonly (string Label, string Scene, RealPlay? Play)[] Windowed =
+        [("MainMenu", "MainMenu", null), ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0))];
+
+    public static void Run(Report report)
+    {
+        Play(Plays[0], null);
+        foreach (var play in Plays) Play(play, report);
+        FrameRates(report);
+    }
+
+    static Engine Load(string scene, LaunchOptions launch)
+    {
+        var engine = new Engine(new MemorySettingsStore()) { Launch = launch };
+        engine.Screen.Width = 1280;
+        engine.Screen.Height = 720;
+        SceneList.AddTo(engine.Scenes);
+        engine.Scenes.LoadNow(scene);
+        engine.Step(Delta);
+        return engine;
+    }
+
+    static void Play(RealPlay play, Report? report)
+    {
+        var engine = Load(play.Scene, play.Launch);
+        engine.Costs.Reset();
+        long drivingBytes = 0;
+        int frames = 0, drivingFrames = 0;
+        var watch = Stopwatch.StartNew();
+        while (frames < MaxFrames && !play.Finished())
+        {
+            bool driving = play.Playing();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step(Delta);
+            if (driving)
+            {
+                drivingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                drivingFrames++;
+            }
+            frames++;
+        }
+        double wall = watch.Elapsed.TotalSeconds;
+        if (report == null) return;
+
+        var costs = engine.Costs;
+        double PerFrame(long ticks) => FrameCosts.Milliseconds(ticks) / costs.Frames;
+        string result = play.Finished() ? "" : $", no result in {MaxFrames} frames";
+        report.Add($"{play.Label}: game-seconds per wall-second, start panel to result panel",
+            $"{frames * Delta / wall:0}x ({frames * Delta:0.0} s of play in {wall:0.00} s{result})");
+        report.Add($"{play.Label}: frame cost, engine + physics + components",
+            $"{PerFrame(costs.TotalTicks):0.000} ms = {PerFrame(costs.EngineTicks):0.000} + {PerFrame(costs.PhysicsTicks):0.000} + {PerFrame(costs.ComponentTicks):0.000} ms");
+        report.Add($"{play.Label}: managed bytes per frame while driving (main thread)",
+            drivingFrames == 0 ? "no driving frames" : $"{drivingBytes / (double)drivingFrames:0.0} B over {drivingFrames} frames");
+    }
+
+    static void FrameRates(Report report)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Add("windowed frame rate", "skipped: no display (run the bench under xvfb-run -a)");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "Strikeline bench");
+        Raylib.SetTargetFPS(0);
+        foreach (var (label, scene, play) in Windowed)
+        {
+            var engine = Load(scene, play?.Launch ?? LaunchOptions.Default);
+            var renderer = new RaylibRenderer(engine);
+            for (int i = 0; i < 60 || (play != null && !play.Playing() && i < 2000); i++) Frame(engine, renderer);
+            for (int i = 0; i < 60; i++) Frame(engine, renderer);
+            const int frames = 300;
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) Frame(engine, renderer);
+            double seconds = watch.Elapsed.TotalSeconds;
+            report.Add($"windowed 1280 × 720, {label}: frames per second", $"{frames / seconds:0.0} FPS ({renderer.DrawnMeshes} meshes drawn)");
+            renderer.Dispose();
+        }
+        Raylib.CloseWindow();
+    }
+
+    static void Frame(Engine engine, RaylibRenderer renderer)
+    {
+        engine.RunFrame(Delta);
+        Raylib.BeginDrawing();
+        renderer.Render();
+        Raylib.EndDrawing();
+        engine.EndFrame();
+    }
+}
