@@ -23,7 +23,7 @@ namespace Strikeline.Content.Scenes.GamePlay;
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
-    public const int Missions = 40;
+    public const int Missions = TruckMissions.Count;
     public const int Trucks = 4;
 
     public static void Build(Engine engine)
@@ -39,7 +39,7 @@ public static class GamePlayScene
         var missileBlast = Effects.Blast(engine, templates, "missile blast", 1.4f);
 
         var levelsAll = engine.CreateObject("Levels_All");
-        var bases = Enumerable.Range(0, Missions).Select(m => BaseBuilder.Build(engine, levelsAll, m)).ToArray();
+        var bases = TruckMissions.All.Select(row => BaseBuilder.Build(engine, levelsAll, row)).ToArray();
         var vehiclesPos = engine.CreateObject("vehicles_Pos");
         for (int m = 0; m < Missions; m++)
         {
@@ -54,7 +54,7 @@ public static class GamePlayScene
         var truck = trucks[selected];
 
         var targets = engine.CreateObject("enemies_targets");
-        var groups = Enumerable.Range(0, TargetSites.Groups).Select(g => TargetGroups.Build(engine, targets, g)).ToArray();
+        var groups = TruckMissions.Groups.Select(g => TargetGroups.Build(engine, targets, g)).ToArray();
         var extras = MissionExtras.Build(engine);
         var markers = MissionMarkers.Build(engine, missileBlast);
 
@@ -72,16 +72,7 @@ public static class GamePlayScene
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
         MissionFeel.Build(engine, hud);
 
-        var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
-        var extrasByGroup = new Dictionary<int, StructureKit>
-        {
-            [14] = extras.Lvl30.Parts,
-            [11] = extras.Lvl31.Parts,
-            [8] = extras.Lvl32.Parts,
-            [7] = extras.Lvl35.Parts,
-            [0] = extras.Lvl40.Parts,
-        };
-        foreach (var volume in blastVolumes) CollapseWiring.Wire(volume, groups, extrasByGroup);
+        foreach (var group in groups) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
 
         gc.blastsound = blastSound;
         gc.panels = hud.Panels;
@@ -99,24 +90,24 @@ public static class GamePlayScene
         gc.CameraStartAnimations = [introClip];
         gc.CameraStart = intro;
         gc.vehiclemainCamera = driveCam;
-        gc.lvl28ShipPos = markers.Lvl28ShipPos;
-        gc.lvl30PlanePos = markers.Lvl30PlanePos;
-        gc.lvl31heliPos = markers.Lvl31HeliPos;
-        gc.lvl32helipos = markers.Lvl32HeliPos;
-        gc.lvl35vehiclePos = markers.Lvl35VehiclePos;
-        gc.lvl36completeObjPos = markers.Lvl36CompleteObjPos;
-        gc.lvl40tankPos = markers.Lvl40TankPos;
+        gc.lvl28ShipPos = markers.Placements["lvl28ShipPos"];
+        gc.lvl30PlanePos = markers.Placements["lvl30PlanePos"];
+        gc.lvl31heliPos = markers.Placements["lvl31heliPos"];
+        gc.lvl32helipos = markers.Placements["lvl32helipos"];
+        gc.lvl35vehiclePos = markers.Placements["lvl35vehiclePos"];
+        gc.lvl36completeObjPos = markers.Placements["lvl36completeObjPos"];
+        gc.lvl40tankPos = markers.Placements["lvl40tankPos"];
         gc.ship23Obj = groups[22].Mover!;
         gc.plane15Obj = groups[14].Mover!;
         gc.heli9Obj = groups[8].Mover!;
-        gc.heli16Obj = extras.Lvl31.Mover!;
-        gc.lvl35vehicleObj = extras.Lvl35.Mover!;
-        gc.lvl40TankObj = extras.Lvl40.Mover!;
-        gc.lvl30secondtargetfor15lvl = extras.Lvl30.Shown;
-        gc.lvl31secondtargetfor16lvl = extras.Lvl31.Shown;
-        gc.lvl32secondtargetfor9lvl = extras.Lvl32.Shown;
-        gc.lvl35ObjShow = extras.Lvl35.Shown;
-        gc.lvl40ShownObjects = extras.Lvl40.Shown;
+        gc.heli16Obj = extras.Of(30).Mover!;
+        gc.lvl35vehicleObj = extras.Of(34).Mover!;
+        gc.lvl40TankObj = extras.Of(39).Mover!;
+        gc.lvl30secondtargetfor15lvl = extras.Of(29).Root;
+        gc.lvl31secondtargetfor16lvl = extras.Of(30).Root;
+        gc.lvl32secondtargetfor9lvl = extras.Of(31).Root;
+        gc.lvl35ObjShow = extras.Of(34).Root;
+        gc.lvl40ShownObjects = extras.Of(39).Root;
         gc.hurdelspopup = hud.HurdlesPopup;
         gc.minespopup = hud.MinesPopup;
         gc.enemypopup = hud.EnemyPopup;

@@ -14,8 +14,8 @@ public sealed class BuiltGroup
 }
 
 /// <summary>
-/// The 30 target groups under enemies_targets, one per kind of <see cref="TargetKind"/>, each standing
-/// on a pad at its site, inactive until a mission shows it.
+/// The target groups under enemies_targets, one per kind of <see cref="TargetKind"/>, each standing
+/// on a pad at its site, inactive until a mission shows it; and the extra targets beside them.
 /// </summary>
 public static class TargetGroups
 {
@@ -25,23 +25,21 @@ public static class TargetGroups
     static readonly Color Navy = Color.FromHex("#5b6a7a");
     static readonly Color Bunker = Color.FromHex("#a39e8c");
 
-    public static BuiltGroup Build(Engine engine, SceneObject container, int index)
+    public static BuiltGroup Build(Engine engine, SceneObject container, TargetGroup site)
     {
-        var kind = TargetSites.KindOf(index);
-        var root = engine.CreateObject($"{index} {kind}", container);
-        root.Position = TargetSites.GroupCenter(index);
+        int index = site.Index;
+        var root = engine.CreateObject($"{index} {site.Kind}", container);
+        root.Position = site.Site;
         root.SetActive(false);
         var kit = new StructureKit(engine, 100 + index);
         var units = new TargetUnits(engine, kit);
         var group = new BuiltGroup { Root = root, Parts = kit };
-        bool sea = TargetSites.AtSea(root.Position);
-        if (!sea)
+        if (!TargetField.AtSea(root.Position))
         {
             kit.Decor(root, "pad", Pad(index), new(0, 0.03f, 0));
-            // Groups standing beside another share that group's camp.
-            if (index is not (19 or 26 or 28 or 29)) kit.Decor(root, "camp", Surroundings(index), Vector3.Zero);
+            if (site.OwnCamp) kit.Decor(root, "camp", Surroundings(index), Vector3.Zero);
         }
-        Fill(kind, root, kit, units, group);
+        Fill(site.Kind, root, kit, units, group);
         return group;
     }
 
@@ -223,15 +221,15 @@ public static class TargetGroups
         }
     }
 
-    /// <summary>The extra objects of missions 29, 30, 31, 34 and 39: second targets shown beside reused groups.</summary>
-    public static (SceneObject Shown, StructureKit Parts, SceneObject? Mover) Extra(Engine engine, SceneObject container, string name, Vector3 at, int seed, Func<TargetUnits, SceneObject, SceneObject?> fill)
+    /// <summary>A second target shown beside a reused group, on a pad of its own.</summary>
+    public static BuiltGroup Extra(Engine engine, SceneObject container, ExtraTarget extra, Vector3 at)
     {
-        var root = engine.CreateObject(name, container);
+        var root = engine.CreateObject(extra.Name, container);
         root.Position = at;
         root.SetActive(false);
-        var kit = new StructureKit(engine, seed);
-        kit.Decor(root, "pad", Pad(seed), new(0, 0.03f, 0));
-        var mover = fill(new TargetUnits(engine, kit), root);
-        return (root, kit, mover);
+        var kit = new StructureKit(engine, extra.Seed);
+        kit.Decor(root, "pad", Pad(extra.Seed), new(0, 0.03f, 0));
+        var mover = extra.Fill(new TargetUnits(engine, kit), root);
+        return new BuiltGroup { Root = root, Parts = kit, Mover = mover };
     }
 }
