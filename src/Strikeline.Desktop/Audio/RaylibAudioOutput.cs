@@ -31,10 +31,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly Dictionary<AudioClip, ClipSounds> clips = new();
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly Log log;
     int nextId = 1;
     bool paused;
+    int played;
+    int mostAtOnce;
 
-    RaylibAudioOutput() { }
+    RaylibAudioOutput(Log log) => this.log = log;
 
     /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen(Log log)
@@ -42,7 +45,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (AudioDeviceProbe.MayHaveDevice())
         {
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput(log);
         }
         log.Once("audio-device", LogLevel.Warning, "No audio device: the game runs silent.");
         return null;
@@ -54,9 +57,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         int id = nextId++;
         if (!Raylib.IsSoundValid(sound)) return id;
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, 1f);
         Raylib.PlaySound(sound);
         if (paused) Raylib.PauseSound(sound);
         voices[id] = new Voice { Sound = sound, Loop = loop, Id = id };
+        played++;
+        mostAtOnce = Math.Max(mostAtOnce, voices.Count);
         return id;
     }
 
@@ -147,6 +153,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, Math.Clamp(pitch, 0.25f, 4f));
+    }
+
     /// <summary>A paused voice still counts as playing: it goes on when the pause ends.</summary>
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && (paused || v.Loop || Raylib.IsSoundPlaying(v.Sound));
@@ -164,8 +175,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Closes the device with one line of what it played, so a run's sound can be checked from outside.</summary>
     public void Dispose()
     {
+        log.Info($"Sound device closed: {played} sounds played, at most {mostAtOnce} at once.");
         voices.Clear();
         foreach (var set in clips.Values)
         {

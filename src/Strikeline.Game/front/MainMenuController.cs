@@ -111,7 +111,12 @@ public class MainMenuController : SceneComponent
         Engine.App.Quit();
     }
 
-    public void ExitButton() => OpenExitDialog();
+    /// <summary>The settings' EXIT GAME: the settings close so the exit dialog is the one screen the player answers.</summary>
+    public void ExitButton()
+    {
+        setting_dialogue.SetActive(false);
+        OpenExitDialog();
+    }
 
     public void more() => Click();
 

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     /// <summary>The truck mission to start straight away, by its index from 0 as the mission list counts, when given.</summary>
     public int? Mission { get; init; }
+
+    /// <summary>The truck missions' indexes run from 0 to this.</summary>
+    public const int LastMission = 39;
     /// <summary>Lets the game drive itself (demo and test runs).</summary>
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
@@ -46,7 +49,7 @@ public sealed record LaunchOptions
           --input FILE          replay an input script
           --fullscreen          start fullscreen (F11 toggles)
           --width N, --height N window size (default 1280 x 720)
-          --mission N           start truck mission N (0 is the first)
+          --mission N           start truck mission N at once (0 to 39; implies --scene GamePlay)
           --autoplay            let the game play itself
           --help                show this text
         """;
@@ -102,7 +105,7 @@ public sealed record LaunchOptions
                 case "--seed": if (!Int(arg, Value(), int.MinValue, int.MaxValue, out var seed, ref error)) return error; o = o with { Seed = seed }; break;
                 case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w }; break;
                 case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h }; break;
-                case "--mission": if (!Int(arg, Value(), 0, 999, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
+                case "--mission": if (!Int(arg, Value(), 0, LastMission, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
                 case "--dt":
                     string? dtText = Value();
                     if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f) || dt > GameTime.MaxFrameTime)

@@ -101,6 +101,7 @@ public class FrontScenesTests
         Assert.Equal("", links.Like);
         Assert.True(LinkRules.IsWebLink(links.MakerStore));
         Assert.True(LinkRules.IsWebLink(links.GameStore));
+        Assert.True(LinkRules.IsWebLink(links.Promo));
         Load("MainMenu");
         Assert.Equal(links.MakerStore, MainMenu.instance.shareUsLink);
         Assert.Equal(links.GameStore, MainMenu.instance.rateUsLink);
@@ -131,6 +132,30 @@ public class FrontScenesTests
         Assert.NotNull(controller.GetComponent<MainMenuController>());
         Assert.NotNull(controller.GetComponent<soundController1>());
         Assert.Equal(plays, controller.GetComponent<Strikeline.Platform.Audio.AudioSource>()!.IsPlaying);
+    }
+
+    // EXIT GAME from the settings: the exit dialog is on top and its NO, clicked where the player sees it, answers.
+    [Fact]
+    public void ExitGameFromTheSettingsOpensAReachableExitDialog()
+    {
+        var game = Load("MainMenu");
+        game.Step();
+        game.Input.ClickUi("SettingsButton");
+        game.Step();
+        game.Input.ClickUi("ExitGameButton");
+        game.Step(2);
+
+        var controller = game.Object("MenuController").GetComponent<MainMenuController>()!;
+        Assert.True(controller.quitdialog.ActiveSelf);
+        Assert.False(controller.setting_dialogue.ActiveSelf);
+        var no = game.Engine.Ui.FindButton("NoButton")!;
+        Assert.StartsWith(controller.quitdialog.Path + "/", no.Owner.Path);
+        game.Input.Click(no.ScreenRect.Center);
+        game.Step(2);
+
+        Assert.False(controller.quitdialog.ActiveSelf);
+        Assert.True(controller.Menu.ActiveSelf);
+        Assert.False(game.Engine.App.QuitRequested);
     }
 
     [Fact]

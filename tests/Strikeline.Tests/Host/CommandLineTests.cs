@@ -70,6 +70,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--scene", "-1")]
     [InlineData("--dt", "-1")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--mission", "40")]
+    [InlineData("--headless", "--mission", "999")]
+    [InlineData("--headless", "--mission", "-1")]
+    [InlineData("--headless", "--mission", "3", "--scene", "MainMenu")]
     public void A_bad_command_line_is_one_line_and_a_failing_exit(params string[] args)
     {
         var run = GameProcess.Run([.. args, "--data", folder.Path]);
@@ -102,17 +106,37 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Cannot read input script", Assert.Single(run.ErrorLines));
     }
 
+    // Two launches, a restart that clears them, one launch more: only the new scene's first ball is left.
     [Fact]
     public void A_replayed_script_drives_the_run()
     {
         string path = folder.File("input.txt");
-        File.WriteAllText(path, "2 click ui Restart\n");
+        File.WriteAllText(path, "3 click ui Launch\n4 click ui Launch\n6 click ui Restart\n8 click ui Launch\n");
         string dump = folder.File("dump.json");
 
-        var run = GameProcess.Run(["--headless", "--frames", "4", "--input", path, "--dump", dump, "--data", folder.Path]);
+        var run = GameProcess.Run(["--headless", "--scene", "Demo", "--frames", "10", "--input", path, "--dump", dump, "--data", folder.Path]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal(4, JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("frameCount").GetInt32());
+        var root = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal(10, root.GetProperty("frameCount").GetInt32());
+        var balls = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()!).Where(n => n.StartsWith("Ball", StringComparison.Ordinal));
+        Assert.Equal(["Ball0"], balls);
+    }
+
+    [Fact]
+    public void Mission_N_starts_that_truck_mission_at_once()
+    {
+        string dump = folder.File("dump.json");
+
+        var run = GameProcess.Run(["--headless", "--mission", "5", "--frames", "3", "--dump", dump, "--data", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var root = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal("GamePlay", root.GetProperty("scene").GetProperty("name").GetString());
+        var starts = root.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("vehicles_Pos/", StringComparison.Ordinal) && o.GetProperty("activeSelf").GetBoolean())
+            .Select(o => o.GetProperty("name").GetString());
+        Assert.Equal(["vehicles_Pos 5"], starts);
     }
 
     [Fact]

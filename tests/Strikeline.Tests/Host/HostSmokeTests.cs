@@ -76,13 +76,18 @@ public sealed class HostSmokeTests : IDisposable
         string config = folder.File("alsa.conf");
         File.WriteAllText(config, "pcm.!default { type null }\n");
         string script = folder.File("input.txt");
-        File.WriteAllText(script, string.Join('\n', Enumerable.Range(20, 16).Select(f => $"{f} click ui Launch")));
+        // Four launches a frame: their sounds overlap however fast the device drains them.
+        File.WriteAllText(script, string.Join('\n', Enumerable.Range(0, 16).Select(i => $"{20 + i / 4} click ui Launch")));
 
-        var run = GameProcess.Run(["--frames", "60", "--input", script, "--data", folder.Path], underXvfb: true,
+        var run = GameProcess.Run(["--scene", "Demo", "--frames", "60", "--input", script, "--data", folder.Path], underXvfb: true,
             environment: env => env["ALSA_CONFIG_PATH"] = config);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("No audio device", run.Errors);
+        var closed = System.Text.RegularExpressions.Regex.Match(run.Output, @"Sound device closed: (\d+) sounds played, at most (\d+) at once");
+        Assert.True(closed.Success, run.Output);
+        Assert.True(int.Parse(closed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 16, closed.Value);
+        Assert.True(int.Parse(closed.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 4, closed.Value);
     }
 
     static bool Near(byte value, float expected) => Math.Abs(value - expected * 255f) <= 12f;

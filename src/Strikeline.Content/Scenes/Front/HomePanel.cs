@@ -63,6 +63,7 @@ static class HomePanel
         UiKit.Text("SettingsCaption", panel, "SETTINGS", UiKit.BottomRight, new Vector2(-28f, -22f), new Vector2(100f, 22f), 18f, UiPalette.Muted);
 
         RocketCash(ui, panel);
+        RocketModeButton(ui, panel);
         OfferButton(ui, panel);
         return panel;
     }
@@ -88,6 +89,16 @@ static class HomePanel
         UiKit.Icon("RocketCashIcon", chip.Owner, Icon.Fire, UiKit.Left, new Vector2(14f, 0f), 40f, Color.FromHex("#ff8a3d"));
         UiKit.Text("RocketCashCaption", chip.Owner, "ROCKET CASH", UiKit.TopLeft, new Vector2(66f, 8f), new Vector2(170f, 18f), 14f, UiPalette.Muted, TextAlign.Left);
         ui.Controller.DollarText = UiKit.Text("RocketCashText", chip.Owner, "0", UiKit.BottomLeft, new Vector2(66f, -8f), new Vector2(170f, 30f), 26f, UiPalette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>The way into the rocket-launcher missions: the gun store first, then the mission select.</summary>
+    static void RocketModeButton(MenuUi ui, SceneObject panel)
+    {
+        var e = ui.Engine;
+        var button = UiKit.Button("RocketModeButton", panel, "     ROCKET MODE", UiKit.TopLeft, new Vector2(30f, 100f), new Vector2(250f, 64f), UiPalette.Red, 26f);
+        UiKit.Icon("RocketModeIcon", button.Owner, Icon.Target, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Ink);
+        ui.Click(button);
+        button.OnClick.AddListener(() => e.Scenes.Load(RocketFront.GunStoreScene.Name));
     }
 
     static void OfferButton(MenuUi ui, SceneObject panel)

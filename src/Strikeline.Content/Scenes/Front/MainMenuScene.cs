@@ -55,8 +55,9 @@ public static class MainMenuScene
 
         var dialogs = UiKit.Canvas(engine, "DialogCanvas", 10);
         controller.Menu = panels;
-        controller.quitdialog = MenuDialogs.ExitDialog(ui, dialogs);
+        // Built after the settings, the exit dialog draws over them.
         controller.setting_dialogue = MenuDialogs.Settings(ui, dialogs);
+        controller.quitdialog = MenuDialogs.ExitDialog(ui, dialogs);
         controller.HelpScreen = MenuDialogs.Help(ui, dialogs);
     }
 }

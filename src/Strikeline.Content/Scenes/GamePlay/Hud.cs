@@ -248,7 +248,7 @@ public sealed class Hud
         briefing.Owner.AddComponent<Typetext>(t =>
         {
             t.letterPause = 0.02f;
-            t.message = Briefings.All.Select(text => UiKit.Wrap(text, 52)).ToArray();
+            t.message = TruckMissions.All.Select(m => UiKit.Wrap(m.Briefing, 52)).ToArray();
             t.textComp = briefing;
         });
         var tip = engine.CreateObject("tip", box);
@@ -266,7 +266,7 @@ public sealed class Hud
         gotIt.Owner.SetActive(false);
         var typer = tip.AddComponent<TextScript>(t =>
         {
-            t.text = Briefings.Tip;
+            t.text = TruckMissions.Tip;
             t.characterRate = 0.03f;
             t.button = gotIt.Owner;
         });

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Art;
+
+/// <summary>A launcher's moving parts: the part that turns, the part that elevates and its muzzles (facing +Z).</summary>
+public sealed record LauncherModel(SceneObject Root, SceneObject Swivel, SceneObject Cradle, SceneObject[] Muzzles);
+
+/// <summary>
+/// The player's launchers and the enemy turrets of the rocket missions, from primitives. Every model
+/// faces +Z; the swivel turns about Y, the cradle elevates about X, and the muzzles sit at the tube mouths.
+/// </summary>
+public static class LauncherModels
+{
+    static readonly Color Body = Color.FromHex("#55613a");
+    static readonly Color BodyDark = Color.FromHex("#3a4328");
+    static readonly Color Tube = Color.FromHex("#4b5340");
+    static readonly Color EnemyBody = Color.FromHex("#6a4a3a");
+    static readonly Color EnemyDark = Color.FromHex("#3f2c24");
+
+    /// <summary>A small rocket: body along +Z, red nose. The follow camera looks at it from behind.</summary>
+    public static Mesh RocketMesh => Meshes.Cached("rocket", b => b
+        .Cylinder(new(0, 0, 0), 0.13f, 1.1f, Palette.MissileWhite, Shapes.AlongZ, 10)
+        .Cone(new(0, 0, 0.75f), 0.13f, 0.4f, Palette.MissileRed, Shapes.AlongZ, 10)
+        .Box(new(0, 0, -0.45f), new(0.5f, 0.04f, 0.25f), Palette.MissileRed)
+        .Box(new(0, 0, -0.45f), new(0.04f, 0.5f, 0.25f), Palette.MissileRed));
+
+    /// <summary>The homing missile: longer, grey, with canards.</summary>
+    public static Mesh HomingMesh => Meshes.Cached("homing missile", b => b
+        .Cylinder(Vector3.Zero, 0.18f, 2f, Palette.Steel, Shapes.AlongZ, 12)
+        .Cone(new(0, 0, 1.25f), 0.18f, 0.5f, Palette.BarrierWhite, Shapes.AlongZ, 12)
+        .Box(new(0, 0, 0.6f), new(0.55f, 0.04f, 0.2f), Palette.SteelDark)
+        .Box(new(0, 0, -0.8f), new(0.8f, 0.05f, 0.35f), Palette.SteelDark)
+        .Box(new(0, 0, -0.8f), new(0.05f, 0.8f, 0.35f), Palette.SteelDark));
+
+    /// <summary>The tracked carrier all player launchers stand on.</summary>
+    static SceneObject Carrier(SceneObject parent, Color body, Color dark)
+    {
+        var engine = parent.Engine;
+        var o = engine.CreateObject("carrier", parent);
+        o.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"carrier {body}", b =>
+        {
+            b.Box(new(0, 0.85f, 0), new(2.6f, 0.7f, 4.4f), body);
+            b.Box(new(0, 1.25f, -1.4f), new(2.2f, 0.3f, 1.2f), dark);
+            foreach (float s in new[] { -1f, 1f })
+            {
+                b.Box(new(s * 1.45f, 0.5f, 0), new(0.55f, 0.8f, 4.6f), Palette.Rubber);
+                for (int i = 0; i < 4; i++) b.Cylinder(new(s * 1.45f, 0.42f, -1.6f + i * 1.07f), 0.36f, 0.6f, Palette.SteelDark, Shapes.AlongX, 10);
+            }
+            return b;
+        }));
+        return o;
+    }
+
+    static SceneObject Part(SceneObject parent, string name, Vector3 at, Mesh? mesh = null)
+    {
+        var o = parent.Engine.CreateObject(name, parent);
+        o.LocalPosition = at;
+        if (mesh != null) o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return o;
+    }
+
+    /// <summary>Muzzles at the mouths of a grid of tubes of <paramref name="length"/> laid along +Z from the cradle.</summary>
+    static SceneObject[] Tubes(SceneObject cradle, int columns, int rows, float spacing, float radius, float length, Color color)
+    {
+        var key = $"tubes {columns}x{rows} {spacing} {radius} {length} {color}";
+        var muzzles = new List<SceneObject>();
+        var offsets = new List<Vector3>();
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+                offsets.Add(new((c - (columns - 1) / 2f) * spacing, (r - (rows - 1) / 2f) * spacing, 0));
+        Part(cradle, "tubes", Vector3.Zero, Meshes.Cached(key, b =>
+        {
+            b.Box(new(0, 0, length * 0.35f), new(columns * spacing + 0.12f, rows * spacing + 0.12f, length * 0.5f), color * 0.85f);
+            foreach (var o in offsets)
+            {
+                b.Cylinder(o + new Vector3(0, 0, length / 2f), radius, length, color, Shapes.AlongZ, 10);
+                b.Cylinder(o + new Vector3(0, 0, length + 0.01f), radius * 0.75f, 0.04f, Palette.Rubber, Shapes.AlongZ, 10);
+            }
+            return b;
+        }));
+        for (int i = 0; i < offsets.Count; i++)
+            muzzles.Add(Part(cradle, $"muzzle {i}", offsets[i] + new Vector3(0, 0, length + 0.6f)));
+        return muzzles.ToArray();
+    }
+
+    static (SceneObject Swivel, SceneObject Cradle) Mount(SceneObject root, float height, Color body, Color dark)
+    {
+        var swivel = Part(root, "swivel", new(0, height, 0), Meshes.Cached($"swivel {body}", b => b
+            .Cylinder(new(0, 0.15f, 0), 0.9f, 0.3f, dark, null, 16)
+            .Box(new(0, 0.65f, 0), new(0.5f, 0.9f, 0.8f), body)));
+        var cradle = Part(swivel, "cradle", new(0, 1f, 0), Meshes.Cached($"cradle {body}", b => b
+            .Cylinder(Vector3.Zero, 0.2f, 1.6f, dark, Shapes.AlongX, 10)));
+        return (swivel, cradle);
+    }
+
+    /// <summary>The single-tube launcher on its carrier.</summary>
+    public static LauncherModel SingleTube(SceneObject parent)
+    {
+        var root = Part(parent, "single tube launcher", Vector3.Zero);
+        Carrier(root, Body, BodyDark);
+        var (swivel, cradle) = Mount(root, 1.2f, Body, BodyDark);
+        var muzzles = Tubes(cradle, 1, 1, 0.6f, 0.28f, 2.8f, Tube);
+        return new(root, swivel, cradle, muzzles);
+    }
+
+    /// <summary>The multi-tube launcher: a box of <paramref name="columns"/> × <paramref name="rows"/> tubes.</summary>
+    public static LauncherModel MultiTube(SceneObject parent, int columns, int rows)
+    {
+        var root = Part(parent, "multi tube launcher", Vector3.Zero);
+        Carrier(root, Body, BodyDark);
+        var (swivel, cradle) = Mount(root, 1.2f, Body, BodyDark);
+        var muzzles = Tubes(cradle, columns, rows, 0.42f, 0.17f, 2.6f, Tube);
+        return new(root, swivel, cradle, muzzles);
+    }
+
+    /// <summary>The homing launcher: a rail with a missile under a radar mast.</summary>
+    public static LauncherModel Homing(SceneObject parent)
+    {
+        var root = Part(parent, "homing launcher", Vector3.Zero);
+        Carrier(root, Body, BodyDark);
+        var (swivel, cradle) = Mount(root, 1.2f, Body, BodyDark);
+        Part(cradle, "rail", Vector3.Zero, Meshes.Cached("homing rail", b => b
+            .Box(new(0, -0.15f, 1.2f), new(0.3f, 0.12f, 3f), Palette.SteelDark)));
+        Part(cradle, "missile", new(0, 0.1f, 1.3f), HomingMesh);
+        Part(swivel, "mast", new(0.5f, 0.8f, -0.4f), Meshes.Cached("radar mast", b => b
+            .Cylinder(new(0, 0.6f, 0), 0.05f, 1.2f, Palette.Steel)
+            .Box(new(0, 1.25f, 0), new(0.9f, 0.35f, 0.06f), Palette.BarrierWhite)));
+        return new(root, swivel, cradle, [Part(cradle, "muzzle", new(0, 0.1f, 2.8f))]);
+    }
+
+    /// <summary>
+    /// The mounted gun of the gun store, one of four: 1 twin tubes, 2 four tubes, 3 six tubes, 4 a heavy
+    /// nine-cell pod. Its fire positions come back in firing order.
+    /// </summary>
+    public static (SceneObject Model, SceneObject[] FirePositions) Gun(SceneObject parent, int gun)
+    {
+        var (columns, rows, color) = gun switch
+        {
+            1 => (2, 1, Tube),
+            2 => (2, 2, Color.FromHex("#5d6b75")),
+            3 => (3, 2, Color.FromHex("#7a6a3c")),
+            _ => (3, 3, Color.FromHex("#3c3f48")),
+        };
+        var model = Part(parent, $"Gun{gun}", Vector3.Zero);
+        Part(model, "pod frame", Vector3.Zero, Meshes.Cached($"gun frame {gun}", b => b
+            .Box(new(0, -0.1f - rows * 0.22f, 0.6f), new(columns * 0.46f + 0.3f, 0.12f, 1.6f), Palette.SteelDark)
+            .Box(new(columns * 0.23f + 0.12f, 0, 0.6f), new(0.1f, rows * 0.46f + 0.2f, 1.2f), Palette.HazardYellow * 0.8f)));
+        var muzzles = Tubes(model, columns, rows, 0.46f, 0.19f, 2.2f + gun * 0.2f, color);
+        model.SetActive(false);
+        return (model, muzzles);
+    }
+
+    /// <summary>The mounted gun's carrier with an empty cradle for <see cref="Gun"/>.</summary>
+    public static LauncherModel GunMount(SceneObject parent)
+    {
+        var root = Part(parent, "gun mount", Vector3.Zero);
+        Carrier(root, Body, BodyDark);
+        var (swivel, cradle) = Mount(root, 1.2f, Body, BodyDark);
+        return new(root, swivel, cradle, []);
+    }
+
+    /// <summary>An enemy rocket turret of the rocket pack: a squat base, a swivel and a four-tube box.</summary>
+    public static LauncherModel EnemyRocketTurret(SceneObject parent)
+    {
+        var root = Part(parent, "rocket turret", Vector3.Zero, Meshes.Cached("enemy turret base", b => b
+            .Frustum(new(0, 0.5f, 0), 2f, 1.5f, 1f, EnemyDark, null, 10)
+            .Box(new(0, 1.05f, 0), new(2.4f, 0.1f, 2.4f), Palette.HazardYellow * 0.7f)));
+        var (swivel, cradle) = Mount(root, 1f, EnemyBody, EnemyDark);
+        var muzzles = Tubes(cradle, 2, 2, 0.45f, 0.18f, 2f, EnemyBody);
+        return new(root, swivel, cradle, muzzles);
+    }
+
+    /// <summary>An enemy gun turret: a sandbagged post with a long twin barrel.</summary>
+    public static LauncherModel EnemyGunTurret(SceneObject parent)
+    {
+        var root = Part(parent, "gun turret", Vector3.Zero, Meshes.Cached("gun post", b => b
+            .Cylinder(new(0, 0.6f, 0), 1.7f, 1.2f, Palette.Khaki, null, 12)
+            .Cylinder(new(0, 1.25f, 0), 1.2f, 0.1f, EnemyDark, null, 12)));
+        var swivel = Part(root, "swivel", new(0, 1.3f, 0), Meshes.Cached("gun head", b => b
+            .Box(new(0, 0.45f, 0), new(1.1f, 0.8f, 1.4f), EnemyBody)
+            .Cylinder(new(0.18f, 0.5f, 1.6f), 0.09f, 2.2f, Palette.SteelDark, Shapes.AlongZ, 8)
+            .Cylinder(new(-0.18f, 0.5f, 1.6f), 0.09f, 2.2f, Palette.SteelDark, Shapes.AlongZ, 8)
+            .Box(new(0, 0.5f, 0.75f), new(0.7f, 0.4f, 0.3f), EnemyDark)));
+        var muzzle = Part(swivel, "muzzle", new(0, 0.5f, 2.9f));
+        return new(root, swivel, swivel, [muzzle]);
+    }
+}
