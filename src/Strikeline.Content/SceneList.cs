@@ -3,6 +3,7 @@ using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Content.Ui;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -14,16 +15,23 @@ public static class SceneList
     // enemy strike schedule and the "Levels" counter read the build index.
     static readonly SceneDefinition[] Scenes =
     [
-        new(StartupScene.Name, StartupScene.Build),
-        new(IntroScene.Name, IntroScene.Build),
+        Scene(StartupScene.Name, StartupScene.Build),
+        Scene(IntroScene.Name, IntroScene.Build),
         .. Enumerable.Range(1, RocketMissionScene.Count)
-            .Select(k => new SceneDefinition(RocketMissionScene.NameOf(k), RocketMissionScene.Builder(k))),
-        new(MainMenuScene.Name, MainMenuScene.Build),
-        new(GamePlayScene.Name, GamePlayScene.Build),
-        new(GunStoreScene.Name, GunStoreScene.Build),
-        new(LevelsScene.Name, LevelsScene.Build),
-        new("Demo", DemoScene.Build),
+            .Select(k => Scene(RocketMissionScene.NameOf(k), RocketMissionScene.Builder(k))),
+        Scene(MainMenuScene.Name, MainMenuScene.Build),
+        Scene(GamePlayScene.Name, GamePlayScene.Build),
+        Scene(GunStoreScene.Name, GunStoreScene.Build),
+        Scene(LevelsScene.Name, LevelsScene.Build),
+        Scene("Demo", DemoScene.Build),
     ];
+
+    /// <summary>Every scene starts with the frame-rate overlay, so F3 works wherever the player is.</summary>
+    static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
+    {
+        FpsOverlay.Add(e);
+        build(e);
+    });
 
     static readonly (string Alias, string Name)[] Aliases =
     [

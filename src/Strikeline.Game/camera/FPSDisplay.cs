@@ -6,7 +6,7 @@ namespace Strikeline.Game.Cameras;
 /// <summary>
 /// The frame-rate readout: frames since the start over game seconds since the start, so it is the
 /// run's average and follows the time scale. Before any game time has passed there is no average
-/// yet and it shows "-- FPS". F3 shows and hides the readout.
+/// yet and it shows "-- FPS". F3 and the settings' FPS button show and hide it, in every scene alike.
 /// </summary>
 public class FPSDisplay : SceneComponent
 {
@@ -14,9 +14,17 @@ public class FPSDisplay : SceneComponent
     public Label? display_Text;
     int shown = int.MinValue;
 
+    /// <summary>Whether the readout is on screen; one switch for the whole run, kept across scene loads.</summary>
+    public static bool visible;
+
+    /// <summary>F3 and the settings' FPS button.</summary>
+    public static void Toggle() => visible = !visible;
+
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Platform.Input.Key.F3) && display_Text != null) display_Text.Enabled = !display_Text.Enabled;
+        if (Input.GetKeyDown(Platform.Input.Key.F3)) Toggle();
+        if (display_Text == null) return;
+        if (display_Text.Enabled != visible) display_Text.Enabled = visible;
         double time = Time.GameTimeSeconds;
         if (time <= 0) { Show(-1); return; }
         // The tolerance keeps float frame times (1/60 s summed 600 times) from truncating 60 to 59.

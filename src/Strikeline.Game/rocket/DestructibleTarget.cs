@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Rockets;
 
 namespace Strikeline.Game.Rocket;
 
@@ -62,6 +63,9 @@ public class DestructibleTarget : SceneComponent
         }
         if (enemy_obj != null && is_enableOther_enemy) enemy_obj.SetActive(true);
         if (ExplosionPrefab != null) Clone(ExplosionPrefab, Owner.Position, Quaternion.Identity).SetActive(true);
+        // A fallen turret fires no more: the rockets waiting in its tubes go with it.
+        if (CompareTag(EnemyTag))
+            foreach (var tube in Owner.GetComponentsInChildren<LauncherTube>(includeInactive: true)) tube.RemoveRocket();
         if (CompareTag(PlayerTag))
         {
             Engine.Find("controller")?.GetComponent<Pause>()?.GameOver();

@@ -46,12 +46,13 @@ public class HudWidgetTests
     {
         var (game, fps) = Readout();
         game.Step();
-        game.Input.Tap(Strikeline.Platform.Input.Key.F3);
-        game.Step();
         Assert.False(fps.display_Text!.Enabled);
         game.Input.Tap(Strikeline.Platform.Input.Key.F3);
         game.Step();
         Assert.True(fps.display_Text.Enabled);
+        game.Input.Tap(Strikeline.Platform.Input.Key.F3);
+        game.Step();
+        Assert.False(fps.display_Text.Enabled);
     }
 
     [Theory]

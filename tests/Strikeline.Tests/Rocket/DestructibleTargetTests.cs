@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Rocket;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Rocket;
@@ -109,6 +110,27 @@ public class DestructibleTargetTests
         Assert.Equal(1, CountTarget.count);
         Assert.False(f.Reinforcement.ActiveSelf);
         Assert.True(f.Target.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_fallen_enemy_turret_takes_the_rockets_out_of_its_tubes()
+    {
+        var f = Build();
+        var template = f.Game.Engine.CreateObject("pack rocket");
+        template.SetActive(false);
+        var tubes = new[] { 0, 1 }.Select(i =>
+        {
+            var tube = f.Game.Engine.CreateObject("tube" + i, f.Target.Owner).AddComponent<LauncherTube>(t => t.RocketTemplate = template);
+            Assert.True(tube.Load());
+            return tube;
+        }).ToArray();
+        var loaded = tubes.Select(t => t.Rocket!).ToArray();
+
+        f.Target.ExplodeBunker();
+        Assert.All(tubes, t => Assert.Null(t.Rocket));
+        f.Game.Step();
+
+        Assert.All(loaded, r => Assert.True(r.IsDestroyed));
     }
 
     [Fact]

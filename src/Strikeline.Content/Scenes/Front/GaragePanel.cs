@@ -149,10 +149,14 @@ static class GaragePanel
             t.CameraLookHeightSpeed = 4f;
             t.CameraRotationSpeed = 90f;
         });
+        // The scene's touch dispatcher sits on the rig it feeds; the cursor lock holds the pointer while a look goes on.
+        rig.AddComponent<TouchHandler>();
+        var cursorLock = rig.AddComponent<CursorLockHide>(c => c.Enabled = false);
         rig.AddComponent<ShowroomDrag>(d =>
         {
             d.Rig = lookAround;
             d.View = camera.GetComponent<Camera>();
+            d.CursorLock = cursorLock;
         });
         Showroom.Floor(e, set);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -18,13 +19,9 @@ public static class IntroScene
     {
         var canvas = UiKit.Canvas(engine, "IntroCanvas");
         UiKit.Backdrop("Backdrop", canvas);
-        engine.CreateObject("LoadingPicture", canvas).AddComponent<Image>(i =>
-        {
-            i.Sprite = LoadingPicture.Value;
-            i.Size = new Vector2(420f, 420f);
-            i.Offset = new Vector2(0f, -40f);
-        });
-        UiKit.Icon("Mark", canvas, Icon.Target, UiKit.Middle, new Vector2(0f, -40f), 180f, UiPalette.Gold);
+        // Screen pictures kept at their share of the screen height, the radar with the target mark over it.
+        CentredPicture(engine, "LoadingPicture", LoadingPicture.Value, 274f, Color.White);
+        CentredPicture(engine, "Mark", Sprites.IconSprite(Icon.Target, 192), 118f, UiPalette.Gold);
         UiKit.Text("Loading", canvas, "LOADING", UiKit.Middle, new Vector2(0f, 210f), new Vector2(600f, 50f), 40f);
         UiKit.Text("Tip", canvas, "Tip: park on the launch pad, then raise the missile and fire.", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 34f), 24f, UiPalette.Muted);
 
@@ -37,6 +34,20 @@ public static class IntroScene
             a.Volume = 0.35f;
         });
         intro.AddComponent<soundController>();
+    }
+
+    /// <summary>A square picture centred a little above the middle; its size is the one for a screen 470 pixels high.</summary>
+    static void CentredPicture(Engine engine, string name, Texture texture, float size, Color tint)
+    {
+        var picture = engine.CreateObject(name);
+        picture.Position = new Vector3(0.5f, 320f / 720f, 0f);
+        picture.AddComponent<ScreenTexture>(t =>
+        {
+            t.Texture = texture;
+            t.Color = tint;
+            t.PixelInset = new Rect(0f, 0f, size, size);
+        });
+        picture.AddComponent<guiTextureset>();
     }
 
     // Radar rings behind the target mark: the picture the player looks at while the menu loads.

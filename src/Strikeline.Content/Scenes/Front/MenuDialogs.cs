@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -106,6 +107,9 @@ static class MenuDialogs
 
         ui.BindController(UiKit.Button("HelpButton", box, "HOW TO PLAY", UiKit.Bottom, new Vector2(-135f, -30f), new Vector2(250f, 62f), UiPalette.Blue, 26f), nameof(MainMenuController.HelpScreenDialog));
         ui.BindController(UiKit.Button("ExitGameButton", box, "EXIT GAME", UiKit.Bottom, new Vector2(135f, -30f), new Vector2(250f, 62f), UiPalette.Red, 26f), nameof(MainMenuController.ExitButton));
+        // The frame-rate readout the scene list gives every scene: the same switch as F3.
+        ui.Click(UiKit.Button("FpsButton", box, "FPS", UiKit.TopLeft, new Vector2(16f, 16f), new Vector2(90f, 56f), UiPalette.Steel, 22f))
+            .OnClick.AddListener(FPSDisplay.Toggle);
         var close = UiKit.IconButton("CloseButton", box, Icon.Close, UiKit.TopRight, new Vector2(-16f, 16f), 56f, UiPalette.Steel);
         ui.Click(close);
         ui.BindController(close, nameof(MainMenuController.close_setting_dialogue));
