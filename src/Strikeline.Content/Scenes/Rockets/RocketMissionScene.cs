@@ -34,6 +34,12 @@ public static class RocketMissionScene
     public const float LaunchPower = 650f;
     public const float PlayerHealth = 100f;
 
+    /// <summary>The store's gun pushes each rocket of its volley this hard (one physics step), enough to reach the far targets.</summary>
+    public const float GunPower = 3000f;
+
+    /// <summary>A gun post's shot does this share of the mission's enemy rocket damage.</summary>
+    const float GunShotShare = 0.2f;
+
     public static Action<Engine> Builder(int mission) => engine => Build(engine, mission);
 
     public static void Build(Engine engine, int mission)
@@ -50,7 +56,7 @@ public static class RocketMissionScene
         var smallBlast = Effects.Blast(engine, templates, "shot blast", 0.45f);
         var rocket = RocketTemplate(engine, templates, blast);
         var enemyRocket = PackRocketTemplate(engine, templates, smallBlast, row.EnemyDamage);
-        var shot = ShotTemplate(engine, templates, smallBlast, row.EnemyDamage * 0.4f);
+        var shot = ShotTemplate(engine, templates, smallBlast, row.EnemyDamage * GunShotShare);
 
         var hud = RocketHud.Build(engine, mission, row);
         var player = PlayerLauncher(engine, row, bigBlast);
@@ -449,13 +455,13 @@ public static class RocketMissionScene
         {
             l.Projectile = shot;
             l.FirePoint = model.Muzzles[0];
-            l.Cooldown = 1.5f;
+            l.Cooldown = 3f;
         });
         model.Swivel.AddComponent<Turretfire>(t =>
         {
-            t.Range = 320;
+            t.Range = 260;
             t.weapon = model.Swivel.GetComponent<Launcher>();
-            t.delay = 2f;
+            t.delay = 3f;
         });
         Destroyed(engine, o, new Vector3(3.4f, 1.3f, 3.4f), blast, 60f);
         return o;
@@ -531,6 +537,7 @@ public static class RocketMissionScene
             a.FirePosGun3 = guns[2].Fire;
             a.FirePosGun4 = guns[3].Fire;
             a.Rocket = rocket;
+            a.Power = GunPower;
         });
         hud.Volley.Owner.SetActive(true);
         hud.Volley.OnClick.Bind(mount, nameof(AutoFire.AutoFiring));
