@@ -25,9 +25,9 @@ public static class RocketTerrain
 
     public static (Color Sky, Color Ground, Color GroundDark) Look(RocketPlace place) => place switch
     {
-        RocketPlace.DesertBase => (Color.FromHex("#9cc8ea"), Palette.Sand, Palette.SandDark),
-        RocketPlace.Coast => (Color.FromHex("#8fc1e8"), Color.FromHex("#c9bc8e"), Palette.GrassDark),
-        RocketPlace.Snow => (Color.FromHex("#c9d6e2"), Color.FromHex("#eef2f5"), Color.FromHex("#c8d3dc")),
+        RocketPlace.DesertBase => (Color.FromHex("#9cc8ea"), Color.FromHex("#bfa472"), Color.FromHex("#9a8358")),
+        RocketPlace.Coast => (Color.FromHex("#8fc1e8"), Color.FromHex("#a9a474"), Palette.GrassDark),
+        RocketPlace.Snow => (Color.FromHex("#c9d6e2"), Color.FromHex("#dde4ea"), Color.FromHex("#b4c0ca")),
         RocketPlace.CityEdge => (Color.FromHex("#a9bccc"), Color.FromHex("#8c8f86"), Palette.Asphalt),
         _ => (Color.FromHex("#86c3ec"), Color.FromHex("#d9c98f"), Palette.Grass),
     };

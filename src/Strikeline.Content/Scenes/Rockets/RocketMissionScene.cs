@@ -242,9 +242,10 @@ public static class RocketMissionScene
         });
         var top = Child(engine, eye, "TopViewCam", new Vector3(0f, 60f, 0f));
         top.LocalRotation = Shapes.Pitch(90f);
+        // Above the follow camera too, so the top view stays in its corner while a rocket is followed.
         top.AddComponent<Camera>(c =>
         {
-            c.Depth = 2f;
+            c.Depth = 6f;
             c.FieldOfView = 40f;
             c.Far = 600f;
             c.Viewport = new ViewRect(0f, 0f, 0.26f, 0.34f);
