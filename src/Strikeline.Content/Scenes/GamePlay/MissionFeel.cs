@@ -11,13 +11,14 @@ namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// What a mission feels like beyond its rules: the music loop under the mission (music switch), the stings
-/// of the result panels and the HUD's button clicks (sound switch), and the health gauges' reaction to hits.
+/// of the result panels and the HUD's button clicks (sound switch), the health gauges' reaction to hits, the
+/// launch sequence's skip and the line between the halves of a split screen.
 /// </summary>
 public static class MissionFeel
 {
     public const float MusicVolume = 0.35f;
 
-    public static void Build(Engine engine, Hud hud)
+    public static void Build(Engine engine, Hud hud, LaunchCameras cameras)
     {
         var canvas = hud.Panels[0].Parent!;
         var musicObject = engine.CreateObject("mission music");
@@ -30,7 +31,9 @@ public static class MissionFeel
         musicObject.AddComponent<soundController1>();
         Sting(hud.Panels[GameController.CompletePanel], Sounds.MissionComplete, music);
         Sting(hud.Panels[GameController.FailedPanel], Sounds.MissionFailed, music);
+        SkipButton(engine, canvas);
         ClickSounds.Wire(canvas);
+        Divider(engine, canvas, cameras.TwoMissiles);
 
         var flash = engine.CreateObject("hit flash", canvas).AddComponent<Image>(i =>
         {
@@ -48,6 +51,30 @@ public static class MissionFeel
                 f.Clip = Sounds.Impact;
             });
         }
+    }
+
+    static void SkipButton(Engine engine, SceneObject canvas)
+    {
+        var skip = engine.CreateObject("launch skip", canvas);
+        var control = skip.AddComponent<LaunchSkip>();
+        UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24)
+            .OnClick.Bind(control, nameof(LaunchSkip.Skip));
+        skip.GetChild(0).SetActive(false);
+    }
+
+    static void Divider(Engine engine, SceneObject canvas, SceneObject[] halves)
+    {
+        var divider = engine.CreateObject("split divider", canvas);
+        divider.AddComponent<Image>(i =>
+        {
+            i.Anchor = new(0.5f, 0.5f);
+            i.Pivot = new(0.5f, 0.5f);
+            i.Size = new(6f, 2000f);
+            i.Color = UiPalette.Night;
+            i.RaycastTarget = false;
+            i.Enabled = false;
+        });
+        divider.AddComponent<SplitDivider>(d => d.Halves = halves);
     }
 
     static void Sting(SceneObject panel, AudioClip clip, AudioSource music) =>
