@@ -12,7 +12,8 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// <summary>
 /// What a mission feels like beyond its rules: the music loop under the mission (music switch), the stings
 /// of the result panels and the HUD's button clicks (sound switch), the health gauges' reaction to hits, the
-/// launch sequence's skip and the line between the halves of a split screen.
+/// launch sequence's skip, the line between the halves of a split screen, Esc to pause, the mission held
+/// while a full-screen ad covers it, and dialogs and objectives that stay readable.
 /// </summary>
 public static class MissionFeel
 {
@@ -21,6 +22,13 @@ public static class MissionFeel
     public static void Build(Engine engine, Hud hud, LaunchCameras cameras)
     {
         var canvas = hud.Panels[0].Parent!;
+        // The pause, result and failed panels sit over the tutorial popups and the rescue offer.
+        foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
+            ToFront(hud.Panels[panel]);
+        Backing(hud.Panels[GameController.DrivingPanel]);
+        Backing(hud.Panels[GameController.AfterLoadingPanel]);
+        engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
+        engine.CreateObject("ad hold").AddComponent<AdHold>();
         var musicObject = engine.CreateObject("mission music");
         var music = musicObject.AddComponent<AudioSource>(s =>
         {
@@ -51,6 +59,23 @@ public static class MissionFeel
                 f.Clip = Sounds.Impact;
             });
         }
+    }
+
+    /// <summary>Draws the object last among its siblings.</summary>
+    static void ToFront(SceneObject o)
+    {
+        var parent = o.Parent;
+        o.SetParent(null, keepWorldPose: false);
+        o.SetParent(parent, keepWorldPose: false);
+    }
+
+    /// <summary>A dark rounded band behind a panel's objective line, so it reads over a bright sky.</summary>
+    static void Backing(SceneObject panel)
+    {
+        var label = panel.Find("objective")!.GetComponent<Label>()!;
+        float width = MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
+        UiKit.Box("objective backing", panel, label.Anchor, label.Offset - new System.Numerics.Vector2(0, 4f), new(width, label.Size.Y + 8f), UiPalette.Shade, 18f);
+        ToFront(label.Owner);
     }
 
     static void SkipButton(Engine engine, SceneObject canvas)
