@@ -177,6 +177,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         var right = camera.Owner.Right;
         var up = camera.Owner.Up;
+        var eye = camera.Owner.Position;
         var sprite = textures.Get(particleSprite, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -192,6 +193,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 var c = p.Position;
                 var dx = right * (size * 0.5f);
                 var dy = up * (size * 0.5f);
+                if (system.Streak > 0f && Streak(p, system.Streak, eye, size, out var tail, out var side))
+                {
+                    // A streak: the quad runs from the particle back to where it was, as wide as the particle.
+                    Rlgl.Color4f(color.R, color.G, color.B, color.A);
+                    Corner(tail - side, 0.5f, 1f);
+                    Corner(c - side, 0.5f, 1f);
+                    Corner(c + side, 0.5f, 0f);
+                    Corner(tail + side, 0.5f, 0f);
+                    continue;
+                }
                 Rlgl.Color4f(color.R, color.G, color.B, color.A);
                 Corner(c - dx - dy, 0f, 1f);
                 Corner(c + dx - dy, 1f, 1f);
@@ -204,6 +215,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The tail and half-width of a particle drawn as a streak facing the eye; false when it barely moves.</summary>
+    static bool Streak(in ParticleSystem.Particle p, float seconds, Vector3 eye, float size, out Vector3 tail, out Vector3 side)
+    {
+        var along = p.Velocity * seconds;
+        tail = p.Position - along;
+        var across = Vector3.Cross(along, eye - p.Position);
+        float length = across.Length();
+        side = length > 1e-5f ? across * (size * 0.5f / length) : Vector3.Zero;
+        return length > 1e-5f;
     }
 
     static void Corner(Vector3 p, float u, float v)

@@ -16,13 +16,14 @@ public sealed class GamePlayRun
 
     GamePlayRun(GameHarness h) => H = h;
 
-    public static GamePlayRun Load(int mission, int selectedCar = 0, bool autoplay = false, int levelsUnlock = 0)
+    public static GamePlayRun Load(int mission, int selectedCar = 0, bool autoplay = false, int levelsUnlock = 0, Action<Engine>? configure = null)
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Autoplay = autoplay };
         MainMenu.levels_select = mission;
         h.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
         if (levelsUnlock > 0) h.Engine.Store.SetInt(Keys.LevelsUnlock, levelsUnlock);
+        configure?.Invoke(h.Engine);
         h.LoadGameScene("GamePlay");
         h.Step();
         return new GamePlayRun(h);

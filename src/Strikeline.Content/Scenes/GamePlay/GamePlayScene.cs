@@ -70,6 +70,7 @@ public static class GamePlayScene
             s.Enabled = false;
         });
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
+        MissionFeel.Build(engine, hud);
 
         foreach (var group in groups) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
 
