@@ -19,6 +19,17 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null, string? xvfbServerArgs = null)
     {
+        // "xvfb-run -a" picks a free display number without a lock; when another run on the machine takes
+        // the same one at once, the server fails to start and the game never ran: try again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(args, underXvfb, environment, xvfbServerArgs);
+            if (!underXvfb || attempt == 3 || !result.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+        }
+    }
+
+    static Result RunOnce(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment, string? xvfbServerArgs)
+    {
         using var process = Start(args, underXvfb, environment, xvfbServerArgs);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
