@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strikeline.Platform.Core;
 
 namespace Strikeline.Content.Scenes.Front;
 
@@ -21,7 +22,7 @@ public sealed record LinkSettings(string Like, string MakerStore, string GameSto
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path));
             var root = doc.RootElement;
             return new LinkSettings(Read(root, "like"), Read(root, "makerStore"), Read(root, "gameStore"), Read(root, "promoStore"));
         }
