@@ -80,7 +80,7 @@ public static class GamePlayScene
             s.Enabled = false;
         });
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
-        MissionFeel.Build(engine, hud);
+        MissionFeel.Build(engine, hud, cameras);
 
         foreach (var group in groups)
             if (ShowsGroup(group.Index)) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
@@ -171,9 +171,10 @@ public static class GamePlayScene
         cam.AddComponent<LookAtTarget>(l =>
         {
             l.Target = truck.Flight;
-            l.TurnSpeed = 120f;
+            l.TurnSpeed = 600f;
             l.Enabled = false;
         });
+        cam.AddComponent<LaunchZoom>();
         return cam;
     }
 

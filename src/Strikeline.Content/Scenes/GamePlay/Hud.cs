@@ -43,7 +43,7 @@ public sealed class Hud
 
     static readonly ClipController flash = new("flash", 0.8f, false, (a, t) =>
     {
-        if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha(1f - t);
+        if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha((1f - t) * (1f - t));
     });
 
     /// <summary>Builds every screen and binds its buttons to the controller and the selected truck.</summary>

@@ -64,7 +64,8 @@ public sealed class LaunchCameras
 
     static void Shake(SceneObject cam) => cam.AddComponent<CameraHilly>(s =>
     {
-        s.shakeAmount = 0.5f;
+        s.shakeAmount = 0.9f;
+        s.shakeDuration = 1.6f;
         s.Enabled = false;
     });
 
