@@ -1,3 +1,5 @@
+using Strikeline.Content;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
@@ -28,6 +30,19 @@ public sealed class GamePlayRun
         h.Step();
         return new GamePlayRun(h);
     }
+
+    /// <summary>The scene with every mission's base, groups and extra targets built in full, set up for one mission.</summary>
+    public static GamePlayRun LoadEveryMission(int mission)
+    {
+        var h = new GameHarness();
+        MainMenu.levels_select = mission;
+        h.Engine.Scenes.Add(SceneList.Scene(EveryMission, e => GamePlayScene.Build(e, everyMission: true)));
+        h.Engine.Scenes.LoadNow(EveryMission);
+        h.Step();
+        return new GamePlayRun(h);
+    }
+
+    const string EveryMission = "GamePlay with every mission";
 
     public bool PanelShown(int index) => Gc.panels[index].ActiveSelf;
 

@@ -17,12 +17,22 @@ public sealed record BuiltBase(SceneObject Root, BaseLayout Layout, SceneObject[
 /// </summary>
 public static class BaseBuilder
 {
+    /// <summary>A base this load never shows: the empty, inactive "Level n" object.</summary>
+    public static BuiltBase Placeholder(Engine engine, SceneObject levelsAll, TruckMission row)
+    {
+        var root = engine.CreateObject(LevelName(row), levelsAll);
+        root.SetActive(false);
+        return new BuiltBase(root, row.Layout, []);
+    }
+
+    static string LevelName(TruckMission row) => $"Level {row.Index + 1}";
+
     public static BuiltBase Build(Engine engine, SceneObject levelsAll, TruckMission row)
     {
         int mission = row.Index;
         var layout = row.Layout;
         var theme = row.Theme;
-        var root = engine.CreateObject($"Level {mission + 1}", levelsAll);
+        var root = engine.CreateObject(LevelName(row), levelsAll);
         root.SetActive(false);
 
         BuildGround(engine, root, layout, theme);

@@ -19,6 +19,9 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// Levels_All, its start marker under vehicles_Pos, the four trucks under vehicle and the 30 target
 /// groups under enemies_targets, all inactive until the mission controller shows the chosen mission.
 /// Containers carry the names of the fields that hold them, so a scene dump reads like the wiring.
+/// A load builds in full only what the chosen mission shows (its base, its groups, its extra target);
+/// the others stand as empty objects of the same names and places, since "Next" and "restart" load
+/// the scene again for their own mission.
 /// </summary>
 public static class GamePlayScene
 {
@@ -26,10 +29,17 @@ public static class GamePlayScene
     public const int Missions = TruckMissions.Count;
     public const int Trucks = 4;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, everyMission: false);
+
+    /// <param name="engine">The engine the scene is built into.</param>
+    /// <param name="everyMission">Build every base, group and extra target in full, as if each mission could be shown.</param>
+    public static void Build(Engine engine, bool everyMission)
     {
         ApplyLaunchMission(engine);
         int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
+        var row = TruckMissions.Of(mission);
+        bool Shows(TruckMission other) => everyMission || other == row;
+        bool ShowsGroup(int group) => everyMission || row.Targets.Contains(group);
         int selected = StoredIndex.Read(engine.Store, Keys.SelectedCar, Trucks);
 
         WorldBuilder.Build(engine);
@@ -39,7 +49,7 @@ public static class GamePlayScene
         var missileBlast = Effects.Blast(engine, templates, "missile blast", 1.4f);
 
         var levelsAll = engine.CreateObject("Levels_All");
-        var bases = TruckMissions.All.Select(row => BaseBuilder.Build(engine, levelsAll, row)).ToArray();
+        var bases = TruckMissions.All.Select(m => Shows(m) ? BaseBuilder.Build(engine, levelsAll, m) : BaseBuilder.Placeholder(engine, levelsAll, m)).ToArray();
         var vehiclesPos = engine.CreateObject("vehicles_Pos");
         for (int m = 0; m < Missions; m++)
         {
@@ -54,8 +64,8 @@ public static class GamePlayScene
         var truck = trucks[selected];
 
         var targets = engine.CreateObject("enemies_targets");
-        var groups = TruckMissions.Groups.Select(g => TargetGroups.Build(engine, targets, g)).ToArray();
-        var extras = MissionExtras.Build(engine);
+        var groups = TruckMissions.Groups.Select(g => ShowsGroup(g.Index) ? TargetGroups.Build(engine, targets, g) : TargetGroups.Placeholder(engine, targets, g)).ToArray();
+        var extras = MissionExtras.Build(engine, Shows);
         var markers = MissionMarkers.Build(engine, missileBlast);
 
         var cameras = new LaunchCameras(engine);
@@ -72,7 +82,8 @@ public static class GamePlayScene
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
         MissionFeel.Build(engine, hud, cameras);
 
-        foreach (var group in groups) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
+        foreach (var group in groups)
+            if (ShowsGroup(group.Index)) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
 
         gc.blastsound = blastSound;
         gc.panels = hud.Panels;
@@ -97,12 +108,12 @@ public static class GamePlayScene
         gc.lvl35vehiclePos = markers.Placements["lvl35vehiclePos"];
         gc.lvl36completeObjPos = markers.Placements["lvl36completeObjPos"];
         gc.lvl40tankPos = markers.Placements["lvl40tankPos"];
-        gc.ship23Obj = groups[22].Mover!;
-        gc.plane15Obj = groups[14].Mover!;
-        gc.heli9Obj = groups[8].Mover!;
-        gc.heli16Obj = extras.Of(30).Mover!;
-        gc.lvl35vehicleObj = extras.Of(34).Mover!;
-        gc.lvl40TankObj = extras.Of(39).Mover!;
+        gc.ship23Obj = groups[22].MoverOrRoot;
+        gc.plane15Obj = groups[14].MoverOrRoot;
+        gc.heli9Obj = groups[8].MoverOrRoot;
+        gc.heli16Obj = extras.Of(30).MoverOrRoot;
+        gc.lvl35vehicleObj = extras.Of(34).MoverOrRoot;
+        gc.lvl40TankObj = extras.Of(39).MoverOrRoot;
         gc.lvl30secondtargetfor15lvl = extras.Of(29).Root;
         gc.lvl31secondtargetfor16lvl = extras.Of(30).Root;
         gc.lvl32secondtargetfor9lvl = extras.Of(31).Root;

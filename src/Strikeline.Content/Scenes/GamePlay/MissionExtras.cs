@@ -13,13 +13,13 @@ public sealed class MissionExtras
 
     public BuiltGroup Of(int mission) => byMission[mission];
 
-    public static MissionExtras Build(Engine engine)
+    public static MissionExtras Build(Engine engine, Func<TruckMission, bool> shown)
     {
         var container = engine.CreateObject("mission extras");
         var extras = new MissionExtras();
         foreach (var mission in TruckMissions.All)
             if (mission.Extra is { } extra)
-                extras.byMission[mission.Index] = TargetGroups.Extra(engine, container, extra, TruckMissions.ExtraSiteOf(mission.Index));
+                extras.byMission[mission.Index] = TargetGroups.Extra(engine, container, extra, TruckMissions.ExtraSiteOf(mission.Index), shown(mission));
         return extras;
     }
 }

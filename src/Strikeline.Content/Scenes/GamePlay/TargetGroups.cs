@@ -8,9 +8,13 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// <summary>What one target group holds once built: its loose parts and the units other missions move.</summary>
 public sealed class BuiltGroup
 {
+    public required int Index { get; init; }
     public required SceneObject Root { get; init; }
     public required StructureKit Parts { get; init; }
     public SceneObject? Mover { get; set; }
+
+    /// <summary>The unit a mission moves; a group left unbuilt stands in for it (no mission of this load moves it).</summary>
+    public SceneObject MoverOrRoot => Mover ?? Root;
 }
 
 /// <summary>
@@ -28,12 +32,10 @@ public static class TargetGroups
     public static BuiltGroup Build(Engine engine, SceneObject container, TargetGroup site)
     {
         int index = site.Index;
-        var root = engine.CreateObject($"{index} {site.Kind}", container);
-        root.Position = site.Site;
-        root.SetActive(false);
+        var root = Stand(engine, container, $"{index} {site.Kind}", site.Site);
         var kit = new StructureKit(engine, 100 + index);
         var units = new TargetUnits(engine, kit);
-        var group = new BuiltGroup { Root = root, Parts = kit };
+        var group = new BuiltGroup { Index = index, Root = root, Parts = kit };
         if (!TargetField.AtSea(root.Position))
         {
             kit.Decor(root, "pad", Pad(index), new(0, 0.03f, 0));
@@ -41,6 +43,18 @@ public static class TargetGroups
         }
         Fill(site.Kind, root, kit, units, group);
         return group;
+    }
+
+    /// <summary>A group this load never shows: the empty, inactive object of its name at its site.</summary>
+    public static BuiltGroup Placeholder(Engine engine, SceneObject container, TargetGroup site) =>
+        new() { Index = site.Index, Root = Stand(engine, container, $"{site.Index} {site.Kind}", site.Site), Parts = new StructureKit(engine, 0) };
+
+    static SceneObject Stand(Engine engine, SceneObject container, string name, Vector3 at)
+    {
+        var root = engine.CreateObject(name, container);
+        root.Position = at;
+        root.SetActive(false);
+        return root;
     }
 
     static Mesh Pad(int index) => Meshes.Cached($"site pad {index % 3}", b =>
@@ -221,15 +235,14 @@ public static class TargetGroups
         }
     }
 
-    /// <summary>A second target shown beside a reused group, on a pad of its own.</summary>
-    public static BuiltGroup Extra(Engine engine, SceneObject container, ExtraTarget extra, Vector3 at)
+    /// <summary>A second target shown beside a reused group, on a pad of its own; left empty when this load never shows it.</summary>
+    public static BuiltGroup Extra(Engine engine, SceneObject container, ExtraTarget extra, Vector3 at, bool shown)
     {
-        var root = engine.CreateObject(extra.Name, container);
-        root.Position = at;
-        root.SetActive(false);
+        var root = Stand(engine, container, extra.Name, at);
+        if (!shown) return new BuiltGroup { Index = -1, Root = root, Parts = new StructureKit(engine, 0) };
         var kit = new StructureKit(engine, extra.Seed);
         kit.Decor(root, "pad", Pad(extra.Seed), new(0, 0.03f, 0));
         var mover = extra.Fill(new TargetUnits(engine, kit), root);
-        return new BuiltGroup { Root = root, Parts = kit, Mover = mover };
+        return new BuiltGroup { Index = -1, Root = root, Parts = kit, Mover = mover };
     }
 }
