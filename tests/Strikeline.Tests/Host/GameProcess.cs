@@ -19,6 +19,17 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null, string? xvfbServerArgs = null)
     {
+        // Should another run still take the same display number at once, the server fails to start and the
+        // game never ran: try again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(args, underXvfb, environment, xvfbServerArgs);
+            if (!underXvfb || attempt == 3 || !result.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+        }
+    }
+
+    static Result RunOnce(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment, string? xvfbServerArgs)
+    {
         using var process = Start(args, underXvfb, environment, xvfbServerArgs);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -42,7 +53,11 @@ public static class GameProcess
         };
         if (underXvfb)
         {
+            // "-a" searches upward for a free display from "-n"; a random start keeps parallel runs (other
+            // tests, other builds on the machine) from racing for the same number.
             start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add(xvfbServerArgs ?? "-screen 0 1280x720x24");
             start.ArgumentList.Add(dotnet);

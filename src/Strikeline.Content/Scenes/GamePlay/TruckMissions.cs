@@ -22,7 +22,6 @@ public static partial class TruckMissions
         new(Color.FromHex("#9c8c6a"), Color.FromHex("#9a968c"), Color.FromHex("#6a4a6a"), Color.FromHex("#4a4a52")),
     ];
 
-    static readonly Color Camo = Color.FromHex("#6e7b4a");
 
     static CutCamera Pair(string name, float distance, params Spot[] frames) => new(name, true, 0, distance, frames);
     static CutCamera Single(string name, int alternative, float distance, params Spot[] frames) => new(name, false, alternative, distance, frames);
@@ -363,7 +362,7 @@ public static partial class TruckMissions
             Targets = [11],
             Extra = new("lvl31secondtargetfor16lvl", 11, 231, (u, g) =>
             {
-                u.Bunker(g, "relay bunker", Vector3.Zero, 0, new(10, 4, 8), Palette.Concrete, Camo);
+                u.Bunker(g, "relay bunker", Vector3.Zero, 0, new(10, 4, 8), Palette.Concrete, Palette.Camo);
                 return u.Helicopter(g, "heli16Obj", new(16, 0, 0), 90, 14, Color.FromHex("#55603e"));
             }),
             Placement = new("lvl31heliPos", Spot.ExtraAt(new(15, 18, -10)), 120f),
@@ -461,8 +460,8 @@ public static partial class TruckMissions
             Targets = [0],
             Extra = new("lvl40ShownObjects", 0, 240, (u, g) =>
             {
-                u.Bunker(g, "guard bunker", Vector3.Zero, 15, new(9, 3.5f, 8), Palette.Concrete, Camo);
-                return u.Tank(g, "lvl40TankObj", new(-12, 0, -10), 200, Camo * 0.9f);
+                u.Bunker(g, "guard bunker", Vector3.Zero, 15, new(9, 3.5f, 8), Palette.Concrete, Palette.Camo);
+                return u.Tank(g, "lvl40TankObj", new(-12, 0, -10), 200, Palette.Camo * 0.9f);
             }),
             Placement = new("lvl40tankPos", Spot.ExtraAt(new(-16, 0, -14)), 160f),
             Dives = [new(40, Spot.Extra)],
