@@ -116,6 +116,7 @@ public static class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
+        hud.GameOver.AddComponent<GameOverShown>(g => g.Flow = pause);
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(engine, hud, player, rocket);
