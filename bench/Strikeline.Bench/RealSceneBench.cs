@@ -61,8 +61,8 @@ public static class RealSceneBench
     {
         var engine = Load(play.Scene, play.Launch);
         engine.Costs.Reset();
-        long drivingBytes = 0;
-        int frames = 0, drivingFrames = 0;
+        long drivingBytes = 0, largest = 0;
+        int frames = 0, drivingFrames = 0, allocating = 0;
         var watch = Stopwatch.StartNew();
         while (frames < MaxFrames && !play.Finished())
         {
@@ -71,8 +71,11 @@ public static class RealSceneBench
             engine.Step(Delta);
             if (driving)
             {
-                drivingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                drivingBytes += bytes;
                 drivingFrames++;
+                if (bytes > 0) allocating++;
+                largest = Math.Max(largest, bytes);
             }
             frames++;
         }
@@ -87,7 +90,8 @@ public static class RealSceneBench
         report.Add($"{play.Label}: frame cost, engine + physics + components",
             $"{PerFrame(costs.TotalTicks):0.000} ms = {PerFrame(costs.EngineTicks):0.000} + {PerFrame(costs.PhysicsTicks):0.000} + {PerFrame(costs.ComponentTicks):0.000} ms");
         report.Add($"{play.Label}: managed bytes per frame while driving (main thread)",
-            drivingFrames == 0 ? "no driving frames" : $"{drivingBytes / (double)drivingFrames:0.0} B over {drivingFrames} frames");
+            drivingFrames == 0 ? "no driving frames" : $"{drivingBytes / (double)drivingFrames:0.0} B over {drivingFrames} frames; "
+                + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
     }
 
     static void FrameRates(Report report)

@@ -94,7 +94,7 @@ public static class RenderBench
     /// <summary>The bench scene's meshes as a fixed list of draws.</summary>
     sealed unsafe class StraightDraws : IDisposable
     {
-        readonly LitShader shader = new();
+        readonly LitShader shader = new(textured: true);
         readonly MeshCache meshes = new();
         readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> draws = new();
         readonly Camera camera;

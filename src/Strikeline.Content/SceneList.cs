@@ -27,7 +27,7 @@ public static class SceneList
     ];
 
     /// <summary>Every scene starts with the frame-rate overlay, so F3 works wherever the player is.</summary>
-    static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
+    public static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
     {
         FpsOverlay.Add(e);
         build(e);

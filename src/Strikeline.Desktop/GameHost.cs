@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Platform.Core;
@@ -11,12 +10,14 @@ namespace Strikeline.Desktop;
 /// <summary>
 /// Starts the game from the command line: reads the options, opens the store, builds the scene
 /// list, runs the frame loop (in a window or headless) and writes the exit dump.
-/// Exit codes: 0 done, 1 a failure while running, 2 a bad command line, input script or no display.
+/// Exit codes: 0 done, 1 a failure while running, 2 a bad command line, input script, data folder
+/// (another copy of the game holds it) or no display.
 /// </summary>
 public static class GameHost
 {
     public static int Run(string[] args)
     {
+        using var signals = new QuitSignals();
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null) return Fail(error!);
         if (options.Help)
@@ -26,6 +27,8 @@ public static class GameHost
         }
         if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
+        if (options.Dump != null && Directory.Exists(options.Dump))
+            return Fail($"--dump needs a file to write, and '{options.Dump}' is a folder.");
 
         InputScript? script = null;
         if (options.InputScript != null)
@@ -43,16 +46,16 @@ public static class GameHost
         if (options.Mission != null && scene != engine.Scenes.IndexOf(GamePlayScene.Name))
             return Fail($"--mission starts the truck mission scene {GamePlayScene.Name}: leave out --scene '{options.Scene}'.");
 
-        string dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder();
+        string? dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder(out error);
+        if (dataFolder == null) return Fail(error!);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
+        if (folderLock == null) return Fail(refusal!);
         using var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning);
         engine.Store = store;
         var app = new DesktopAppEnvironment(engine.Log);
         engine.App = app;
+        signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
-
-        // Ctrl+C and a polite kill end the run like the game's own quit: last frame, dump, store saved.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(app));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(app));
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
@@ -71,15 +74,9 @@ public static class GameHost
         return code;
     }
 
-    static Action<PosixSignalContext> QuitOn(IAppEnvironment app) => signal =>
-    {
-        signal.Cancel = true;
-        app.Quit();
-    };
-
     static int Fail(string message)
     {
-        Console.Error.WriteLine($"strikeline: {message}");
+        Console.Error.WriteLine($"strikeline: {Log.OneLine(message)}");
         return 2;
     }
 

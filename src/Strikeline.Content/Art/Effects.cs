@@ -16,7 +16,7 @@ public static class Effects
     static readonly Color SmokeStart = new(0.3f, 0.28f, 0.26f, 0.85f);
     static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
 
-    /// <summary>A blast with fire, a smoke column and flying sparks that removes itself after its lifetime.</summary>
+    /// <summary>A blast with a flash, fire, a smoke column, flying sparks and debris that removes itself after its lifetime.</summary>
     public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)
     {
         var blast = engine.CreateObject(name, parent);
@@ -63,6 +63,38 @@ public static class Effects
             p.StartColor = new(1f, 0.95f, 0.6f, 1f);
             p.EndColor = new(1f, 0.4f, 0.1f, 0f);
             p.MaxParticles = 120;
+            p.Streak = 0.06f;
+        });
+        // The first instant: a white-hot ball that outshines everything, gone in a quarter second.
+        var flash = engine.CreateObject("flash", blast);
+        flash.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Lifetime = 0.25f;
+            p.Speed = 0.1f;
+            p.Size = 9f * scale;
+            p.EndSize = 1.8f;
+            p.Spread = 5f;
+            p.StartColor = new(1f, 1f, 0.9f, 1f);
+            p.EndColor = new(1f, 0.7f, 0.3f, 0f);
+            p.MaxParticles = 6;
+        });
+        // Dark chunks thrown up and out that fall back under gravity.
+        var debris = engine.CreateObject("debris", blast);
+        debris.LocalRotation = fire.LocalRotation;
+        debris.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Lifetime = 2.6f;
+            p.Speed = 16f * scale;
+            p.Size = 0.6f * scale;
+            p.EndSize = 0.8f;
+            p.Spread = 70f;
+            p.Gravity = 18f;
+            p.StartColor = new(0.22f, 0.18f, 0.14f, 1f);
+            p.EndColor = new(0.3f, 0.27f, 0.24f, 0.6f);
+            p.MaxParticles = 60;
+            p.Streak = 0.02f;
         });
         blast.AddComponent<Explosion>(e =>
         {

@@ -1,43 +1,68 @@
 namespace Strikeline.Content.Art;
 
 /// <summary>
-/// A march-like loop of 16 bars: bass on the beat, a chord pad and an arpeggio, in A minor. The last
-/// bar leads back into the first so the loop plays without a seam.
+/// A loop of bars: bass on the beat, a chord pad, an arpeggio and a drum. Every bar starts on a beat, so
+/// the last bar leads back into the first without a seam. The menu plays a march in A minor; missions a
+/// faster, darker drive in D minor.
 /// </summary>
-static class MusicLoop
+sealed class MusicLoop
 {
-    const float Bpm = 112f;
-    const int Bars = 8;
-    public static readonly float Seconds = Bars * 4 * 60f / Bpm;
+    readonly float bpm;
+    readonly float rootHz;
+    readonly int[] roots;
+    readonly int[][] chords;
+    readonly float drive;
 
-    // Root notes of the bars as semitones from A2 (110 Hz): Am, F, C, G, Am, F, G, E.
-    static readonly int[] roots = [0, -4, 3, -2, 0, -4, -2, -5];
-    static readonly int[][] chords = [[0, 3, 7], [0, 4, 7], [0, 4, 7], [0, 4, 7], [0, 3, 7], [0, 4, 7], [0, 4, 7], [0, 4, 7]];
+    MusicLoop(float bpm, float rootHz, int[] roots, int[][] chords, float drive)
+    {
+        this.bpm = bpm;
+        this.rootHz = rootHz;
+        this.roots = roots;
+        this.chords = chords;
+        this.drive = drive;
+    }
 
-    static float Hz(int semitones) => 110f * MathF.Pow(2f, semitones / 12f);
+    static readonly int[] Minor = [0, 3, 7];
+    static readonly int[] Major = [0, 4, 7];
 
-    public static void Render(float[] s)
+    /// <summary>Am, F, C, G, Am, F, G, E at 112 beats a minute.</summary>
+    public static readonly MusicLoop Menu = new(112f, 110f, [0, -4, 3, -2, 0, -4, -2, -5],
+        [Minor, Major, Major, Major, Minor, Major, Major, Major], 0f);
+
+    /// <summary>Dm, Dm, Bb, C, Dm, Gm, Bb, A at 132 beats a minute, with a pulsing sixteenth bass.</summary>
+    public static readonly MusicLoop Mission = new(132f, 73.42f, [0, 0, -4, -2, 0, 5, -4, -5],
+        [Minor, Minor, Major, Major, Minor, Minor, Major, Major], 1f);
+
+    public float Seconds => roots.Length * 4 * 60f / bpm;
+
+    float Hz(int semitones) => rootHz * MathF.Pow(2f, semitones / 12f);
+
+    public void Render(float[] s)
     {
         int rate = Sounds.Rate;
-        float beat = 60f / Bpm;
+        float beat = 60f / bpm;
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)rate;
-            int bar = (int)(t / (beat * 4)) % Bars;
+            int bar = (int)(t / (beat * 4)) % roots.Length;
             float inBeat = t % beat;
             float inEighth = t % (beat / 2f);
+            float inSixteenth = t % (beat / 4f);
             int eighth = (int)(t / (beat / 2f)) % 8;
             int root = roots[bar];
             var chord = chords[bar];
 
-            float bass = Sounds.Saw(Hz(root - 12) * t) * MathF.Exp(-inBeat * 5f) * 0.5f;
+            float bassEnvelope = drive > 0f ? MathF.Exp(-inSixteenth * 14f) : MathF.Exp(-inBeat * 5f);
+            float bass = Sounds.Saw(Hz(root - 12) * t) * bassEnvelope * 0.5f;
             float pad = 0f;
             foreach (var n in chord) pad += MathF.Sin(MathF.Tau * Hz(root + n) * t);
             pad *= 0.12f;
             int arpNote = chord[eighth % 3] + (eighth >= 4 ? 12 : 0);
             float arp = MathF.Sin(MathF.Tau * Hz(root + arpNote + 12) * t) * MathF.Exp(-inEighth * 9f) * 0.3f;
-            float drum = (eighth % 2 == 0 ? 1f : 0.4f) * MathF.Sin(MathF.Tau * 60f * inEighth) * MathF.Exp(-inEighth * 30f) * 0.5f;
-            s[i] = bass + pad + arp + drum;
+            float kick = (eighth % 2 == 0 ? 1f : 0.4f) * MathF.Sin(MathF.Tau * 60f * inEighth) * MathF.Exp(-inEighth * 30f) * 0.5f;
+            // The mission loop's snare: a noise-like burst on beats two and four.
+            float snare = drive * ((eighth is 2 or 6) ? MathF.Sin(MathF.Tau * 1900f * inEighth * (1f + 3f * inEighth)) * MathF.Exp(-inEighth * 40f) * 0.25f : 0f);
+            s[i] = bass + pad + arp + kick + snare;
         }
     }
 }

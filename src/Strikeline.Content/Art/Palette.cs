@@ -22,6 +22,7 @@ public static class Palette
     public static readonly Color SteelDark = Color.FromHex("#3f444a");
     public static readonly Color Rubber = Color.FromHex("#1e1f22");
     public static readonly Color Glass = Color.FromHex("#2b4a63");
+    public static readonly Color Camo = Color.FromHex("#6e7b4a");
     public static readonly Color Olive = Color.FromHex("#5b6b34");
     public static readonly Color OliveDark = Color.FromHex("#3e4a24");
     public static readonly Color Khaki = Color.FromHex("#a58f5a");

@@ -51,11 +51,13 @@ public static class Soldiers
 
     static ParticleSystem? Gun(Animator a) => a.Owner.Find("model/arms/muzzle")?.GetComponent<ParticleSystem>();
 
+    /// <summary>Starts or stops the rounds and, with them, the barrel's flash (child 0 of the muzzle, where there is one).</summary>
     static void SetPlaying(this ParticleSystem gun, bool on)
     {
         if (gun.Playing == on) return;
         if (on) gun.Play();
         else gun.Stop();
+        if (gun.Owner.ChildCount > 0 && gun.Owner.GetChild(0).GetComponent<ParticleSystem>() is { } flash) flash.Playing = on;
     }
 
     /// <summary>A soldier's figure (body, legs, arms with the rifle) under <paramref name="parent"/>, its uniform picked by the seed.</summary>

@@ -16,7 +16,12 @@ public static class Sounds
     static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch));
     static readonly Lazy<AudioClip> alarm = new(() => Clip("alarm", 2f, RenderAlarm));
     static readonly Lazy<AudioClip> bleat = new(() => Clip("bleat", 0.7f, RenderBleat));
-    static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Seconds, MusicLoop.Render));
+    static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Menu.Seconds, MusicLoop.Menu.Render));
+    static readonly Lazy<AudioClip> missionMusic = new(() => Clip("mission music", MusicLoop.Mission.Seconds, MusicLoop.Mission.Render));
+    static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire));
+    static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact));
+    static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f)));
+    static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f)));
 
     /// <summary>The button sound of the menus.</summary>
     public static AudioClip Click => click.Value;
@@ -35,6 +40,21 @@ public static class Sounds
 
     /// <summary>The menu's music loop.</summary>
     public static AudioClip MenuMusic => menuMusic.Value;
+
+    /// <summary>The loop under a running mission.</summary>
+    public static AudioClip MissionMusic => missionMusic.Value;
+
+    /// <summary>One rifle shot: a sharp crack and a short report.</summary>
+    public static AudioClip Gunfire => gunfire.Value;
+
+    /// <summary>Something striking the truck's steel: a thud with a metallic ring.</summary>
+    public static AudioClip Impact => impact.Value;
+
+    /// <summary>A rising major fanfare for a won mission.</summary>
+    public static AudioClip MissionComplete => complete.Value;
+
+    /// <summary>A falling minor phrase for a lost mission.</summary>
+    public static AudioClip MissionFailed => failed.Value;
 
     static AudioClip Clip(string name, float seconds, Action<float[]> render)
     {
@@ -58,6 +78,53 @@ public static class Sounds
         {
             float t = i / (float)Rate;
             s[i] = MathF.Sin(MathF.Tau * 1800f * t) * MathF.Exp(-t * 90f) + 0.4f * MathF.Sin(MathF.Tau * 900f * t) * MathF.Exp(-t * 60f);
+        }
+    }
+
+    static void RenderGunfire(float[] s)
+    {
+        var random = new Random(5);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            low += (noise - low) * 0.3f;
+            s[i] = noise * MathF.Exp(-t * 120f) + low * 1.6f * MathF.Exp(-t * 22f) + 0.5f * MathF.Sin(MathF.Tau * 140f * t) * MathF.Exp(-t * 30f);
+        }
+    }
+
+    static void RenderImpact(float[] s)
+    {
+        var random = new Random(3);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            float thud = MathF.Sin(MathF.Tau * (90f - 40f * t) * t) * MathF.Exp(-t * 18f);
+            float ring = (MathF.Sin(MathF.Tau * 1130f * t) + 0.6f * MathF.Sin(MathF.Tau * 1720f * t)) * MathF.Exp(-t * 14f) * 0.35f;
+            s[i] = thud + ring + noise * MathF.Exp(-t * 60f) * 0.6f;
+        }
+    }
+
+    /// <summary>Four brass-like notes (semitones from D4), each <paramref name="step"/> s after the last, the last held.</summary>
+    static void RenderSting(float[] s, int[] notes, float step)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float v = 0f;
+            for (int n = 0; n < notes.Length; n++)
+            {
+                float start = n * step;
+                if (t < start) break;
+                float local = t - start;
+                bool last = n == notes.Length - 1;
+                float envelope = MathF.Min(1f, local * 60f) * (last ? MathF.Exp(-local * 1.8f) : MathF.Exp(-local * 9f));
+                float hz = 293.66f * MathF.Pow(2f, notes[n] / 12f);
+                v += envelope * (Saw(hz * t) * 0.5f + MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * 2f * hz * t));
+            }
+            s[i] = v;
         }
     }
 

@@ -22,7 +22,6 @@ public sealed class TargetUnits
     }
 
     static readonly Color Concrete = Palette.Concrete;
-    static readonly Color Camo = Color.FromHex("#6e7b4a");
     static readonly Color Rust = Color.FromHex("#8a4b2a");
     static readonly Color Hazard = Palette.HazardYellow;
 
@@ -268,7 +267,7 @@ public sealed class TargetUnits
     {
         var u = Unit(parent, name, at, yaw);
         kit.Part(u, "base", Meshes.Cached("sam base", b => b
-            .Box(Vector3.Zero, new(3.4f, 1.2f, 4.4f), Camo)
+            .Box(Vector3.Zero, new(3.4f, 1.2f, 4.4f), Palette.Camo)
             .Box(new(0, 0.61f, 0), new(2f, 0.02f, 2f), Hazard)), new(0, 0.6f, 0), null, mass: 1500f);
         kit.Part(u, "rack", Meshes.Cached("sam rack", b =>
         {
@@ -285,10 +284,10 @@ public sealed class TargetUnits
     {
         var u = Unit(parent, "artillery gun", at, yaw);
         kit.Part(u, "carriage", Meshes.Cached("gun carriage", b => b
-            .Box(Vector3.Zero, new(2.4f, 0.8f, 2.6f), Camo)
+            .Box(Vector3.Zero, new(2.4f, 0.8f, 2.6f), Palette.Camo)
             .Cylinder(new(-1.35f, -0.1f, 0), 0.6f, 0.3f, Palette.Rubber, Shapes.AlongX, 12)
             .Cylinder(new(1.35f, -0.1f, 0), 0.6f, 0.3f, Palette.Rubber, Shapes.AlongX, 12)
-            .Box(new(0, 0.8f, -0.2f), new(2.2f, 1.2f, 0.15f), Camo * 0.85f)), new(0, 0.7f, 0), null, mass: 800f);
+            .Box(new(0, 0.8f, -0.2f), new(2.2f, 1.2f, 0.15f), Palette.Camo * 0.85f)), new(0, 0.7f, 0), null, mass: 800f);
         kit.Part(u, "barrel", Meshes.Cached("gun barrel", b => b
             .Cylinder(Vector3.Zero, 0.18f, 5.5f, Palette.SteelDark, Shapes.AlongZ, 10)
             .Cylinder(new(0, 0, -2.5f), 0.35f, 1.0f, Palette.Steel, Shapes.AlongZ, 10)), new(0, 1.6f, 1.8f), Shapes.Pitch(-20f), mass: 300f);
@@ -299,7 +298,7 @@ public sealed class TargetUnits
         var u = Unit(parent, name, at, yaw);
         kit.Part(u, "body", Meshes.Cached("armoured car", b =>
         {
-            b.Box(new(0, 1.3f, 0), new(2.6f, 1.4f, 5.6f), Camo);
+            b.Box(new(0, 1.3f, 0), new(2.6f, 1.4f, 5.6f), Palette.Camo);
             b.Box(new(0, 1.7f, 2.0f), new(2.2f, 0.5f, 0.05f), Palette.Glass);
             foreach (float s in new[] { -1f, 1f })
                 foreach (float z in new[] { -1.8f, 0f, 1.8f })
@@ -307,7 +306,7 @@ public sealed class TargetUnits
             return b;
         }), Vector3.Zero, null, mass: 2500f);
         kit.Part(u, "turret", Meshes.Cached("car turret", b => b
-            .Cylinder(Vector3.Zero, 0.8f, 0.6f, Camo * 0.85f)
+            .Cylinder(Vector3.Zero, 0.8f, 0.6f, Palette.Camo * 0.85f)
             .Cylinder(new(0, 0.1f, 1.1f), 0.1f, 1.8f, Palette.SteelDark, Shapes.AlongZ, 8)), new(0, 2.35f, -0.4f), null, mass: 200f);
         return u;
     }

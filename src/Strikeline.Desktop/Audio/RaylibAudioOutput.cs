@@ -57,6 +57,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         int id = nextId++;
         if (!Raylib.IsSoundValid(sound)) return id;
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, 1f);
         Raylib.PlaySound(sound);
         if (paused) Raylib.PauseSound(sound);
         voices[id] = new Voice { Sound = sound, Loop = loop, Id = id };
@@ -150,6 +151,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, Math.Clamp(pitch, 0.25f, 4f));
     }
 
     /// <summary>A paused voice still counts as playing: it goes on when the pause ends.</summary>

@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// The scene shader: vertex colour × material colour × texture, one directional light with a sky-tinted
-/// ambient, and distance fog toward the camera's background colour. Unlit meshes skip the light.
+/// The scene shader: vertex colour × material colour (× texture in the textured variant), one
+/// directional light with a sky-tinted ambient, and distance fog toward the camera's background
+/// colour. Unlit meshes skip the light. Under a software rasteriser the pixel work is most of a frame,
+/// so untextured meshes use a variant without the texture fetch.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -50,7 +52,7 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = TEXEL colDiffuse * fragColor;
             vec3 color = base.rgb;
             if (unlit == 0)
             {
@@ -68,9 +70,9 @@ public sealed class LitShader : IDisposable
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange, unlit;
     int unlitValue = -1;
 
-    public LitShader()
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("TEXEL", textured ? "texture(texture0, fragTexCoord) *" : ""));
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambient");

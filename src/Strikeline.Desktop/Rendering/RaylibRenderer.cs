@@ -12,8 +12,9 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
-/// (scissor plus viewport, projection for the viewport's aspect), opaque meshes, then see-through
-/// meshes far to near, then particles as camera-facing quads; then the 2D layers on top. Call
+/// (a viewport, and a scissor when it does not fill the window; projection for the viewport's aspect),
+/// opaque meshes in creation order, then see-through meshes far to near, then particles as
+/// camera-facing quads; then the 2D layers on top. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
@@ -25,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     readonly Engine engine;
     readonly LitShader shader;
+    readonly LitShader texturedShader;
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly TextDrawer text;
@@ -32,7 +34,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
     readonly Comparison<(MeshRenderer Renderer, float Distance)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
     Material material;
+    readonly Shader defaultShader;
     Texture2D white;
     long frame;
     int cullFace;
@@ -40,10 +44,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer(Engine engine)
     {
         this.engine = engine;
-        shader = new LitShader();
-        if (!shader.IsValid) engine.Log.Error("The scene shader did not compile; meshes are drawn with Raylib's default shader.");
+        shader = new LitShader(textured: false);
+        texturedShader = new LitShader(textured: true);
+        if (!shader.IsValid || !texturedShader.IsValid)
+            engine.Log.Error("The scene shader did not compile; meshes are drawn with Raylib's default shader.");
         material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
+        defaultShader = material.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         text = new TextDrawer(engine.Log);
         particleSprite = new Texture("particle", 32, 32).Paint((u, v) =>
@@ -62,7 +68,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawnMeshes = 0;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         CollectCameras();
-        Raylib.ClearBackground(RlColor.Black);
+        // A first camera that fills the window with its colour clears it anyway.
+        if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
         Draw2D(engine.Ui.Frame2D);
         Draw2D(engine.Ui.Overlay);
@@ -86,14 +93,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    void DrawCamera(Camera camera, int screenW, int screenH)
+    static (int X, int Y, int W, int H) PixelsOf(Camera camera, int screenW, int screenH)
     {
         var (fx, fy, fw, fh) = camera.PixelRect;
         int x = Math.Clamp((int)MathF.Round(fx), 0, screenW), y = Math.Clamp((int)MathF.Round(fy), 0, screenH);
         int w = Math.Clamp((int)MathF.Round(fx + fw), 0, screenW) - x, h = Math.Clamp((int)MathF.Round(fy + fh), 0, screenH) - y;
+        return (x, y, w, h);
+    }
+
+    static bool FillsScreen(Camera camera, int screenW, int screenH) =>
+        camera.Clear == CameraClear.Color && PixelsOf(camera, screenW, screenH) == (0, 0, screenW, screenH);
+
+    void DrawCamera(Camera camera, int screenW, int screenH)
+    {
+        var (x, y, w, h) = PixelsOf(camera, screenW, screenH);
         if (w <= 0 || h <= 0) return;
 
-        Raylib.BeginScissorMode(x, y, w, h);
+        // Under a software rasteriser a scissor makes every clear and draw take the slow path, so a
+        // camera that covers the window goes without.
+        bool scissor = (x, y, w, h) != (0, 0, screenW, screenH);
+        if (scissor) Raylib.BeginScissorMode(x, y, w, h);
         if (camera.Clear == CameraClear.Color)
         {
             Raylib.ClearBackground(Colors.ToRaylib(camera.Background with { A = 1f }));
@@ -136,20 +155,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(ViewConversion.CullBack);
-        Raylib.EndScissorMode();
+        if (scissor) Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, screenW, screenH);
     }
 
     void SetLighting(Camera camera)
     {
         var lights = engine.Live<Light>();
-        if (lights.Count > 0 && lights[0] is var sun)
-            shader.SetLight(sun.Owner.Forward, Colors.ToVector3(sun.Color) * sun.Intensity, Colors.ToVector3(sun.Ambient));
-        else
-            shader.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
         float far = camera.Far;
-        shader.SetView(camera.Owner.Position, Colors.ToVector4(camera.Background with { A = camera.Clear == CameraClear.Color ? 1f : 0f }),
-            new Vector2(far * 0.15f, far * 0.6f));
+        var fog = Colors.ToVector4(camera.Background with { A = camera.Clear == CameraClear.Color ? 1f : 0f });
+        foreach (var lit in (ReadOnlySpan<LitShader>)[shader, texturedShader])
+        {
+            if (lights.Count > 0 && lights[0] is var sun)
+                lit.SetLight(sun.Owner.Forward, Colors.ToVector3(sun.Color) * sun.Intensity, Colors.ToVector3(sun.Ambient));
+            else
+                lit.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
+            lit.SetView(camera.Owner.Position, fog, new Vector2(far * 0.15f, far * 0.6f));
+        }
     }
 
     void DrawMesh(MeshRenderer r, Matrix4x4 model)
@@ -157,7 +179,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var gpu = meshes.Get(r.Mesh!, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture, frame) : white;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(r.Color);
-        shader.SetUnlit(r.Unlit);
+        var lit = r.Texture != null ? texturedShader : shader;
+        material.Shader = lit.IsValid ? lit.Shader : defaultShader;
+        lit.SetUnlit(r.Unlit);
         int cull = ViewConversion.CullFaceFor(model);
         if (cull != cullFace)
         {
@@ -177,6 +201,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         var right = camera.Owner.Right;
         var up = camera.Owner.Up;
+        var eye = camera.Owner.Position;
         var sprite = textures.Get(particleSprite, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -192,6 +217,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 var c = p.Position;
                 var dx = right * (size * 0.5f);
                 var dy = up * (size * 0.5f);
+                if (system.Streak > 0f && Streak(p, system.Streak, eye, size, out var tail, out var side))
+                {
+                    // A streak: the quad runs from the particle back to where it was, as wide as the particle.
+                    Rlgl.Color4f(color.R, color.G, color.B, color.A);
+                    Corner(tail - side, 0.5f, 1f);
+                    Corner(c - side, 0.5f, 1f);
+                    Corner(c + side, 0.5f, 0f);
+                    Corner(tail + side, 0.5f, 0f);
+                    continue;
+                }
                 Rlgl.Color4f(color.R, color.G, color.B, color.A);
                 Corner(c - dx - dy, 0f, 1f);
                 Corner(c + dx - dy, 1f, 1f);
@@ -204,6 +239,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The tail and half-width of a particle drawn as a streak facing the eye; false when it barely moves.</summary>
+    static bool Streak(in ParticleSystem.Particle p, float seconds, Vector3 eye, float size, out Vector3 tail, out Vector3 side)
+    {
+        var along = p.Velocity * seconds;
+        tail = p.Position - along;
+        var across = Vector3.Cross(along, eye - p.Position);
+        float length = across.Length();
+        side = length > 1e-5f ? across * (size * 0.5f / length) : Vector3.Zero;
+        return length > 1e-5f;
     }
 
     static void Corner(Vector3 p, float u, float v)
@@ -253,6 +299,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        texturedShader.Dispose();
         Raylib.MemFree(material.Maps);
     }
 }

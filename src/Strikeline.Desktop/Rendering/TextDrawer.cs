@@ -1,19 +1,24 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 using Rect = Strikeline.Platform.Ui.Rect;
 
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws text in a system TrueType font (DejaVu Sans when installed, else the first TTF found under
-/// /usr/share/fonts), falling back to Raylib's built-in font. Text is placed in its rectangle: aligned
+/// Draws text in a TrueType font (the file STRIKELINE_FONT names, else DejaVu Sans when installed, else
+/// the first TTF found under /usr/share/fonts), falling back to Raylib's built-in font when there is none
+/// or the file fails <see cref="FontCheck"/>. Text is placed in its rectangle: aligned
 /// left, centre or right, centred vertically (line breaks, should a text hold any, stack the lines).
 /// Layouts are cached, so steady frames allocate nothing.
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
+    /// <summary>Names a font file to use instead of the system's.</summary>
+    public const string FontVariable = "STRIKELINE_FONT";
+
     static readonly int[] AtlasSizes = [18, 36, 72];
 
     readonly Font[] fonts;
@@ -26,29 +31,56 @@ public sealed unsafe class TextDrawer : IDisposable
         public required float[] Widths;
     }
 
-    public TextDrawer(Platform.Core.Log log)
+    public TextDrawer(Log log)
     {
-        string? fontPath = FindFont();
         fonts = new Font[AtlasSizes.Length];
-        if (fontPath != null)
+        if (LoadableFont(log) is { } font)
         {
             var codepoints = Codepoints();
             for (int i = 0; i < fonts.Length; i++)
             {
-                fonts[i] = Raylib.LoadFontEx(fontPath, AtlasSizes[i], codepoints, codepoints.Length);
+                fonts[i] = Raylib.LoadFontFromMemory(".ttf", font, AtlasSizes[i], codepoints, codepoints.Length);
                 Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
             }
             ownFonts = Raylib.IsFontValid(fonts[0]);
+            if (!ownFonts) log.Once("font", LogLevel.Warning, "The TrueType font could not be loaded; text uses the built-in font.");
         }
         if (!ownFonts)
-        {
-            log.Once("font", Platform.Core.LogLevel.Warning, "No TrueType font found under /usr/share/fonts; text uses the built-in font.");
             for (int i = 0; i < fonts.Length; i++) fonts[i] = Raylib.GetFontDefault();
-        }
     }
 
+    /// <summary>
+    /// The bytes of the font to use, checked, or null (after one line) for the built-in font. The checked
+    /// bytes are what Raylib loads, so the file cannot change between the check and the load.
+    /// </summary>
+    static byte[]? LoadableFont(Log log)
+    {
+        string? path = FindFont();
+        if (path == null)
+        {
+            log.Once("font", LogLevel.Warning, "No TrueType font found under /usr/share/fonts; text uses the built-in font.");
+            return null;
+        }
+        string? problem;
+        byte[] font = [];
+        try
+        {
+            font = RegularFile.ReadAllBytes(path);
+            problem = FontCheck.Problem(font);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem == null) return font;
+        log.Once("font", LogLevel.Warning, $"The font {path} cannot be used ({problem}); text uses the built-in font.");
+        return null;
+    }
+
+    /// <summary>STRIKELINE_FONT when set, else DejaVu Sans, else the first TrueType font under /usr/share/fonts.</summary>
     static string? FindFont()
     {
+        if (Environment.GetEnvironmentVariable(FontVariable) is { Length: > 0 } chosen) return chosen;
         const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         if (File.Exists(dejavu)) return dejavu;
         try

@@ -118,6 +118,9 @@ public class PlayerCarNew : SceneComponent
     /// <summary>The hit has armed the mission's camera shake.</summary>
     bool shakeArmed;
     bool launched;
+    bool resultShown;
+    /// <summary>The cut camera the launch sequence has on screen, if any.</summary>
+    SceneObject? cutShown;
 
     static int Mission => MainMenu.levels_select;
     static bool TwinMission => Mission >= FirstTwinMission;
@@ -135,7 +138,8 @@ public class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
-        shakeArmed = launched = false;
+        shakeArmed = launched = resultShown = false;
+        cutShown = null;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;
         else if (m is >= 10 and <= 14) Vehicle.MaxSpeed = FastSpeedLimit;
         bool twins = m >= FirstTwinMission;
@@ -623,25 +627,61 @@ public class PlayerCarNew : SceneComponent
                 cameraForTwoMissiles[1].SetActive(false);
             }
         });
-        SceneObject? cut = null;
         Attempt("show the cut camera", () =>
         {
             var pick = CutCameras[m];
             if (pick.Kind == CamKind.Pair) lastCam = Random.Range(0, 2);
-            cut = Resolve(pick);
-            cut?.SetActive(true);
+            cutShown = Resolve(pick);
+            cutShown?.SetActive(true);
         });
         yield return WaitSeconds(5f);
 
-        Attempt("hide the cut camera", () => cut?.SetActive(false));
+        Attempt("hide the cut camera", () => cutShown?.SetActive(false));
         Attempt("show the final camera", () => winCam.SetActive(true));
         yield return WaitSeconds(6f);
 
+        ShowMissionComplete(m);
+    }
+
+    /// <summary>Lift-off has happened and the mission-complete panel is not up yet.</summary>
+    public bool LaunchSequenceRunning => launched && !resultShown;
+
+    /// <summary>
+    /// The player's skip of the launch sequence: whatever step it has reached, the cameras it may have on
+    /// screen go, the final camera comes on and the mission completes at once, with the same panel, reward
+    /// and unlock as watching it to the end.
+    /// </summary>
+    public void skipLaunchSequence()
+    {
+        if (!LaunchSequenceRunning) return;
+        StopRoutine(nameof(forMissileSystem));
+        Attempt("end the flash", () => Controller.panel_effect.SetActive(false));
+        Attempt("leave the truck camera", () =>
+        {
+            newCamera_whileMissileLaunch.SetActive(false);
+            cam_Car.GetComponent<LookAtTarget>()!.Enabled = false;
+            cam_Car.SetActive(false);
+        });
+        Attempt("leave the arrival view", () =>
+        {
+            foreach (var cam in camera_afterEffects) cam.SetActive(false);
+            foreach (var cam in cameraForTwoMissiles) cam.SetActive(false);
+        });
+        Attempt("hide the cut camera", () => cutShown?.SetActive(false));
+        Attempt("show the final camera", () => winCam.SetActive(true));
+        ShowMissionComplete(Mission);
+    }
+
+    /// <summary>The end of the launch sequence: the result ads, the mission-complete panel, the reward and the unlock, once.</summary>
+    void ShowMissionComplete(int m)
+    {
+        if (resultShown) return;
+        resultShown = true;
         GameController.ShowResultAds();
         Attempt("show the mission-complete panel", () =>
         {
-            gc.closeAllPanels();
-            gc.panels[GameController.CompletePanel].SetActive(true);
+            Controller.closeAllPanels();
+            Controller.panels[GameController.CompletePanel].SetActive(true);
         });
         Counters.Increment(Store, Keys.TotalCash, MissionReward);
         Counters.RaiseUnlock(Store, Keys.LevelsUnlock, m);

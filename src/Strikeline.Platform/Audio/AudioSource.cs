@@ -12,6 +12,19 @@ public sealed class AudioSource : SceneComponent
     /// <summary>Distance within which the sound plays at full volume; farther away it fades.</summary>
     public float MinDistance = 1f;
     int voice;
+    float pitch = 1f;
+
+    /// <summary>Playback rate of this source's voice; it follows at once while the voice sounds.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            if (value == pitch) return;
+            pitch = value;
+            if (voice != 0) Engine.Audio.Output.SetPitch(voice, pitch);
+        }
+    }
 
     public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
 
@@ -25,6 +38,7 @@ public sealed class AudioSource : SceneComponent
         if (Clip == null) return;
         Stop();
         voice = Engine.Audio.Play(Clip, Volume, Loop);
+        if (pitch != 1f) Engine.Audio.Output.SetPitch(voice, pitch);
     }
 
     public void PlayOneShot(AudioClip? clip, float volume = 1f)

@@ -7,6 +7,8 @@ public interface IAudioOutput
     int Play(AudioClip clip, float volume, bool loop);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
+    /// <summary>Playback rate of a voice: 1 as recorded, 2 an octave up and twice as fast.</summary>
+    void SetPitch(int voice, float pitch);
     bool IsPlaying(int voice);
     void SetMasterVolume(float volume);
     void SetPaused(bool paused);
@@ -30,6 +32,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Stop(int voice) => voices.Remove(voice);
     public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
 
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && (v.Loop || clock() < v.End);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikeline.Platform.Core;
 using System.Numerics;
 
 namespace Strikeline.Platform.Input;
@@ -32,7 +33,7 @@ public sealed class InputScript
     public static InputScript Load(string path, out string? error)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = RegularFile.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = $"Cannot read input script '{path}': {e.Message}";

@@ -36,6 +36,8 @@ public sealed class ParticleSystem : SceneComponent
     public bool Collides;
     /// <summary>Simulated in world space (trails stay behind) rather than moving with the object.</summary>
     public bool WorldSpace = true;
+    /// <summary>Above 0, each particle is drawn as a streak back along its velocity this many seconds long (tracers, sparks).</summary>
+    public float Streak;
 
     Particle[] particles = new Particle[0];
     int count;

@@ -5,66 +5,91 @@ namespace Strikeline.Platform.Store;
 
 /// <summary>
 /// The settings store on disk: one SQLite file in a data folder, every key cached in memory at open.
-/// Reads come from the cache; every write goes straight to the database before it returns.
+/// Reads come from the cache; writes change the cache at once and are carried to the database, in
+/// order, by a writer thread, so no frame waits for the disk or for a lock held by another process.
 /// </summary>
 /// <remarks>
+/// <para>
+/// When a write is done: <see cref="SetInt"/> and <see cref="SetString"/> only hand the value over. A
+/// write is done, and survives the process being killed, once <see cref="Written"/> has reached its
+/// number (<see cref="Requested"/> just after the call); that is normally a few milliseconds later.
+/// <see cref="WaitUntilWritten"/> waits for that, and <see cref="Dispose"/> waits a few seconds for
+/// whatever is still on its way, then says once in the log what could not be written.
+/// </para>
+/// <para>
 /// Durability: WAL journal with synchronous=NORMAL. A commit in WAL mode has been written to the
 /// "-wal" file (handed to the operating system) when it returns, so a killed process keeps every
-/// completed write; NORMAL only skips the per-commit fsync, which matters for power loss alone.
-/// <see cref="Save"/> checkpoints the journal into the database, which syncs both to the disk.
+/// committed write; NORMAL only skips the per-commit fsync, which matters for power loss alone.
+/// <see cref="Save"/> has the journal checkpointed into the database, which syncs both to the disk.
+/// </para>
 /// <para>
 /// A damaged database (not SQLite, corrupt, or a foreign table layout) is renamed to
-/// "&lt;file&gt;.damaged-&lt;UTC time&gt;" and a fresh one is made. When the folder or file cannot be
-/// used at all (no permission, a file where the folder should be), or a write fails later, the store
-/// goes on in memory for the rest of the run, holding whatever it could still read. Each of these
-/// events writes one log line; none throws.
+/// "&lt;file&gt;.damaged-&lt;UTC time&gt;" and a fresh one is made. A database that can be read but
+/// not written (a read-only or full disk, a lock that even readers must wait for) is read as far as it
+/// can be, straight from the file if need be, and the run goes on in memory: the player sees their
+/// save, and one log line says this run's progress will not be kept. A lock that comes and goes while
+/// the game runs only delays the writes. None of this throws.
 /// </para>
-/// <para>Value kinds follow <see cref="MemorySettingsStore"/>. Not thread-safe: the game's main thread only.</para>
+/// <para>Value kinds follow <see cref="MemorySettingsStore"/>. Called from the game's main thread only.</para>
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     public const string FileName = "settings.db";
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    /// <summary>How long the store waits, as the game closes, for a locked database to come free.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(3);
 
-    private static readonly (string Name, string Type, long PrimaryKey)[] Columns =
-    [
-        ("key", "TEXT", 1),
-        ("int_value", "INTEGER", 0),
-        ("text_value", "TEXT", 0),
-    ];
+    // Reading at start waits this long for a lock that keeps readers out before reading the file directly.
+    private const int ReadLockWaitSeconds = 1;
 
     private readonly MemorySettingsStore cache = new();
     private readonly Action<string> log;
-    private SqliteConnection? connection;
-    private SqliteCommand? upsert;
+    private readonly SettingsWriter? writer;
 
     /// <summary>Opens, or creates, <see cref="FileName"/> in <paramref name="folder"/> (created when missing).</summary>
-    /// <param name="log">Receives one line per problem met; nothing is logged when all is well.</param>
+    /// <param name="log">Receives one line per problem met, possibly from the writer thread; nothing is logged when all is well.</param>
     public SqliteSettingsStore(string folder, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         this.log = log ?? (_ => { });
         DatabasePath = Path.Combine(Path.GetFullPath(folder), FileName);
-        Open();
+        if (ReadSave())
+            writer = SettingsWriter.Start(DatabasePath, this.log);
     }
 
     public string DatabasePath { get; }
 
     /// <summary>False when the store has fallen back to memory and nothing more reaches the disk.</summary>
-    public bool IsPersistent => upsert is not null;
+    public bool IsPersistent => writer is { Working: true };
 
-    /// <summary>"$XDG_DATA_HOME/strikeline" when that variable holds an absolute path, else "~/.local/share/strikeline".</summary>
-    public static string DefaultFolder() =>
+    /// <summary>Writes handed to the writer so far; the number of the last one.</summary>
+    public long Requested => writer?.Requested ?? 0;
+
+    /// <summary>Writes committed to the database so far, in the order they were made.</summary>
+    public long Written => writer?.Committed ?? 0;
+
+    /// <summary>
+    /// "$XDG_DATA_HOME/strikeline" when that variable holds an absolute path, else "~/.local/share/strikeline"
+    /// under an existing, absolute home folder (HOME, or the account's own when HOME is unset); null and the
+    /// one-line reason when there is none, rather than a folder relative to wherever the game was started.
+    /// </summary>
+    public static string? DefaultFolder(out string? problem) =>
         DefaultFolder(
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Directory.Exists,
+            out problem);
 
-    internal static string DefaultFolder(string? xdgDataHome, string home) =>
-        !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? Path.Combine(xdgDataHome, "strikeline")
-            : Path.Combine(home, ".local", "share", "strikeline");
+    internal static string? DefaultFolder(string? xdgDataHome, string? home, Func<string, bool> folderExists, out string? problem)
+    {
+        problem = null;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
+            return Path.Combine(xdgDataHome, "strikeline");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) && folderExists(home))
+            return Path.Combine(home, ".local", "share", "strikeline");
+        problem = $"there is no folder for the saved progress: the home folder '{home}' is not an existing absolute path and XDG_DATA_HOME is not set to one; set HOME or XDG_DATA_HOME, or start with --data DIR.";
+        return null;
+    }
 
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
 
@@ -80,170 +105,72 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Write(key, new StoredValue(0, value));
     }
 
-    public void Save()
-    {
-        if (connection is null)
-            return;
-        try
-        {
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-        }
-        catch (SqliteException e)
-        {
-            log($"Saving the settings database {DatabasePath} failed ({Reason(e)}); completed writes stay in its journal.");
-        }
-    }
+    /// <summary>Has everything written so far made durable on disk, by the writer; returns at once.</summary>
+    public void Save() => writer?.Checkpoint();
+
+    /// <summary>Waits until every write made so far is on disk; false when the time ran out or writing has stopped.</summary>
+    public bool WaitUntilWritten(TimeSpan timeout) => writer is null || writer.WaitUntilWritten(timeout);
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => cache.Snapshot();
 
-    public void Dispose() => Disconnect();
+    public void Dispose() => writer?.Stop(ExitWait);
 
-    private void Open()
+    private void Write(string key, StoredValue value)
     {
-        var failure = TryConnect();
-        if (failure is not null && IsDamage(failure))
-        {
-            if (!TryMoveAside(failure))
-                return;
-            failure = TryConnect();
-        }
-        if (failure is not null)
-            log($"Cannot use the settings database {DatabasePath} ({Reason(failure)}); progress will not be kept this run.");
+        if (cache.Put(key, value))
+            writer?.Enqueue(key, value);
     }
 
-    private Exception? TryConnect()
+    /// <summary>Fills the cache from the file; false (after one log line) when this run cannot write to it.</summary>
+    private bool ReadSave()
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
-            Connect();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Cannot use the settings folder {Path.GetDirectoryName(DatabasePath)} ({SettingsDatabase.Reason(e)}); progress of this run will not be kept.");
+            return false;
+        }
+        if (!File.Exists(DatabasePath))
+            return true;
+
+        var failure = TryRead(DatabasePath, SqliteOpenMode.ReadWrite, ReadLockWaitSeconds);
+        if (failure is not null && SettingsDatabase.IsDamage(failure))
+            return TryMoveAside(failure);
+        if (failure is null)
+            return true;
+
+        // The file cannot be opened for writing, or another process keeps even readers out: read the file
+        // itself, without journal or locks, so the player still sees their save.
+        var direct = TryRead(new Uri(DatabasePath).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, 0);
+        var shown = direct is null ? "showing the progress saved there" : $"its progress cannot be shown either ({SettingsDatabase.Reason(direct)})";
+        log($"Cannot write the settings database {DatabasePath} ({SettingsDatabase.Reason(failure)}); {shown}, but progress of this run will not be kept.");
+        return false;
+    }
+
+    private Exception? TryRead(string dataSource, SqliteOpenMode mode, int lockWaitSeconds)
+    {
+        try
+        {
+            using var db = SettingsDatabase.Open(dataSource, mode, lockWaitSeconds);
+            // Everything is checked before anything is kept, so a damaged file is moved aside as it was found.
+            SettingsDatabase.CheckIntegrity(db);
+            if (SettingsDatabase.HasTable(db))
+            {
+                foreach (var (key, value) in SettingsDatabase.ReadAll(db))
+                    cache.Put(key, value);
+            }
             return null;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
-            Disconnect();
             return e;
         }
     }
 
-    private void Connect()
-    {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
-        connection.Open();
-        // Everything is checked before the first change, so a damaged file is moved aside as it was found.
-        CheckIntegrity(connection);
-        var hasTable = HasTable(connection);
-        if (hasTable)
-        {
-            // Kept in the cache even when a later step fails: the run still shows the progress it could read.
-            foreach (var (key, value) in ReadAll(connection))
-                cache.Put(key, value);
-        }
-        Execute(connection, "PRAGMA journal_mode=WAL");
-        Execute(connection, "PRAGMA synchronous=NORMAL");
-        if (!hasTable)
-            CreateTable(connection);
-
-        var command = connection.CreateCommand();
-        command.CommandText =
-            "INSERT INTO settings (key, int_value, text_value) VALUES ($key, $int, $text) " +
-            "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
-        command.Parameters.Add("$key", SqliteType.Text);
-        command.Parameters.Add("$int", SqliteType.Integer);
-        command.Parameters.Add("$text", SqliteType.Text);
-        command.Prepare();
-        upsert = command;
-    }
-
-    private void Disconnect()
-    {
-        upsert?.Dispose();
-        upsert = null;
-        connection?.Dispose();
-        connection = null;
-    }
-
-    private void Write(string key, StoredValue value)
-    {
-        if (!cache.Put(key, value) || upsert is null)
-            return;
-        try
-        {
-            upsert.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = value.IsText ? DBNull.Value : value.Int;
-            upsert.Parameters[2].Value = value.Text ?? (object)DBNull.Value;
-            upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            Disconnect();
-            log($"Writing the settings database {DatabasePath} failed ({Reason(e)}); progress will not be kept for the rest of this run.");
-        }
-    }
-
-    private static void CheckIntegrity(SqliteConnection db)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var result = command.ExecuteScalar() as string;
-        if (result != "ok")
-            throw new InvalidDataException($"integrity check reports: {result}");
-    }
-
-    /// <summary>Whether the settings table exists; throws when a table of that name has another layout.</summary>
-    private static bool HasTable(SqliteConnection db)
-    {
-        var found = new List<(string Name, string Type, long PrimaryKey)>();
-        using (var command = db.CreateCommand())
-        {
-            command.CommandText = "SELECT name, type, pk FROM pragma_table_info('settings') ORDER BY cid";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                found.Add((reader.GetString(0), reader.GetString(1).ToUpperInvariant(), reader.GetInt64(2)));
-        }
-        if (found.Count > 0 && !found.SequenceEqual(Columns))
-            throw new InvalidDataException("the settings table has a different layout");
-        return found.Count > 0;
-    }
-
-    private static void CreateTable(SqliteConnection db) =>
-        Execute(db,
-            "CREATE TABLE settings (" +
-            "key TEXT NOT NULL COLLATE BINARY PRIMARY KEY, " +
-            "int_value INTEGER CHECK (int_value BETWEEN -2147483648 AND 2147483647), " +
-            "text_value TEXT, " +
-            "CHECK ((int_value IS NULL) <> (text_value IS NULL))) STRICT, WITHOUT ROWID");
-
-    private static List<(string Key, StoredValue Value)> ReadAll(SqliteConnection db)
-    {
-        var rows = new List<(string, StoredValue)>();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value FROM settings";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            if (reader.IsDBNull(1) == reader.IsDBNull(2))
-                throw new InvalidDataException($"key \"{key}\" holds no single value");
-            if (!reader.IsDBNull(2))
-            {
-                rows.Add((key, new StoredValue(0, reader.GetString(2))));
-                continue;
-            }
-            var number = reader.GetInt64(1);
-            if (number is < int.MinValue or > int.MaxValue)
-                throw new InvalidDataException($"key \"{key}\" holds {number}, beyond 32 bits");
-            rows.Add((key, new StoredValue((int)number, null)));
-        }
-        return rows;
-    }
-
+    /// <summary>Renames a damaged file so a fresh one can be made; false when it has to stay.</summary>
     private bool TryMoveAside(Exception damage)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -261,22 +188,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"The settings database {DatabasePath} is damaged ({Reason(damage)}) and cannot be moved aside ({e.Message}); progress will not be kept this run.");
+            log($"The settings database {DatabasePath} is damaged ({SettingsDatabase.Reason(damage)}) and cannot be moved aside ({e.Message}); progress will not be kept this run.");
             return false;
         }
-        log($"The settings database {DatabasePath} was damaged ({Reason(damage)}); moved it to {aside} and started a fresh one.");
+        log($"The settings database {DatabasePath} was damaged ({SettingsDatabase.Reason(damage)}); moved it to {aside} and started a fresh one.");
         return true;
-    }
-
-    private static bool IsDamage(Exception e) =>
-        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
-    private static string Reason(Exception e) => e.Message.TrimEnd('.');
-
-    private static void Execute(SqliteConnection db, string sql)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

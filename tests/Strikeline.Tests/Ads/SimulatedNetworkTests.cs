@@ -185,4 +185,35 @@ public class SimulatedNetworkTests
         Assert.False(AdsConfig.Load(Path.Combine(folder.Path, "missing.json"), log).Enabled);
         Assert.Equal(2, log.Recent.Count(l => l.Text.StartsWith("Ads are off")));
     }
+
+    [Theory]
+    [InlineData("loadDelaySeconds", "1e30", 60f)]
+    [InlineData("videoSeconds", "1e30", 120f)]
+    [InlineData("videoSeconds", "121", 120f)]
+    [InlineData("loadDelaySeconds", "-5", 0f)]
+    [InlineData("videoSeconds", "30", 30f)]
+    public void Ad_timings_are_kept_within_sane_limits_with_one_line(string name, string value, float used)
+    {
+        var log = new Platform.Core.Log { Sink = (_, _) => { } };
+
+        var config = AdsConfig.Parse($"{{ \"enabled\": true, \"{name}\": {value} }}", log);
+
+        Assert.Equal(used, name == "videoSeconds" ? config.VideoSeconds : config.LoadDelaySeconds);
+        bool clamped = used is 60f or 120f;
+        Assert.Equal(clamped ? 1 : 0, log.Recent.Count);
+        if (clamped) Assert.Contains(name, log.Recent[0].Text);
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_a_pipe_turns_ads_off_instead_of_hanging()
+    {
+        using var folder = new Strikeline.Tests.Store.TempFolder();
+        string pipe = folder.File("ads.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+            mkfifo.WaitForExit();
+        var log = new Platform.Core.Log { Sink = (_, _) => { } };
+
+        Assert.False(AdsConfig.Load(pipe, log).Enabled);
+        Assert.Contains("not a regular file", Assert.Single(log.Recent).Text);
+    }
 }

@@ -7,7 +7,7 @@ namespace Strikeline.Tests.Content;
 
 public class ArtTests
 {
-    public static TheoryData<string> SoundNames => new() { "Click", "Engine", "Explosion", "Launch", "Alarm", "MenuMusic" };
+    public static TheoryData<string> SoundNames => new() { "Click", "Engine", "Explosion", "Launch", "Alarm", "MenuMusic", "MissionMusic", "Gunfire", "Impact", "MissionComplete", "MissionFailed" };
 
     static AudioClip SoundNamed(string name) => (AudioClip)typeof(Sounds).GetProperty(name)!.GetValue(null)!;
 
@@ -25,7 +25,7 @@ public class ArtTests
     [Fact]
     public void Looping_sounds_end_where_they_begin()
     {
-        foreach (var clip in new[] { Sounds.Engine, Sounds.MenuMusic })
+        foreach (var clip in new[] { Sounds.Engine, Sounds.MenuMusic, Sounds.MissionMusic })
         {
             float jump = MathF.Abs(clip.Samples[^1] - clip.Samples[0]);
             Assert.True(jump < 0.2f, $"{clip.Name} jumps by {jump} at its loop point");

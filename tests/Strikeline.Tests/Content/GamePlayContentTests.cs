@@ -106,7 +106,9 @@ public class GamePlayContentTests
         }
         var truck2 = run.Gc.vehicle.GetChild(2).GetComponent<PlayerCarNew>()!;
         Assert.NotNull(truck2.missile_Obj.GetChild(0).GetChild(0).GetChild(0).GetComponent<MeshRenderer>());
-        foreach (var group in run.Gc.enemies_targets.Children)
+        Assert.NotNull(run.Gc.enemies_targets.GetChild(0).GetComponentInChildren<ExplosionYaBlast>());
+        // Each group's blast holds the parts of every mission's groups once they are all built.
+        foreach (var group in GamePlayRun.LoadEveryMission(0).Gc.enemies_targets.Children)
         {
             var blast = group.GetComponentInChildren<ExplosionYaBlast>(includeInactive: true);
             Assert.NotNull(blast);
@@ -139,38 +141,35 @@ public class GamePlayContentTests
         Assert.Contains(buttons.SelectMany(b => b.OnClick.Bindings), b => b.Method == nameof(GameController.StartGame));
     }
 
-    [Fact]
-    public void Every_base_has_its_tagged_zones_and_hazards()
+    [Theory]
+    [MemberData(nameof(AllMissions))]
+    public void Every_base_has_its_tagged_zones_and_hazards(int m)
     {
-        var run = GamePlayRun.Load(0);
-        for (int m = 0; m < 40; m++)
+        var level = GamePlayRun.Load(m).Gc.Levels_All.GetChild(m);
+        List<SceneObject> Tagged(string tag) => Descendants(level).Where(o => o.Tag == tag).ToList();
+        foreach (var tag in new[] { "barrierEntry", "barrierExit", "barrierLoad" })
         {
-            var level = run.Gc.Levels_All.GetChild(m);
-            List<SceneObject> Tagged(string tag) => Descendants(level).Where(o => o.Tag == tag).ToList();
-            foreach (var tag in new[] { "barrierEntry", "barrierExit", "barrierLoad" })
-            {
-                var barrier = Assert.Single(Tagged(tag));
-                Assert.NotNull(barrier.GetComponent<Animator>());
-            }
-            foreach (var tag in new[] { "barrier_anim", "barrier_anim1", "barrier_anim_load" })
-                Assert.True(Assert.Single(Tagged(tag)).GetComponent<BoxCollider>()!.IsTrigger);
-            Assert.True(Assert.Single(Tagged("loadingmiss")).GetComponent<BoxCollider>()!.IsTrigger);
-            var parking = Assert.Single(Tagged("parking"));
-            Assert.NotNull(parking.GetComponent<MeshRenderer>());
-            Assert.True(parking.ChildCount > 0);
-            var posts = Tagged("enemyFire");
-            Assert.Equal(1 + m / 5, posts.Count);
-            foreach (var post in posts)
-            {
-                var soldier = post.GetChild(0);
-                Assert.Equal("EnemyColl", soldier.Tag);
-                Assert.NotNull(soldier.GetComponent<Animator>());
-                Assert.NotNull(soldier.GetComponent<CharacterController>());
-                Assert.True(soldier.GetComponentInChildren<ParticleSystem>(includeInactive: true)!.Collides);
-            }
-            Assert.NotEmpty(Tagged("hurdles"));
-            Assert.Equal(m >= 1, Tagged("minesobj").Count > 0);
+            var barrier = Assert.Single(Tagged(tag));
+            Assert.NotNull(barrier.GetComponent<Animator>());
         }
+        foreach (var tag in new[] { "barrier_anim", "barrier_anim1", "barrier_anim_load" })
+            Assert.True(Assert.Single(Tagged(tag)).GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(Assert.Single(Tagged("loadingmiss")).GetComponent<BoxCollider>()!.IsTrigger);
+        var parking = Assert.Single(Tagged("parking"));
+        Assert.NotNull(parking.GetComponent<MeshRenderer>());
+        Assert.True(parking.ChildCount > 0);
+        var posts = Tagged("enemyFire");
+        Assert.Equal(1 + m / 5, posts.Count);
+        foreach (var post in posts)
+        {
+            var soldier = post.GetChild(0);
+            Assert.Equal("EnemyColl", soldier.Tag);
+            Assert.NotNull(soldier.GetComponent<Animator>());
+            Assert.NotNull(soldier.GetComponent<CharacterController>());
+            Assert.True(soldier.GetComponentInChildren<ParticleSystem>(includeInactive: true)!.Collides);
+        }
+        Assert.NotEmpty(Tagged("hurdles"));
+        Assert.Equal(m >= 1, Tagged("minesobj").Count > 0);
     }
 
     static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));

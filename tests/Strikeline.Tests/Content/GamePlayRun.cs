@@ -1,3 +1,5 @@
+using Strikeline.Content;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
@@ -16,17 +18,31 @@ public sealed class GamePlayRun
 
     GamePlayRun(GameHarness h) => H = h;
 
-    public static GamePlayRun Load(int mission, int selectedCar = 0, bool autoplay = false, int levelsUnlock = 0)
+    public static GamePlayRun Load(int mission, int selectedCar = 0, bool autoplay = false, int levelsUnlock = 0, Action<Engine>? configure = null)
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Autoplay = autoplay };
         MainMenu.levels_select = mission;
         h.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
         if (levelsUnlock > 0) h.Engine.Store.SetInt(Keys.LevelsUnlock, levelsUnlock);
+        configure?.Invoke(h.Engine);
         h.LoadGameScene("GamePlay");
         h.Step();
         return new GamePlayRun(h);
     }
+
+    /// <summary>The scene with every mission's base, groups and extra targets built in full, set up for one mission.</summary>
+    public static GamePlayRun LoadEveryMission(int mission)
+    {
+        var h = new GameHarness();
+        MainMenu.levels_select = mission;
+        h.Engine.Scenes.Add(SceneList.Scene(EveryMission, e => GamePlayScene.Build(e, everyMission: true)));
+        h.Engine.Scenes.LoadNow(EveryMission);
+        h.Step();
+        return new GamePlayRun(h);
+    }
+
+    const string EveryMission = "GamePlay with every mission";
 
     public bool PanelShown(int index) => Gc.panels[index].ActiveSelf;
 

@@ -101,6 +101,7 @@ public class FrontScenesTests
         Assert.Equal("", links.Like);
         Assert.True(LinkRules.IsWebLink(links.MakerStore));
         Assert.True(LinkRules.IsWebLink(links.GameStore));
+        Assert.True(LinkRules.IsWebLink(links.Promo));
         Load("MainMenu");
         Assert.Equal(links.MakerStore, MainMenu.instance.shareUsLink);
         Assert.Equal(links.GameStore, MainMenu.instance.rateUsLink);

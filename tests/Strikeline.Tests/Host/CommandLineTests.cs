@@ -160,4 +160,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("cannot connect to the X display ':987'", Assert.Single(run.ErrorLines));
     }
+
+    public static TheoryData<string, string> BrokenDisplays => new()
+    {
+        { "-extension GLX -screen 0 1280x720x24", "GLX extension is missing" },
+        { "-screen 0 1280x720x8", "8-bit colour" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BrokenDisplays))]
+    public void A_display_without_usable_OpenGL_is_one_line_not_a_crash(string server, string reason)
+    {
+        var noXServer = GameProcess.WhyNoXServer();
+        Skip.If(noXServer != null, noXServer);
+
+        var run = GameProcess.Run(["--frames", "1", "--data", folder.Path], underXvfb: true, xvfbServerArgs: server);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(reason, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("Mesa", line);
+    }
 }

@@ -10,11 +10,39 @@ public static class GameProcess
         public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    static readonly string Game = Path.Combine(AppContext.BaseDirectory, "strikeline.dll");
+    /// <summary>The build beside the tests, or the one STRIKELINE_GAME names (to hold an older build to the same tests).</summary>
+    static readonly string Game = Environment.GetEnvironmentVariable("STRIKELINE_GAME") is { Length: > 0 } other
+        ? other
+        : Path.Combine(AppContext.BaseDirectory, "strikeline.dll");
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null)
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null, string? xvfbServerArgs = null)
+    {
+        // "xvfb-run -a" picks a free display number without a lock; when another run on the machine takes
+        // the same one at once, the server fails to start and the game never ran: try again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(args, underXvfb, environment, xvfbServerArgs);
+            if (!underXvfb || attempt == 3 || !result.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+        }
+    }
+
+    static Result RunOnce(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment, string? xvfbServerArgs)
+    {
+        using var process = Start(args, underXvfb, environment, xvfbServerArgs);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and returns at once; the caller reads its output and waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null, string? xvfbServerArgs = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(underXvfb ? XvfbRun! : dotnet)
@@ -27,23 +55,35 @@ public static class GameProcess
         {
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x720x24");
+            start.ArgumentList.Add(xvfbServerArgs ?? "-screen 0 1280x720x24");
             start.ArgumentList.Add(dotnet);
         }
         start.ArgumentList.Add(Game);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         environment?.Invoke(start.Environment);
+        return Process.Start(start)!;
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+    /// <summary>Sends SIGTERM, as a polite kill does.</summary>
+    public static void Terminate(Process process)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>Whether the process has this file open (Linux: its descriptors under /proc).</summary>
+    public static bool HasOpen(Process process, string file)
+    {
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+            return Directory.EnumerateFileSystemEntries($"/proc/{process.Id}/fd")
+                .Any(fd => new FileInfo(fd).LinkTarget == file);
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Why no X server can be had here, or null when one can.</summary>

@@ -95,16 +95,11 @@ public class EnemyTests
     {
         HealthController health = null!;
         DestructibleTarget life = null!;
-        var segments = new Image[10];
+        Image[] segments = null!;
         var r = new RocketRange((range, e) =>
         {
             life = range.Launcher.AddComponent<DestructibleTarget>(d => d.BunkerHealthRegen = 0f);
-            for (int i = 0; i < 10; i++) segments[i] = e.CreateObject("I" + (i + 1), range.Canvas).AddComponent<Image>();
-            health = e.CreateObject("health").AddComponent<HealthController>(h =>
-            {
-                h.I1 = segments[0]; h.I2 = segments[1]; h.I3 = segments[2]; h.I4 = segments[3]; h.I5 = segments[4];
-                h.I6 = segments[5]; h.I7 = segments[6]; h.I8 = segments[7]; h.I9 = segments[8]; h.I10 = segments[9];
-            });
+            (health, segments) = range.AddHealthSegments(e);
         });
         r.Game.Step();
         return (r, health, segments, life);

@@ -87,6 +87,19 @@ public sealed class RocketRange
         setup?.Invoke(f);
     });
 
+    /// <summary>A health controller over ten segment images I1 … I10 on the range's canvas.</summary>
+    public (HealthController, Image[]) AddHealthSegments(Engine e)
+    {
+        var segments = new Image[10];
+        for (int i = 0; i < 10; i++) segments[i] = e.CreateObject("I" + (i + 1), Canvas).AddComponent<Image>();
+        var health = e.CreateObject("health").AddComponent<HealthController>(h =>
+        {
+            h.I1 = segments[0]; h.I2 = segments[1]; h.I3 = segments[2]; h.I4 = segments[3]; h.I5 = segments[4];
+            h.I6 = segments[5]; h.I7 = segments[6]; h.I8 = segments[7]; h.I9 = segments[8]; h.I10 = segments[9];
+        });
+        return (health, segments);
+    }
+
     /// <summary>Live copies of the rocket template.</summary>
     public int Rockets => Engine.CountWithTag(RocketComponent.RocketTag);
 

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using Strikeline.Platform.Store;
 using Xunit.Abstractions;
 
 namespace Strikeline.Tests.Store;
 
-/// <summary>A writer process killed mid-burst loses none of the writes it saw complete.</summary>
+/// <summary>A writer process killed mid-burst loses none of the writes its store reported done.</summary>
 public sealed class KilledWriterTests(ITestOutputHelper output) : IDisposable
 {
     private const int ReportsBeforeKill = 300;
@@ -18,7 +17,7 @@ public sealed class KilledWriterTests(ITestOutputHelper output) : IDisposable
     public async Task EveryReportedWriteSurvivesAKill()
     {
         var reported = new List<int>();
-        using (var probe = StartProbe())
+        using (var probe = StoreProbe.Start("write", folder.Path, "100000000"))
         {
             using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(2));
             while (reported.Count < ReportsBeforeKill
@@ -47,20 +46,5 @@ public sealed class KilledWriterTests(ITestOutputHelper output) : IDisposable
             else
                 Assert.Equal("v" + i.ToString(CultureInfo.InvariantCulture), store.GetString(key));
         }
-    }
-
-    private Process StartProbe()
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikeline.StoreProbe.dll"));
-        start.ArgumentList.Add(folder.Path);
-        start.ArgumentList.Add("100000000");
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the store probe");
     }
 }

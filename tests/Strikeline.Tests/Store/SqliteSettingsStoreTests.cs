@@ -37,12 +37,13 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void SecondStoreOnTheSameFolderSeesWritesOfAnOpenOne()
+    public void SecondStoreOnTheSameFolderSeesWritesOfAnOpenOneOnceWritten()
     {
         using var writer = Open();
         writer.SetInt("LevelsUnlock", 6);
         writer.SetString("GetReward", "true");
         writer.Save();
+        Assert.True(writer.WaitUntilWritten(TimeSpan.FromMinutes(1)));
 
         using var reader = Open();
 
@@ -127,46 +128,101 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
         command.ExecuteNonQuery();
     }
 
-    [Fact]
-    public void ReadOnlyFolderFallsBackToMemoryWithOneLine()
+    private void SeedSave()
     {
-        var locked = Path.Combine(folder.Path, "locked");
-        Directory.CreateDirectory(locked);
-        if (OperatingSystem.IsWindows())
-        {
-            output.WriteLine("No Unix permissions here; read-only assertions skipped.");
-            return;
-        }
-        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
-            | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        if (CanCreateFileIn(locked))
-        {
-            output.WriteLine("chmod 0555 does not stop this user (root?) from writing; read-only assertions skipped.");
-            return;
-        }
-
-        using var store = Open(locked);
-        store.SetInt("TotalCash", 1000);
-        store.Save();
-
-        Assert.False(store.IsPersistent);
-        Assert.Equal(1000, store.GetInt("TotalCash"));
-        Assert.Contains("progress will not be kept", Assert.Single(log));
+        using var store = Open();
+        store.SetInt("TotalCash", 5000);
+        store.SetInt("SelectedCar", 2);
+        store.SetString("GetReward", "true");
     }
 
-    private static bool CanCreateFileIn(string path)
+    [Fact]
+    public void AReadOnlyFolderStillShowsTheSaveAndSaysOnceThatThisRunIsNotKept()
     {
-        var probe = Path.Combine(path, "probe");
-        try
+        SeedSave();
+        using (var readOnly = ReadOnlyFolder.TryMake(folder.Path, out var why))
         {
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
+            if (readOnly is null)
+            {
+                output.WriteLine($"Read-only assertions skipped: {why}.");
+                return;
+            }
+            using var store = Open();
+            store.SetInt("TotalCash", 6000);
+            store.Save();
+
+            Assert.False(store.IsPersistent);
+            Assert.Equal(6000, store.GetInt("TotalCash"));
+            Assert.Equal(2, store.GetInt("SelectedCar"));
+            Assert.Equal("true", store.GetString("GetReward"));
+            Assert.Contains("progress of this run will not be kept", Assert.Single(log));
         }
-        catch (UnauthorizedAccessException)
+        using var later = Open();
+        Assert.Equal(5000, later.GetInt("TotalCash"));
+    }
+
+    [Fact]
+    public void ADatabaseAnotherProcessKeepsToItselfStillShowsTheSave()
+    {
+        SeedSave();
+        log.Clear();
+        using var held = StoreProbe.Hold(folder.Path, "exclusive");
+
+        using var store = Open();
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(5000, store.GetInt("TotalCash"));
+        Assert.Equal(2, store.GetInt("SelectedCar"));
+        var line = Assert.Single(log);
+        Assert.Contains("showing the progress saved there", line);
+        Assert.Contains("progress of this run will not be kept", line);
+    }
+
+    [Fact]
+    public void WritesMadeWhileAnotherProcessHoldsTheLockWaitInOrderAndAllLand()
+    {
+        SeedSave();
+        log.Clear();
+        using var store = Open();
+        using (StoreProbe.Hold(folder.Path, "write"))
         {
-            return false;
+            Assert.Equal(5000, store.GetInt("TotalCash"));
+            store.SetInt("TotalCash", 6000);
+            store.SetInt("LevelsUnlock", 1);
+            store.SetInt("TotalCash", 7000);
+            store.Save();
+
+            // The lock is still held, so nothing can have reached the file; the game saw every value at once.
+            Assert.Equal(3, store.Requested);
+            Assert.Equal(0, store.Written);
+            Assert.Equal(7000, store.GetInt("TotalCash"));
+            Assert.True(store.IsPersistent);
         }
+
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromMinutes(1)));
+        Assert.Equal(3, store.Written);
+        using var reopened = Open();
+        Assert.Equal(7000, reopened.GetInt("TotalCash"));
+        Assert.Equal(1, reopened.GetInt("LevelsUnlock"));
+        Assert.DoesNotContain(log, line => line.Contains("not", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALockStillHeldAtCloseIsReportedOnceWithWhatWasNotSaved()
+    {
+        SeedSave();
+        log.Clear();
+        using (StoreProbe.Hold(folder.Path, "write"))
+        {
+            using var store = Open();
+            store.SetInt("TotalCash", 6000);
+            store.SetInt("freeonce", 1);
+        }
+
+        Assert.Equal(2, log.Count);
+        Assert.Contains("the last 2 change(s) of this run were not saved", log[1]);
+        using var reopened = Open();
+        Assert.Equal(5000, reopened.GetInt("TotalCash"));
     }
 
     [Fact]
@@ -180,7 +236,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
         Assert.False(store.IsPersistent);
         Assert.Equal(2, store.GetInt("sound"));
-        Assert.Contains("progress will not be kept", Assert.Single(log));
+        Assert.Contains("will not be kept", Assert.Single(log));
         Assert.Equal("keep me", File.ReadAllText(blocker));
     }
 
@@ -192,7 +248,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
         using var store = Open();
 
         Assert.False(store.IsPersistent);
-        Assert.Contains("progress will not be kept", Assert.Single(log));
+        Assert.Contains("will not be kept", Assert.Single(log));
         Assert.True(Directory.Exists(folder.File(SqliteSettingsStore.FileName)));
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.damaged-*"));
     }
@@ -202,21 +258,35 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     {
         using var store = Open();
         store.SetInt("cash", 1);
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromMinutes(1)));
         RunSql(store.DatabasePath, "DROP TABLE settings");
 
         store.SetInt("cash", 2);
         store.SetInt("cash", 3);
 
+        Assert.False(store.WaitUntilWritten(TimeSpan.FromMinutes(1)));
         Assert.False(store.IsPersistent);
         Assert.Equal(3, store.GetInt("cash"));
-        Assert.Contains("progress will not be kept", Assert.Single(log));
+        Assert.Contains("will not be kept", Assert.Single(log));
     }
 
     [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/strikeline")]
+    [InlineData("/data/xdg", "", "/data/xdg/strikeline")]
     [InlineData(null, "/home/p", "/home/p/.local/share/strikeline")]
     [InlineData("", "/home/p", "/home/p/.local/share/strikeline")]
     [InlineData("relative/dir", "/home/p", "/home/p/.local/share/strikeline")]
-    public void DefaultFolderFollowsXdgDataHome(string? xdgDataHome, string home, string expected) =>
-        Assert.Equal(expected, SqliteSettingsStore.DefaultFolder(xdgDataHome, home));
+    [InlineData(null, "/home/gone", null)]
+    [InlineData(null, "relative/home", null)]
+    [InlineData(null, "", null)]
+    [InlineData("relative/dir", null, null)]
+    public void DefaultFolderFollowsXdgDataHomeThenAnExistingHome(string? xdgDataHome, string? home, string? expected)
+    {
+        var folder = SqliteSettingsStore.DefaultFolder(xdgDataHome, home, path => path == "/home/p", out var problem);
+
+        Assert.Equal(expected, folder);
+        Assert.Equal(expected == null, problem != null);
+        if (problem != null)
+            Assert.Contains("--data", problem);
+    }
 }

@@ -1,12 +1,14 @@
 using System.Text.Json;
+using Strikeline.Platform.Core;
 
 namespace Strikeline.Content.Scenes.Front;
 
 /// <summary>
-/// The addresses behind the menu's like, maker's store page and game's store page buttons, read from
-/// config/links.json next to the game. A missing or unreadable file leaves every link empty.
+/// The addresses behind the menu's like, maker's store page and game's store page buttons and the rocket
+/// pause panel's promotion, read from config/links.json next to the game. A missing or unreadable file
+/// leaves every link empty.
 /// </summary>
-public sealed record LinkSettings(string Like, string MakerStore, string GameStore)
+public sealed record LinkSettings(string Like, string MakerStore, string GameStore, string Promo = "")
 {
     public static readonly LinkSettings None = new("", "", "");
 
@@ -20,9 +22,9 @@ public sealed record LinkSettings(string Like, string MakerStore, string GameSto
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path));
             var root = doc.RootElement;
-            return new LinkSettings(Read(root, "like"), Read(root, "makerStore"), Read(root, "gameStore"));
+            return new LinkSettings(Read(root, "like"), Read(root, "makerStore"), Read(root, "gameStore"), Read(root, "promoStore"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -25,7 +25,7 @@ public sealed class ArrivalView : SceneComponent
         var flight = root.GetChild(0);
         var from = flight.Position;
         var dir = flight.Forward;
-        var impact = Physics.Raycast(from, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetSites.MarkerDistance;
+        var impact = Physics.Raycast(from, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
         var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
         var offset = Variant == 0

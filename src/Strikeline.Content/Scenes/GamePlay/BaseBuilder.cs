@@ -11,27 +11,28 @@ namespace Strikeline.Content.Scenes.GamePlay;
 public sealed record BuiltBase(SceneObject Root, BaseLayout Layout, SceneObject[] BayStates);
 
 /// <summary>
-/// Builds one mission's base from its <see cref="BaseLayout"/>: the painted ground and road (one mesh),
+/// Builds one mission's base from its row's <see cref="BaseLayout"/> and theme: the painted ground and road (one mesh),
 /// fences that keep the truck on the road, the three barriers with their zones, the loading bay with
 /// its waiting and loaded states, the parking mark, hurdles, mines and enemy posts, and camp props.
 /// </summary>
 public static class BaseBuilder
 {
-    sealed record Theme(Color Ground, Color Pad, Color Accent, Color Roof);
-
-    static readonly Theme[] themes =
-    [
-        new(Color.FromHex("#c9ad74"), Color.FromHex("#b8a27a"), Color.FromHex("#8a6a3a"), Color.FromHex("#7a5a34")),
-        new(Color.FromHex("#7f9a52"), Color.FromHex("#a7a596"), Color.FromHex("#4f6a34"), Color.FromHex("#3f5a6a")),
-        new(Color.FromHex("#d6c48e"), Color.FromHex("#c2bcae"), Color.FromHex("#2f6f9a"), Color.FromHex("#8a3a2a")),
-        new(Color.FromHex("#9c8c6a"), Color.FromHex("#9a968c"), Color.FromHex("#6a4a6a"), Color.FromHex("#4a4a52")),
-    ];
-
-    public static BuiltBase Build(Engine engine, SceneObject levelsAll, int mission)
+    /// <summary>A base this load never shows: the empty, inactive "Level n" object.</summary>
+    public static BuiltBase Placeholder(Engine engine, SceneObject levelsAll, TruckMission row)
     {
-        var layout = new BaseLayout(mission);
-        var theme = themes[mission / 10];
-        var root = engine.CreateObject($"Level {mission + 1}", levelsAll);
+        var root = engine.CreateObject(LevelName(row), levelsAll);
+        root.SetActive(false);
+        return new BuiltBase(root, row.Layout, []);
+    }
+
+    static string LevelName(TruckMission row) => $"Level {row.Index + 1}";
+
+    public static BuiltBase Build(Engine engine, SceneObject levelsAll, TruckMission row)
+    {
+        int mission = row.Index;
+        var layout = row.Layout;
+        var theme = row.Theme;
+        var root = engine.CreateObject(LevelName(row), levelsAll);
         root.SetActive(false);
 
         BuildGround(engine, root, layout, theme);
@@ -65,7 +66,7 @@ public static class BaseBuilder
         return new BuiltBase(root, layout, bay);
     }
 
-    static void BuildGround(Engine engine, SceneObject root, BaseLayout layout, Theme theme)
+    static void BuildGround(Engine engine, SceneObject root, BaseLayout layout, BaseTheme theme)
     {
         var b = new MeshBuilder();
         foreach (var (center, yaw, length) in layout.Roads)
@@ -130,7 +131,7 @@ public static class BaseBuilder
         new[] { layout.EntryBarrier, layout.LoadBarrier, layout.ExitBarrier, layout.LoadingBay }.Any(b => Vector3.Distance(b.Position, p) < 12f);
 
     /// <summary>A gantry over the road: waiting, it holds a missile on its hook; loaded, the hook is empty and the lamp green.</summary>
-    static SceneObject[] BuildLoadingBay(Engine engine, SceneObject root, Placement at, Theme theme)
+    static SceneObject[] BuildLoadingBay(Engine engine, SceneObject root, Placement at, BaseTheme theme)
     {
         var bay = engine.CreateObject("loading bay", root);
         bay.LocalPosition = at.Position;
@@ -289,7 +290,7 @@ public static class BaseBuilder
     });
 
     /// <summary>Tents, towers, huts, fuel drums, trees and rocks off the road, different per mission.</summary>
-    static void Camp(Engine engine, SceneObject root, BaseLayout layout, Theme theme, int mission)
+    static void Camp(Engine engine, SceneObject root, BaseLayout layout, BaseTheme theme, int mission)
     {
         var random = new Random(mission * 7 + 3);
         var b = new MeshBuilder();

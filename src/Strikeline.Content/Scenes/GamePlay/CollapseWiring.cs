@@ -5,46 +5,56 @@ using Strikeline.Platform.Physics;
 namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
-/// Fills the part arrays of the blast component: group Level n holds the parts of the target group
-/// built for mission n - 1. A group whose mission shows more than its own parts also carries them:
-/// Level22A holds group 20 (shown by mission 36), Level34 group 29 (mission 35), and the groups of
-/// missions 29, 30, 31, 34 and 39 the extra objects those missions show beside them.
+/// Fills the part arrays of the blast component from the missions' rows: each array, by its level
+/// number, holds the loose parts of the groups and extra targets the rows let fall with it.
 /// </summary>
 public static class CollapseWiring
 {
-    public static void Wire(ExplosionYaBlast blast, IReadOnlyList<BuiltGroup> groups, IReadOnlyDictionary<int, StructureKit> extrasByGroup)
+    public static void Wire(ExplosionYaBlast blast, IReadOnlyList<BuiltGroup> groups, MissionExtras extras)
     {
-        IEnumerable<StructureKit> Kits(int[] g) => g.SelectMany(i => extrasByGroup.TryGetValue(i, out var extra) ? new[] { groups[i].Parts, extra } : [groups[i].Parts]);
-        Rigidbody[] B(params int[] g) => Kits(g).SelectMany(k => k.Bodies).ToArray();
-        Collider[] C(params int[] g) => Kits(g).SelectMany(k => k.Colliders).ToArray();
+        foreach (var (level, groupsOfLevel, extrasOf) in TruckMissions.CollapseLevels())
+        {
+            var kits = groupsOfLevel.Select(g => groups[g].Parts).Concat(extrasOf.Select(m => extras.Of(m).Parts)).ToList();
+            Assign(blast, level, Bodies(kits), Colliders(kits));
+        }
+    }
 
-        blast.allParts = B(0); blast.allParts_col = C(0);
-        blast.allPartsLevel2 = B(1); blast.allParts_colLevel2 = C(1);
-        blast.allPartsLevel3 = B(2); blast.allParts_colLevel3 = C(2);
-        blast.allPartsLevel4 = B(3); blast.allParts_colLevel4 = C(3);
-        blast.allPartsLevel5 = B(4); blast.allParts_colLevel5 = C(4);
-        blast.allPartsLevel6 = B(5); blast.allParts_colLevel6 = C(5);
-        blast.allPartsLevel7 = B(6); blast.allParts_colLevel7 = C(6);
-        blast.allPartsLevel8 = B(7); blast.allParts_colLevel8 = C(7);
-        blast.allPartsLevel9 = B(8); blast.allParts_colLevel9 = C(8);
-        blast.allPartsLevel10 = B(9); blast.allParts_colLevel10 = C(9);
-        blast.allPartsLevel11 = B(10); blast.allParts_colLevel11 = C(10);
-        blast.allPartsLevel12 = B(11); blast.allParts_colLevel12 = C(11);
-        blast.allPartsLevel13 = B(12); blast.allParts_colLevel13 = C(12);
-        blast.allPartsLevel14 = B(13); blast.allParts_colLevel14 = C(13);
-        blast.allPartsLevel15 = B(14); blast.allParts_colLevel15 = C(14);
-        blast.allPartsLevel16 = B(15); blast.allParts_colLevel16 = C(15);
-        blast.allPartsLevel17 = B(16); blast.allParts_colLevel17 = C(16);
-        blast.allPartsLevel18 = B(17); blast.allParts_colLevel18 = C(17);
-        blast.allPartsLevel19 = B(18); blast.allParts_colLevel19 = C(18);
-        blast.allPartsLevel20 = B(19); blast.allParts_colLevel20 = C(19);
-        blast.allPartsLevel21A = B(20); blast.allParts_colLevel21A = C(20);
-        blast.allPartsLevel22A = B(22, 20); blast.allParts_colLevel22A = C(22, 20);
-        blast.allPartsLevel23A = B(23); blast.allParts_colLevel23A = C(23);
-        blast.allPartsLevel25 = B(24); blast.allParts_colLevel25 = C(24);
-        blast.allPartsLevel26 = B(25); blast.allParts_colLevel26 = C(25);
-        blast.allPartsLevel27 = B(26); blast.allParts_colLevel27 = C(26);
-        blast.allPartsLevel29 = B(27); blast.allParts_colLevel29 = C(27);
-        blast.allPartsLevel34 = B(28, 29); blast.allParts_colLevel34 = C(28, 29);
+    static Rigidbody[] Bodies(List<StructureKit> kits) => kits.SelectMany(k => k.Bodies).ToArray();
+    static Collider[] Colliders(List<StructureKit> kits) => kits.SelectMany(k => k.Colliders).ToArray();
+
+    static void Assign(ExplosionYaBlast blast, int level, Rigidbody[] b, Collider[] c)
+    {
+        switch (level)
+        {
+            case 1: blast.allParts = b; blast.allParts_col = c; break;
+            case 2: blast.allPartsLevel2 = b; blast.allParts_colLevel2 = c; break;
+            case 3: blast.allPartsLevel3 = b; blast.allParts_colLevel3 = c; break;
+            case 4: blast.allPartsLevel4 = b; blast.allParts_colLevel4 = c; break;
+            case 5: blast.allPartsLevel5 = b; blast.allParts_colLevel5 = c; break;
+            case 6: blast.allPartsLevel6 = b; blast.allParts_colLevel6 = c; break;
+            case 7: blast.allPartsLevel7 = b; blast.allParts_colLevel7 = c; break;
+            case 8: blast.allPartsLevel8 = b; blast.allParts_colLevel8 = c; break;
+            case 9: blast.allPartsLevel9 = b; blast.allParts_colLevel9 = c; break;
+            case 10: blast.allPartsLevel10 = b; blast.allParts_colLevel10 = c; break;
+            case 11: blast.allPartsLevel11 = b; blast.allParts_colLevel11 = c; break;
+            case 12: blast.allPartsLevel12 = b; blast.allParts_colLevel12 = c; break;
+            case 13: blast.allPartsLevel13 = b; blast.allParts_colLevel13 = c; break;
+            case 14: blast.allPartsLevel14 = b; blast.allParts_colLevel14 = c; break;
+            case 15: blast.allPartsLevel15 = b; blast.allParts_colLevel15 = c; break;
+            case 16: blast.allPartsLevel16 = b; blast.allParts_colLevel16 = c; break;
+            case 17: blast.allPartsLevel17 = b; blast.allParts_colLevel17 = c; break;
+            case 18: blast.allPartsLevel18 = b; blast.allParts_colLevel18 = c; break;
+            case 19: blast.allPartsLevel19 = b; blast.allParts_colLevel19 = c; break;
+            case 20: blast.allPartsLevel20 = b; blast.allParts_colLevel20 = c; break;
+            case 21: blast.allPartsLevel21A = b; blast.allParts_colLevel21A = c; break;
+            case 22: blast.allPartsLevel22A = b; blast.allParts_colLevel22A = c; break;
+            case 23: blast.allPartsLevel23A = b; blast.allParts_colLevel23A = c; break;
+            case 25: blast.allPartsLevel25 = b; blast.allParts_colLevel25 = c; break;
+            case 26: blast.allPartsLevel26 = b; blast.allParts_colLevel26 = c; break;
+            case 27: blast.allPartsLevel27 = b; blast.allParts_colLevel27 = c; break;
+            case 29: blast.allPartsLevel29 = b; blast.allParts_colLevel29 = c; break;
+            case 34: blast.allPartsLevel34 = b; blast.allParts_colLevel34 = c; break;
+            default: throw new ArgumentOutOfRangeException(nameof(level), level, "the blast has no part array of this level");
+        }
     }
 }

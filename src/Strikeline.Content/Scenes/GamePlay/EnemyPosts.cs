@@ -15,6 +15,9 @@ public static class EnemyPosts
 {
     public const float AlertRadius = 24f;
 
+    /// <summary>Rounds a soldier fires per second.</summary>
+    public const float GunRate = 4.5f;
+
     /// <summary>An enemy post at <paramref name="at"/>: the alert zone, child 0 the soldier, then the sandbags.</summary>
     public static SceneObject Post(Engine engine, SceneObject parent, Placement at, int seed)
     {
@@ -43,17 +46,34 @@ public static class EnemyPosts
         muzzle.AddComponent<ParticleSystem>(p =>
         {
             p.Playing = false;
-            p.EmissionRate = 4.5f;
+            p.EmissionRate = GunRate;
             p.Lifetime = 0.7f;
             p.Speed = 70f;
-            p.Size = 0.18f;
-            p.EndSize = 0.6f;
+            p.Size = 0.16f;
+            p.EndSize = 0.8f;
             p.Spread = 1f;
-            p.StartColor = new(1f, 0.9f, 0.4f, 1f);
-            p.EndColor = new(1f, 0.6f, 0.2f, 0.2f);
+            p.StartColor = new(1f, 0.95f, 0.55f, 1f);
+            p.EndColor = new(1f, 0.6f, 0.2f, 0.5f);
             p.Collides = true;
             p.MaxParticles = 20;
+            p.Streak = 0.05f;
         });
+        // The flash at the barrel with every round, and the report of the shot.
+        var flash = engine.CreateObject("flash", muzzle);
+        flash.AddComponent<ParticleSystem>(p =>
+        {
+            p.Playing = false;
+            p.EmissionRate = GunRate;
+            p.Lifetime = 0.07f;
+            p.Speed = 0.5f;
+            p.Size = 0.9f;
+            p.EndSize = 1.4f;
+            p.Spread = 10f;
+            p.StartColor = new(1f, 0.92f, 0.5f, 1f);
+            p.EndColor = new(1f, 0.5f, 0.1f, 0f);
+            p.MaxParticles = 4;
+        });
+        muzzle.AddComponent<Gunshots>(g => g.Clip = Sounds.Gunfire);
 
         var decor = engine.CreateObject("sandbags", zone);
         decor.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("post ring", b =>

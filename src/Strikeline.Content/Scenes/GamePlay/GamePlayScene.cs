@@ -19,17 +19,27 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// Levels_All, its start marker under vehicles_Pos, the four trucks under vehicle and the 30 target
 /// groups under enemies_targets, all inactive until the mission controller shows the chosen mission.
 /// Containers carry the names of the fields that hold them, so a scene dump reads like the wiring.
+/// A load builds in full only what the chosen mission shows (its base, its groups, its extra target);
+/// the others stand as empty objects of the same names and places, since "Next" and "restart" load
+/// the scene again for their own mission.
 /// </summary>
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
-    public const int Missions = 40;
+    public const int Missions = TruckMissions.Count;
     public const int Trucks = 4;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, everyMission: false);
+
+    /// <param name="engine">The engine the scene is built into.</param>
+    /// <param name="everyMission">Build every base, group and extra target in full, as if each mission could be shown.</param>
+    public static void Build(Engine engine, bool everyMission)
     {
         ApplyLaunchMission(engine);
         int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
+        var row = TruckMissions.Of(mission);
+        bool Shows(TruckMission other) => everyMission || other == row;
+        bool ShowsGroup(int group) => everyMission || row.Targets.Contains(group);
         int selected = StoredIndex.Read(engine.Store, Keys.SelectedCar, Trucks);
 
         WorldBuilder.Build(engine);
@@ -39,7 +49,7 @@ public static class GamePlayScene
         var missileBlast = Effects.Blast(engine, templates, "missile blast", 1.4f);
 
         var levelsAll = engine.CreateObject("Levels_All");
-        var bases = Enumerable.Range(0, Missions).Select(m => BaseBuilder.Build(engine, levelsAll, m)).ToArray();
+        var bases = TruckMissions.All.Select(m => Shows(m) ? BaseBuilder.Build(engine, levelsAll, m) : BaseBuilder.Placeholder(engine, levelsAll, m)).ToArray();
         var vehiclesPos = engine.CreateObject("vehicles_Pos");
         for (int m = 0; m < Missions; m++)
         {
@@ -54,8 +64,8 @@ public static class GamePlayScene
         var truck = trucks[selected];
 
         var targets = engine.CreateObject("enemies_targets");
-        var groups = Enumerable.Range(0, TargetSites.Groups).Select(g => TargetGroups.Build(engine, targets, g)).ToArray();
-        var extras = MissionExtras.Build(engine);
+        var groups = TruckMissions.Groups.Select(g => ShowsGroup(g.Index) ? TargetGroups.Build(engine, targets, g) : TargetGroups.Placeholder(engine, targets, g)).ToArray();
+        var extras = MissionExtras.Build(engine, Shows);
         var markers = MissionMarkers.Build(engine, missileBlast);
 
         var cameras = new LaunchCameras(engine);
@@ -70,17 +80,10 @@ public static class GamePlayScene
             s.Enabled = false;
         });
         var hud = Hud.Build(engine, mission, gc, truck.Car, truck.Root.GetComponent<VehicleController>()!);
+        MissionFeel.Build(engine, hud, cameras);
 
-        var blastVolumes = groups.Select(g => BlastVolume(engine, g.Root)).ToArray();
-        var extrasByGroup = new Dictionary<int, StructureKit>
-        {
-            [14] = extras.Lvl30.Parts,
-            [11] = extras.Lvl31.Parts,
-            [8] = extras.Lvl32.Parts,
-            [7] = extras.Lvl35.Parts,
-            [0] = extras.Lvl40.Parts,
-        };
-        foreach (var volume in blastVolumes) CollapseWiring.Wire(volume, groups, extrasByGroup);
+        foreach (var group in groups)
+            if (ShowsGroup(group.Index)) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
 
         gc.blastsound = blastSound;
         gc.panels = hud.Panels;
@@ -98,24 +101,24 @@ public static class GamePlayScene
         gc.CameraStartAnimations = [introClip];
         gc.CameraStart = intro;
         gc.vehiclemainCamera = driveCam;
-        gc.lvl28ShipPos = markers.Lvl28ShipPos;
-        gc.lvl30PlanePos = markers.Lvl30PlanePos;
-        gc.lvl31heliPos = markers.Lvl31HeliPos;
-        gc.lvl32helipos = markers.Lvl32HeliPos;
-        gc.lvl35vehiclePos = markers.Lvl35VehiclePos;
-        gc.lvl36completeObjPos = markers.Lvl36CompleteObjPos;
-        gc.lvl40tankPos = markers.Lvl40TankPos;
-        gc.ship23Obj = groups[22].Mover!;
-        gc.plane15Obj = groups[14].Mover!;
-        gc.heli9Obj = groups[8].Mover!;
-        gc.heli16Obj = extras.Lvl31.Mover!;
-        gc.lvl35vehicleObj = extras.Lvl35.Mover!;
-        gc.lvl40TankObj = extras.Lvl40.Mover!;
-        gc.lvl30secondtargetfor15lvl = extras.Lvl30.Shown;
-        gc.lvl31secondtargetfor16lvl = extras.Lvl31.Shown;
-        gc.lvl32secondtargetfor9lvl = extras.Lvl32.Shown;
-        gc.lvl35ObjShow = extras.Lvl35.Shown;
-        gc.lvl40ShownObjects = extras.Lvl40.Shown;
+        gc.lvl28ShipPos = markers.Placements["lvl28ShipPos"];
+        gc.lvl30PlanePos = markers.Placements["lvl30PlanePos"];
+        gc.lvl31heliPos = markers.Placements["lvl31heliPos"];
+        gc.lvl32helipos = markers.Placements["lvl32helipos"];
+        gc.lvl35vehiclePos = markers.Placements["lvl35vehiclePos"];
+        gc.lvl36completeObjPos = markers.Placements["lvl36completeObjPos"];
+        gc.lvl40tankPos = markers.Placements["lvl40tankPos"];
+        gc.ship23Obj = groups[22].MoverOrRoot;
+        gc.plane15Obj = groups[14].MoverOrRoot;
+        gc.heli9Obj = groups[8].MoverOrRoot;
+        gc.heli16Obj = extras.Of(30).MoverOrRoot;
+        gc.lvl35vehicleObj = extras.Of(34).MoverOrRoot;
+        gc.lvl40TankObj = extras.Of(39).MoverOrRoot;
+        gc.lvl30secondtargetfor15lvl = extras.Of(29).Root;
+        gc.lvl31secondtargetfor16lvl = extras.Of(30).Root;
+        gc.lvl32secondtargetfor9lvl = extras.Of(31).Root;
+        gc.lvl35ObjShow = extras.Of(34).Root;
+        gc.lvl40ShownObjects = extras.Of(39).Root;
         gc.hurdelspopup = hud.HurdlesPopup;
         gc.minespopup = hud.MinesPopup;
         gc.enemypopup = hud.EnemyPopup;
@@ -168,9 +171,10 @@ public static class GamePlayScene
         cam.AddComponent<LookAtTarget>(l =>
         {
             l.Target = truck.Flight;
-            l.TurnSpeed = 120f;
+            l.TurnSpeed = 600f;
             l.Enabled = false;
         });
+        cam.AddComponent<LaunchZoom>();
         return cam;
     }
 

@@ -43,7 +43,7 @@ public sealed class Hud
 
     static readonly ClipController flash = new("flash", 0.8f, false, (a, t) =>
     {
-        if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha(1f - t);
+        if (a.Owner.GetComponent<Image>() is { } i) i.Color = Color.White.WithAlpha((1f - t) * (1f - t));
     });
 
     /// <summary>Builds every screen and binds its buttons to the controller and the selected truck.</summary>
@@ -248,7 +248,7 @@ public sealed class Hud
         briefing.Owner.AddComponent<Typetext>(t =>
         {
             t.letterPause = 0.02f;
-            t.message = Briefings.All.Select(text => UiKit.Wrap(text, 52)).ToArray();
+            t.message = TruckMissions.All.Select(m => UiKit.Wrap(m.Briefing, 52)).ToArray();
             t.textComp = briefing;
         });
         var tip = engine.CreateObject("tip", box);
@@ -266,7 +266,7 @@ public sealed class Hud
         gotIt.Owner.SetActive(false);
         var typer = tip.AddComponent<TextScript>(t =>
         {
-            t.text = Briefings.Tip;
+            t.text = TruckMissions.Tip;
             t.characterRate = 0.03f;
             t.button = gotIt.Owner;
         });

@@ -9,15 +9,16 @@ namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// The cameras of the launch sequence that stand at the targets: the arrival views, the split-screen
-/// pair, the cut cameras of every site (two alternatives each) and the single cut cameras of missions
-/// 20 to 26; each carries a shake that the hit switches on while that camera is on screen.
+/// pair and the cut cameras the missions' rows name (pairs of two alternatives, or single cameras);
+/// each carries a shake that the hit switches on while that camera is on screen.
 /// </summary>
 public sealed class LaunchCameras
 {
     public SceneObject[] AfterEffects { get; }
     public SceneObject[] TwoMissiles { get; }
-    public Dictionary<int, SceneObject[]> Pairs { get; } = new();
-    public Dictionary<int, SceneObject> Singles { get; } = new();
+
+    /// <summary>The cut cameras by name: a pair (two alternatives) or a single camera.</summary>
+    public Dictionary<string, SceneObject[]> Cuts { get; } = new();
 
     readonly Engine engine;
     readonly SceneObject container;
@@ -28,19 +29,13 @@ public sealed class LaunchCameras
         container = engine.CreateObject("launch cameras");
         AfterEffects = [Arrival("camera_afterEffects 0", 0, 0), Arrival("camera_afterEffects 1", 0, 1)];
         TwoMissiles = [Arrival("cameraForTwoMissiles 0", 0, 0), Arrival("cameraForTwoMissiles 1", 1, 0)];
-
-        for (int n = 0; n <= 14; n++) Pairs[n] = Pair($"camera_last{(n == 0 ? "" : n)}", TargetSites.GroupCenter(n), 55f);
-        // Missions 39, 29 and 34 show these cameras with an extra target beside the group: frame both.
-        Pairs[0] = Pair("camera_last", (TargetSites.GroupCenter(0) + TargetSites.Lvl40Shown) / 2f, 90f);
-        Pairs[1] = Pair("camera_last1", (TargetSites.GroupCenter(1) + TargetSites.Lvl30SecondTarget) / 2f, 90f);
-        Pairs[3] = Pair("camera_last3", (TargetSites.GroupCenter(3) + TargetSites.Lvl35ObjShow) / 2f, 90f);
-        Pairs[16] = Pair("camera_last16", TargetSites.GroupCenter(15), 60f);
-        var cluster = (TargetSites.GroupCenter(17) + TargetSites.GroupCenter(19) + TargetSites.GroupCenter(28)) / 3f;
-        Pairs[18] = Pair("camera_last18", cluster, 100f);
-        for (int n = 21; n <= 27; n++)
+        foreach (var mission in TruckMissions.All)
         {
-            var center = n == 27 ? (TargetSites.GroupCenter(25) + TargetSites.GroupCenter(26)) / 2f : TargetSites.GroupCenter(n - 1);
-            Singles[n] = Cut($"cam{n}", center, n % 2, n == 27 ? 110f : 80f);
+            if (mission.Camera is not { } cut) continue;
+            var center = TruckMissions.CameraCenter(mission);
+            Cuts[cut.Name] = cut.Pair
+                ? [Cut($"{cut.Name} 0", center, 0, cut.Distance), Cut($"{cut.Name} 1", center, 1, cut.Distance)]
+                : [Cut(cut.Name, center, cut.Alternative, cut.Distance)];
         }
     }
 
@@ -57,13 +52,10 @@ public sealed class LaunchCameras
         return cam;
     }
 
-    SceneObject[] Pair(string name, Vector3 center, float distance) =>
-        [Cut($"{name} 0", center, 0, distance), Cut($"{name} 1", center, 1, distance)];
-
     SceneObject Cut(string name, Vector3 center, int alternative, float distance)
     {
         var cam = CameraObject(name, 5);
-        var (position, lookAt) = TargetSites.CutCamera(center, alternative, distance);
+        var (position, lookAt) = TargetField.CutCamera(center, alternative, distance);
         cam.Position = position;
         cam.Rotation = Orientation.LookRotation(lookAt - position);
         Shake(cam);
@@ -72,7 +64,8 @@ public sealed class LaunchCameras
 
     static void Shake(SceneObject cam) => cam.AddComponent<CameraHilly>(s =>
     {
-        s.shakeAmount = 0.5f;
+        s.shakeAmount = 0.9f;
+        s.shakeDuration = 1.6f;
         s.Enabled = false;
     });
 
@@ -95,29 +88,29 @@ public sealed class LaunchCameras
     {
         car.camera_afterEffects = AfterEffects;
         car.cameraForTwoMissiles = TwoMissiles;
-        car.camera_last = Pairs[0];
-        car.camera_last1 = Pairs[1];
-        car.camera_last2 = Pairs[2];
-        car.camera_last3 = Pairs[3];
-        car.camera_last4 = Pairs[4];
-        car.camera_last5 = Pairs[5];
-        car.camera_last6 = Pairs[6];
-        car.camera_last7 = Pairs[7];
-        car.camera_last8 = Pairs[8];
-        car.camera_last9 = Pairs[9];
-        car.camera_last10 = Pairs[10];
-        car.camera_last11 = Pairs[11];
-        car.camera_last12 = Pairs[12];
-        car.camera_last13 = Pairs[13];
-        car.camera_last14 = Pairs[14];
-        car.camera_last16 = Pairs[16];
-        car.camera_last18 = Pairs[18];
-        car.cam21 = Singles[21];
-        car.cam22 = Singles[22];
-        car.cam23 = Singles[23];
-        car.cam24 = Singles[24];
-        car.cam25 = Singles[25];
-        car.cam26 = Singles[26];
-        car.cam27 = Singles[27];
+        car.camera_last = Cuts["camera_last"];
+        car.camera_last1 = Cuts["camera_last1"];
+        car.camera_last2 = Cuts["camera_last2"];
+        car.camera_last3 = Cuts["camera_last3"];
+        car.camera_last4 = Cuts["camera_last4"];
+        car.camera_last5 = Cuts["camera_last5"];
+        car.camera_last6 = Cuts["camera_last6"];
+        car.camera_last7 = Cuts["camera_last7"];
+        car.camera_last8 = Cuts["camera_last8"];
+        car.camera_last9 = Cuts["camera_last9"];
+        car.camera_last10 = Cuts["camera_last10"];
+        car.camera_last11 = Cuts["camera_last11"];
+        car.camera_last12 = Cuts["camera_last12"];
+        car.camera_last13 = Cuts["camera_last13"];
+        car.camera_last14 = Cuts["camera_last14"];
+        car.camera_last16 = Cuts["camera_last16"];
+        car.camera_last18 = Cuts["camera_last18"];
+        car.cam21 = Cuts["cam21"][0];
+        car.cam22 = Cuts["cam22"][0];
+        car.cam23 = Cuts["cam23"][0];
+        car.cam24 = Cuts["cam24"][0];
+        car.cam25 = Cuts["cam25"][0];
+        car.cam26 = Cuts["cam26"][0];
+        car.cam27 = Cuts["cam27"][0];
     }
 }

@@ -15,17 +15,17 @@ namespace Strikeline.Content.Scenes.GamePlay;
 public sealed class MissionMarkers
 {
     public required SceneObject[] AfterEffectsPos { get; init; }
-    public required SceneObject Lvl28ShipPos { get; init; }
-    public required SceneObject Lvl30PlanePos { get; init; }
-    public required SceneObject Lvl31HeliPos { get; init; }
-    public required SceneObject Lvl32HeliPos { get; init; }
-    public required SceneObject Lvl35VehiclePos { get; init; }
-    public required SceneObject Lvl36CompleteObjPos { get; init; }
-    public required SceneObject Lvl40TankPos { get; init; }
+
+    /// <summary>The placement markers, by name.</summary>
+    public required IReadOnlyDictionary<string, SceneObject> Placements { get; init; }
+
     public required SceneObject OppoMiss1 { get; init; }
     public required SceneObject OppoMiss2 { get; init; }
     public required SceneObject OppoPos1 { get; init; }
     public required SceneObject OppoPos2 { get; init; }
+
+    /// <summary>The group whose silos the two opposing missiles start from.</summary>
+    const int OpposingSilos = 21;
 
     public static MissionMarkers Build(Engine engine, SceneObject missileBlast)
     {
@@ -37,34 +37,34 @@ public sealed class MissionMarkers
             o.Rotation = rotation;
             return o;
         }
-        SceneObject Place(string name, Placement p) => Pose(name, p.Position, Shapes.Yaw(p.Yaw));
 
         var afterEffects = engine.CreateObject("afterEffectsPos", container);
-        var markers = Enumerable.Range(0, TargetSites.Markers).Select(k =>
+        var aims = TruckMissions.DiveAims();
+        var markers = Enumerable.Range(0, TargetField.Markers).Select(k =>
         {
-            var (position, direction) = TargetSites.Marker(k);
+            var (position, direction) = TargetField.Marker(k, aims[k]);
             var marker = engine.CreateObject($"afterEffectsPos {k}", afterEffects);
             marker.Position = position;
             marker.Rotation = Orientation.LookRotation(direction);
             return marker;
         }).ToArray();
 
+        var placements = new Dictionary<string, SceneObject>();
+        foreach (var mission in TruckMissions.All)
+            if (mission.Placement is { } p)
+                placements[p.Name] = Pose(p.Name, TruckMissions.Resolve(mission, p.At), Shapes.Yaw(p.Yaw));
+
+        // The two start markers of the opposing missiles, on the launch site, pointing up at ours.
         SceneObject OppoPos(int which)
         {
-            var (position, direction) = TargetSites.OppoPos(which);
-            return Pose($"oppoPos{which + 1}", position, Orientation.LookRotation(direction));
+            var site = TruckMissions.SiteOf(OpposingSilos) + new Vector3(which == 0 ? -20 : 20, 6, 10);
+            return Pose($"oppoPos{which + 1}", site, Orientation.LookRotation(Vector3.Normalize(new Vector3(which == 0 ? 0.2f : -0.2f, 1f, -0.6f))));
         }
 
         return new MissionMarkers
         {
             AfterEffectsPos = markers,
-            Lvl28ShipPos = Place("lvl28ShipPos", TargetSites.Lvl28ShipPos),
-            Lvl30PlanePos = Place("lvl30PlanePos", TargetSites.Lvl30PlanePos),
-            Lvl31HeliPos = Place("lvl31heliPos", TargetSites.Lvl31HeliPos),
-            Lvl32HeliPos = Place("lvl32helipos", TargetSites.Lvl32HeliPos),
-            Lvl35VehiclePos = Place("lvl35vehiclePos", TargetSites.Lvl35VehiclePos),
-            Lvl36CompleteObjPos = Place("lvl36completeObjPos", TargetSites.Lvl36CompleteObjPos),
-            Lvl40TankPos = Place("lvl40tankPos", TargetSites.Lvl40TankPos),
+            Placements = placements,
             OppoMiss1 = OpposingMissile(engine, "oppoMiss1", missileBlast),
             OppoMiss2 = OpposingMissile(engine, "oppoMiss2", missileBlast),
             OppoPos1 = OppoPos(0),

@@ -51,10 +51,11 @@ public static class TruckRig
         {
             s.Clip = Sounds.Engine;
             s.Loop = true;
-            s.PlayOnCreate = true;
             s.Volume = 0.3f;
             s.MinDistance = 12f;
         });
+        truck.AddComponent<soundController>();
+        truck.AddComponent<EngineNote>();
 
         var erector = TruckModels.CreateErector(engine, truck);
         var missile = CarriedMissile(engine, erector, "missile_Obj", 0f, threeLevels: index == 2);

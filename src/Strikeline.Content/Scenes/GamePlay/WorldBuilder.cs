@@ -29,13 +29,13 @@ public static class WorldBuilder
         });
 
         float south = 1500f - Extent / 2f;
-        float landDepth = TargetSites.SeaStartZ - south;
+        float landDepth = TargetField.SeaStartZ - south;
         var floor = engine.CreateObject("floor", world);
         floor.Position = new(0, -1f, south + landDepth / 2f);
         floor.AddComponent<BoxCollider>(c => c.Size = new(Extent, 2f, landDepth));
         float seaDepth = Extent - landDepth;
         var seaBed = engine.CreateObject("sea bed", world);
-        seaBed.Position = new(0, -SeaBedDepth - 1f, TargetSites.SeaStartZ + seaDepth / 2f);
+        seaBed.Position = new(0, -SeaBedDepth - 1f, TargetField.SeaStartZ + seaDepth / 2f);
         seaBed.AddComponent<BoxCollider>(c => c.Size = new(Extent, 2f, seaDepth));
 
         engine.CreateObject("land", world).AddComponent<MeshRenderer>(r => r.Mesh = Land());
@@ -53,24 +53,24 @@ public static class WorldBuilder
             for (int z = 0; z < tiles; z++)
             {
                 var center = new Vector3(-Extent / 2f + tile * (x + 0.5f), 0, 1500f - Extent / 2f + tile * (z + 0.5f));
-                if (center.Z - tile / 2f > TargetSites.SeaStartZ + 40f) continue;
+                if (center.Z - tile / 2f > TargetField.SeaStartZ + 40f) continue;
                 float n = (float)random.NextDouble();
                 float green = Math.Clamp(0.5f + 0.5f * MathF.Sin(center.X * 0.0021f) * MathF.Cos(center.Z * 0.0017f), 0f, 1f);
                 var c = Color.Lerp(Color.Lerp(Palette.Sand, Palette.SandDark, n * 0.6f), Color.Lerp(Palette.Grass, Palette.GrassDark, n), green * 0.55f);
                 b.Plane(center, new(tile + 0.1f, tile + 0.1f), c);
             }
-        b.Plane(new(0, 0.01f, TargetSites.SeaStartZ + 20f), new(Extent, 60f), Color.FromHex("#e4d3a0"));
+        b.Plane(new(0, 0.01f, TargetField.SeaStartZ + 20f), new(Extent, 60f), Color.FromHex("#e4d3a0"));
         return b;
     });
 
     static Mesh Sea() => Meshes.Cached("sea", b =>
     {
-        float depth = Extent / 2f + 1500f - TargetSites.SeaStartZ;
-        b.Box(new(0, 0.55f, TargetSites.SeaStartZ + 30f + depth / 2f), new(Extent, 0.05f, depth), Palette.Sea);
+        float depth = Extent / 2f + 1500f - TargetField.SeaStartZ;
+        b.Box(new(0, 0.55f, TargetField.SeaStartZ + 30f + depth / 2f), new(Extent, 0.05f, depth), Palette.Sea);
         var random = new Random(9);
         for (int i = 0; i < 260; i++)
         {
-            var p = new Vector3(((float)random.NextDouble() - 0.5f) * 3000f, 0.6f, TargetSites.SeaStartZ + 60f + (float)random.NextDouble() * 900f);
+            var p = new Vector3(((float)random.NextDouble() - 0.5f) * 3000f, 0.6f, TargetField.SeaStartZ + 60f + (float)random.NextDouble() * 900f);
             b.Box(p, new(6f + (float)random.NextDouble() * 10f, 0.02f, 0.6f), Palette.Sea * 1.25f);
         }
         return b;
@@ -84,7 +84,7 @@ public static class WorldBuilder
             float a = i / 70f * MathF.Tau;
             float r = 2600f + (float)random.NextDouble() * 500f;
             var p = new Vector3(MathF.Sin(a) * r, 0, 1200f + MathF.Cos(a) * r);
-            if (p.Z > TargetSites.SeaStartZ) continue;
+            if (p.Z > TargetField.SeaStartZ) continue;
             float h = 120f + (float)random.NextDouble() * 260f;
             var c = Color.Lerp(Color.FromHex("#a08a62"), Color.FromHex("#7b8a5a"), (float)random.NextDouble());
             b.Cone(p + new Vector3(0, h / 2f, 0), h * 1.6f, h, c, null, 7);

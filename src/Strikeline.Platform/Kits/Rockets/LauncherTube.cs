@@ -30,9 +30,16 @@ public sealed class LauncherTube : SceneComponent
 
     public bool IsLoaded => Rocket is { IsDestroyed: false };
 
+    /// <summary>Game time its last rocket left it, fired or removed.</summary>
+    public float EmptiedAt { get; private set; } = float.NegativeInfinity;
+
     bool Sounds => SoundOn?.Invoke() ?? true;
 
-    protected override void OnCloned() => Rocket = null;
+    protected override void OnCloned()
+    {
+        Rocket = null;
+        EmptiedAt = float.NegativeInfinity;
+    }
 
     /// <summary>Loads a rocket when the tube is empty; false when it already holds one or has no template.</summary>
     public bool Load()
@@ -64,8 +71,10 @@ public sealed class LauncherTube : SceneComponent
     /// <summary>Takes the loaded rocket out without firing it (its launcher was destroyed).</summary>
     public void RemoveRocket()
     {
-        if (IsLoaded) Destroy(Rocket!);
+        if (!IsLoaded) return;
+        Destroy(Rocket!);
         Rocket = null;
+        EmptiedAt = Time.Time;
     }
 
     /// <summary>
@@ -78,6 +87,7 @@ public sealed class LauncherTube : SceneComponent
         if (!IsLoaded) return null;
         var rocket = Rocket!;
         Rocket = null;
+        EmptiedAt = Time.Time;
         rocket.SetParent(null);
         rocket.SetPositionAndRotation(Owner.Position, Owner.Rotation);
         rocket.SetActive(true);

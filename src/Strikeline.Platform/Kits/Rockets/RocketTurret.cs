@@ -43,7 +43,6 @@ public sealed class RocketTurret : SceneComponent
     public float MinElevation = -10f;
     public float MaxElevation = 75f;
 
-    float[] reloadAt = [];
     int next;
 
     /// <summary>No tube holds a rocket.</summary>
@@ -65,7 +64,6 @@ public sealed class RocketTurret : SceneComponent
 
     protected override void OnCloned()
     {
-        reloadAt = [];
         next = 0;
         IsAimingAtTarget = false;
     }
@@ -73,7 +71,6 @@ public sealed class RocketTurret : SceneComponent
     protected override void OnCreate()
     {
         if (Tubes.Length == 0) Tubes = Owner.GetComponentsInChildren<LauncherTube>(true).ToArray();
-        reloadAt = new float[Tubes.Length];
     }
 
     protected override void OnFirstFrame()
@@ -97,7 +94,6 @@ public sealed class RocketTurret : SceneComponent
             var tube = Tubes[i];
             if (tube == null || !tube.IsLoaded) continue;
             var rocket = tube.Launch(Target, Guidance, LaunchSpeed, HomingTurnRate, Owner);
-            reloadAt[i] = Time.Time + ReloadTime;
             next = (i + 1) % Tubes.Length;
             return rocket;
         }
@@ -109,7 +105,7 @@ public sealed class RocketTurret : SceneComponent
         for (int i = 0; i < Tubes.Length; i++)
         {
             var tube = Tubes[i];
-            if (tube != null && !tube.IsLoaded && Time.Time >= reloadAt[i]) tube.Load();
+            if (tube != null && !tube.IsLoaded && Time.Time >= tube.EmptiedAt + ReloadTime) tube.Load();
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class AdsConfig
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(RegularFile.ReadAllText(path), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
         {
@@ -61,7 +61,13 @@ public sealed class AdsConfig
         }
     }
 
-    public static AdsConfig Parse(string json)
+    /// <summary>Longest wait for a simulated load; a longer one in the file is taken as this, with one log line.</summary>
+    public const float MaxLoadDelaySeconds = 60f;
+
+    /// <summary>Longest simulated video; a longer one in the file is taken as this, with one log line.</summary>
+    public const float MaxVideoSeconds = 120f;
+
+    public static AdsConfig Parse(string json, Log? log = null)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
@@ -75,9 +81,9 @@ public sealed class AdsConfig
         return new AdsConfig
         {
             Enabled = Bool(root, "enabled", false),
-            LoadDelaySeconds = MathF.Max(0f, Number(root, "loadDelaySeconds", 0f)),
+            LoadDelaySeconds = Seconds(root, "loadDelaySeconds", 0f, MaxLoadDelaySeconds, log),
             Fill = Bool(root, "fill", true),
-            VideoSeconds = MathF.Max(0f, Number(root, "videoSeconds", defaults.VideoSeconds)),
+            VideoSeconds = Seconds(root, "videoSeconds", defaults.VideoSeconds, MaxVideoSeconds, log),
             RewardType = Text(reward, "type", defaults.RewardType),
             RewardAmount = Number(reward, "amount", (float)defaults.RewardAmount),
             DisplayAppId = Text(display, "appId", ""),
@@ -93,6 +99,16 @@ public sealed class AdsConfig
 
     static JsonElement? Section(JsonElement root, string name) =>
         root.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Object ? e : null;
+
+    /// <summary>A time in seconds, kept within 0..<paramref name="max"/>; a value beyond is noted once.</summary>
+    static float Seconds(JsonElement root, string name, float fallback, float max, Log? log)
+    {
+        if (!root.TryGetProperty(name, out var e)) return fallback;
+        double value = e.GetDouble();
+        if (value <= max) return (float)Math.Max(0.0, value);
+        log?.Warning($"Ad settings: {name} {value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} is beyond {max.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; using {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+        return max;
+    }
 
     static bool Bool(JsonElement root, string name, bool fallback) =>
         root.TryGetProperty(name, out var e) ? e.GetBoolean() : fallback;

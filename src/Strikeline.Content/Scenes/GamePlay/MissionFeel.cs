@@ -1,0 +1,111 @@
+using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
+using Strikeline.Game.Front;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// What a mission feels like beyond its rules: the music loop under the mission (music switch), the stings
+/// of the result panels and the HUD's button clicks (sound switch), the health gauges' reaction to hits, the
+/// launch sequence's skip, the line between the halves of a split screen, Esc to pause, the mission held
+/// while a full-screen ad covers it, and dialogs and objectives that stay readable.
+/// </summary>
+public static class MissionFeel
+{
+    public const float MusicVolume = 0.35f;
+
+    public static void Build(Engine engine, Hud hud, LaunchCameras cameras)
+    {
+        var canvas = hud.Panels[0].Parent!;
+        // The pause, result and failed panels sit over the tutorial popups and the rescue offer.
+        foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
+            ToFront(hud.Panels[panel]);
+        Backing(hud.Panels[GameController.DrivingPanel]);
+        Backing(hud.Panels[GameController.AfterLoadingPanel]);
+        engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
+        engine.CreateObject("ad hold").AddComponent<AdHold>();
+        var musicObject = engine.CreateObject("mission music");
+        var music = musicObject.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.MissionMusic;
+            s.Loop = true;
+            s.Volume = MusicVolume;
+        });
+        musicObject.AddComponent<soundController1>();
+        Sting(hud.Panels[GameController.CompletePanel], Sounds.MissionComplete, music);
+        Sting(hud.Panels[GameController.FailedPanel], Sounds.MissionFailed, music);
+        SkipButton(engine, canvas);
+        ClickSounds.Wire(canvas);
+        Divider(engine, canvas, cameras.TwoMissiles);
+
+        var flash = engine.CreateObject("hit flash", canvas).AddComponent<Image>(i =>
+        {
+            i.Stretch = true;
+            i.Color = Color.Clear;
+            i.RaycastTarget = false;
+        });
+        foreach (var gauge in new[] { hud.HealthBar, hud.Panels[1].Find("health frame/health")!.GetComponent<Slider>()! })
+        {
+            gauge.Owner.Parent!.AddComponent<HealthFeedback>(f =>
+            {
+                f.Source = hud.HealthBar;
+                f.Gauge = gauge;
+                f.Flash = flash;
+                f.Clip = Sounds.Impact;
+            });
+        }
+    }
+
+    /// <summary>Draws the object last among its siblings.</summary>
+    static void ToFront(SceneObject o)
+    {
+        var parent = o.Parent;
+        o.SetParent(null, keepWorldPose: false);
+        o.SetParent(parent, keepWorldPose: false);
+    }
+
+    /// <summary>A dark rounded band behind a panel's objective line, so it reads over a bright sky.</summary>
+    static void Backing(SceneObject panel)
+    {
+        var label = panel.Find("objective")!.GetComponent<Label>()!;
+        float width = MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
+        UiKit.Box("objective backing", panel, label.Anchor, label.Offset - new System.Numerics.Vector2(0, 4f), new(width, label.Size.Y + 8f), UiPalette.Shade, 18f);
+        ToFront(label.Owner);
+    }
+
+    static void SkipButton(Engine engine, SceneObject canvas)
+    {
+        var skip = engine.CreateObject("launch skip", canvas);
+        var control = skip.AddComponent<LaunchSkip>();
+        UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24)
+            .OnClick.Bind(control, nameof(LaunchSkip.Skip));
+        skip.GetChild(0).SetActive(false);
+    }
+
+    static void Divider(Engine engine, SceneObject canvas, SceneObject[] halves)
+    {
+        var divider = engine.CreateObject("split divider", canvas);
+        divider.AddComponent<Image>(i =>
+        {
+            i.Anchor = new(0.5f, 0.5f);
+            i.Pivot = new(0.5f, 0.5f);
+            i.Size = new(6f, 2000f);
+            i.Color = UiPalette.Night;
+            i.RaycastTarget = false;
+            i.Enabled = false;
+        });
+        divider.AddComponent<SplitDivider>(d => d.Halves = halves);
+    }
+
+    static void Sting(SceneObject panel, AudioClip clip, AudioSource music) =>
+        panel.AddComponent<PanelSting>(p =>
+        {
+            p.Clip = clip;
+            p.Music = music;
+        });
+}

@@ -1,0 +1,102 @@
+using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Tests.Content;
+
+/// <summary>The launch sequence's skip, its tracking shot and its split screen, in the real "GamePlay" scene.</summary>
+public class LaunchSkipTests
+{
+    static SceneObject SkipButton(GamePlayRun run) => run.Gc.panels[0].Parent!.Find("launch skip/skip launch button")!;
+
+    static GamePlayRun RunToLiftOff(int mission, int unlock)
+    {
+        var run = GamePlayRun.Load(mission, autoplay: true, levelsUnlock: unlock);
+        Assert.True(run.H.StepUntil(() => run.Car.LaunchSequenceRunning, 20000), "no lift-off");
+        return run;
+    }
+
+    // Mission, stored unlock, seconds after lift-off at which the player skips (tracking shot, arrival, cut camera, final camera).
+    [Theory]
+    [InlineData(12, 12, 1f)]
+    [InlineData(12, 20, 7.5f)]
+    [InlineData(0, 0, 12f)]
+    [InlineData(21, 21, 4f)]
+    [InlineData(39, 39, 17f)]
+    public void Skipping_pays_and_stores_exactly_what_watching_the_sequence_does(int mission, int unlock, float after)
+    {
+        var watched = RunToLiftOff(mission, unlock);
+        Assert.True(watched.PlayToResult());
+        var skipped = RunToLiftOff(mission, unlock);
+        skipped.H.StepSeconds(after);
+        Assert.True(SkipButton(skipped).ActiveSelf);
+
+        skipped.E.Ui.Click("skip launch button");
+        skipped.H.Step();
+
+        Assert.True(skipped.PanelShown(GameController.CompletePanel));
+        Assert.Equal(watched.E.Store.Snapshot(), skipped.E.Store.Snapshot());
+        Assert.Equal(watched.E.Time.TimeScale, skipped.E.Time.TimeScale);
+        Assert.True(skipped.Car.winCam.ActiveSelf);
+        // Only the final camera is left on screen, as at the end of the full sequence.
+        var shown = skipped.E.Live<Camera>().Select(c => c.Owner.Name).ToList();
+        Assert.Equal(watched.E.Live<Camera>().Select(c => c.Owner.Name).Order(), shown.Order());
+        Assert.False(SkipButton(skipped).ActiveSelf);
+
+        // A second skip, or the routine it ended, pays nothing more.
+        skipped.Car.skipLaunchSequence();
+        skipped.H.StepSeconds(30f, 1f / 60f);
+        Assert.Equal(watched.E.Store.Snapshot(), skipped.E.Store.Snapshot());
+    }
+
+    [Fact]
+    public void Enter_skips_and_the_button_is_only_up_during_the_sequence()
+    {
+        var run = GamePlayRun.Load(3, autoplay: true);
+        var button = SkipButton(run);
+        Assert.True(run.H.StepUntil(() => run.Car.LaunchSequenceRunning || button.ActiveSelf, 20000));
+        Assert.True(run.Car.LaunchSequenceRunning);
+        run.H.Step();
+        Assert.True(button.ActiveSelf);
+
+        run.H.Input.Tap(Key.Enter);
+        run.H.Step(2);
+
+        Assert.True(run.PanelShown(GameController.CompletePanel));
+        Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tracking_shot_zooms_in_on_the_climbing_missile()
+    {
+        var run = RunToLiftOff(5, 5);
+        var cam = run.Car.cam_Car.GetComponent<Camera>()!;
+        float wide = cam.FieldOfView;
+        run.H.StepSeconds(6.5f);
+
+        var flight = run.Car.missile_Obj_forShoot.GetChild(0);
+        var screen = cam.WorldToScreenPoint(flight.Position);
+        Assert.True(cam.FieldOfView < wide * 0.6f, $"field of view {cam.FieldOfView}");
+        Assert.InRange(screen.X, 0f, run.E.Screen.Width);
+        Assert.InRange(screen.Y, 0f, run.E.Screen.Height);
+    }
+
+    [Fact]
+    public void The_split_screen_has_a_line_between_its_halves()
+    {
+        var run = RunToLiftOff(25, 25);
+        var line = run.Gc.panels[0].Parent!.Find("split divider")!.GetComponent<Image>()!;
+        Assert.False(line.Enabled);
+
+        Assert.True(run.H.StepUntil(() => run.Car.cameraForTwoMissiles[0].ActiveSelf, 2000));
+        run.H.Step();
+        Assert.True(line.Enabled);
+
+        Assert.True(run.H.StepUntil(() => !run.Car.cameraForTwoMissiles[0].ActiveSelf, 2000));
+        run.H.Step();
+        Assert.False(line.Enabled);
+    }
+}

@@ -1,0 +1,154 @@
+using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Content.Ui;
+using Strikeline.Game.Progress;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Kits.Vehicles;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Tests.Content;
+
+/// <summary>Hears what an output is asked to play, by clip name.</summary>
+sealed class HeardSounds : IAudioOutput
+{
+    readonly SilentAudioOutput silent = new(() => 0d);
+    public List<string> Played { get; } = new();
+    public int Count(string clip) => Played.Count(p => p == clip);
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        Played.Add(clip.Name);
+        return silent.Play(clip, volume, loop);
+    }
+    public void Stop(int voice) => silent.Stop(voice);
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public bool IsPlaying(int voice) => silent.IsPlaying(voice);
+    public void SetMasterVolume(float volume) { }
+    public void SetPaused(bool paused) { }
+}
+
+/// <summary>The mission's sound and hit feedback in the real "GamePlay" scene.</summary>
+public class MissionFeelTests
+{
+    static (GamePlayRun Run, HeardSounds Heard) Start(int mission, bool autoplay = false, int? sound = null)
+    {
+        var run = GamePlayRun.Load(mission, autoplay: autoplay);
+        var heard = new HeardSounds();
+        run.E.Audio.Output = heard;
+        if (sound is { } s) run.E.Store.SetInt(Keys.Sound, s);
+        return (run, heard);
+    }
+
+    [Fact]
+    public void The_engine_note_climbs_with_the_trucks_speed()
+    {
+        var (run, _) = Start(0, autoplay: true);
+        var drive = run.Car.GetComponent<VehicleController>()!;
+        var engineSound = run.Car.GetComponent<AudioSource>()!;
+        float idle = engineSound.Pitch;
+
+        Assert.True(run.H.StepUntil(() => drive.Speed > 30f, 3000), "the truck never got going");
+        run.H.Step(30);
+
+        Assert.InRange(idle, 0.75f, 0.85f);
+        float expected = 0.8f + 0.8f * drive.Speed / drive.MaxSpeed;
+        Assert.InRange(engineSound.Pitch, expected - 0.1f, expected + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void A_hit_on_the_truck_shakes_the_gauge_flashes_red_and_clangs_with_sounds_on(int? sound, bool heard)
+    {
+        var (run, sounds) = Start(3, sound: sound);
+        run.E.Ui.Click("start button");
+        run.H.Step(5);
+        var frame = run.Gc.healthBar.Owner.Parent!.GetComponent<Image>()!;
+        var rest = frame.Offset;
+        var flash = run.Gc.healthBar.Owner.Parent!.GetComponent<HealthFeedback>()!.Flash!;
+
+        run.Gc.healthBar.Value -= 1f;
+        run.H.Step(2);
+
+        Assert.NotEqual(rest, frame.Offset);
+        Assert.True(flash.Color.A > 0.2f);
+        Assert.Equal(heard, sounds.Count("impact") == 1);
+        run.H.StepSeconds(1f);
+        Assert.Equal(rest, frame.Offset);
+        Assert.Equal(0f, flash.Color.A);
+    }
+
+    [Fact]
+    public void The_gauge_pulses_red_at_low_health_only()
+    {
+        var (run, _) = Start(3);
+        run.E.Ui.Click("start button");
+        run.H.Step(2);
+        Assert.Equal(UiPalette.Green, run.Gc.healthBar.FillColor);
+
+        run.Gc.healthBar.SetValueWithoutNotify(HealthFeedback.LowHealth);
+        run.H.Step(2);
+
+        Assert.NotEqual(UiPalette.Green, run.Gc.healthBar.FillColor);
+        Assert.True(run.Gc.healthBar.FillColor.R > run.Gc.healthBar.FillColor.G);
+    }
+
+    [Fact]
+    public void A_won_mission_ends_the_music_with_the_complete_sting()
+    {
+        var (run, sounds) = Start(0, autoplay: true);
+        var music = run.E.Find("mission music")!.GetComponent<AudioSource>()!;
+        music.Play();
+        Assert.True(music.IsPlaying);
+
+        Assert.True(run.PlayToResult());
+
+        Assert.True(run.PanelShown(GameController.CompletePanel));
+        Assert.Equal(1, sounds.Count("mission complete"));
+        Assert.Equal(0, sounds.Count("mission failed"));
+        Assert.False(music.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_mission_music_follows_the_music_switch(int music, bool plays)
+    {
+        var run = GamePlayRun.Load(0, autoplay: false, configure: e => e.Store.SetInt(Keys.Music, music));
+        Assert.Equal(plays, run.E.Find("mission music")!.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_firing_soldier_reports_every_round()
+    {
+        var (run, sounds) = Start(3);
+        var gun = run.Gc.Levels_All.GetChild(3).GetComponentsInChildren<Gunshots>()[0];
+        var soldier = gun.Owner.Parent!.Parent!.Parent!.GetComponent<Platform.Animation.Animator>()!;
+        soldier.SetBool("IsShoot", true);
+        run.H.StepSeconds(2f);
+        soldier.SetBool("IsShoot", false);
+        run.H.StepSeconds(1f);
+
+        Assert.InRange(sounds.Count("gunfire"), 8, 10);
+    }
+
+    [Fact]
+    public void Hud_buttons_click_and_pedals_stay_quiet()
+    {
+        var (run, sounds) = Start(3);
+        run.E.Ui.Click("start button");
+        run.H.Step(2);
+        Assert.Equal(1, sounds.Count("click"));
+
+        var gas = run.Gc.panels[0].Find("gas button")!.GetComponent<Button>()!;
+        gas.OnPress.Invoke();
+        gas.OnRelease.Invoke();
+        run.E.Ui.Click("pause button");
+        run.H.Step(2);
+
+        Assert.Equal(2, sounds.Count("click"));
+    }
+}

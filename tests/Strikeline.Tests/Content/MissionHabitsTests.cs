@@ -1,0 +1,106 @@
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Sdk.Ads;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Tests.Content;
+
+/// <summary>Desktop habits in the real "GamePlay" scene: Esc to pause, dialogs on top, the mission held under a full-screen ad.</summary>
+public class MissionHabitsTests
+{
+    static GamePlayRun Driving(int mission)
+    {
+        var run = GamePlayRun.Load(mission);
+        run.E.Ui.Click("start button");
+        run.H.Step(3);
+        Assert.True(run.PanelShown(GameController.DrivingPanel));
+        return run;
+    }
+
+    [Fact]
+    public void Esc_pauses_a_running_mission_and_resumes_it()
+    {
+        var run = Driving(3);
+
+        run.H.Input.Tap(Key.Escape);
+        run.H.Step();
+        Assert.True(run.PanelShown(GameController.PausePanel));
+        Assert.False(run.PanelShown(GameController.DrivingPanel));
+        Assert.Equal(GameController.PausedTimeScale, run.E.Time.TimeScale);
+
+        run.H.Input.Tap(Key.Escape);
+        run.H.Step();
+        Assert.False(run.PanelShown(GameController.PausePanel));
+        Assert.True(run.PanelShown(GameController.DrivingPanel));
+        Assert.Equal(1f, run.E.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_leaves_the_start_panel_the_rescue_offer_and_the_results_alone()
+    {
+        var run = GamePlayRun.Load(3);
+        run.H.Input.Tap(Key.Escape);
+        run.H.Step();
+        Assert.True(run.PanelShown(GameController.StartPanel));
+        Assert.False(run.PanelShown(GameController.PausePanel));
+
+        run.E.Ui.Click("start button");
+        run.H.Step(2);
+        run.Gc.lowhealth.SetActive(true);
+        run.H.Input.Tap(Key.Escape);
+        run.H.Step();
+        Assert.False(run.PanelShown(GameController.PausePanel));
+    }
+
+    [Fact]
+    public void The_pause_and_failed_panels_draw_over_every_popup()
+    {
+        var run = Driving(0);
+        var canvas = run.Gc.panels[0].Parent!;
+        foreach (var popup in new[] { run.Gc.hurdelspopup, run.Gc.minespopup, run.Gc.enemypopup, run.Gc.lowhealth, run.Gc.novideo })
+        {
+            Assert.True(run.Gc.panels[GameController.PausePanel].SiblingIndex > popup!.SiblingIndex, popup.Name);
+            Assert.True(run.Gc.panels[GameController.FailedPanel].SiblingIndex > popup.SiblingIndex, popup.Name);
+        }
+        Assert.Same(canvas, run.Gc.panels[GameController.PausePanel].Parent);
+    }
+
+    [Fact]
+    public void The_objective_has_a_backing_drawn_under_it()
+    {
+        var run = Driving(0);
+        var panel = run.Gc.panels[GameController.DrivingPanel];
+        var label = panel.Find("objective")!.GetComponent<Label>()!;
+        var backing = panel.Find("objective backing")!.GetComponent<Image>()!;
+        Assert.True(backing.Color.A > 0.5f);
+        Assert.True(backing.Owner.SiblingIndex < label.Owner.SiblingIndex);
+        Assert.True(backing.ScreenRect.Contains(label.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void A_full_screen_ad_holds_the_missions_clock_and_intro_until_it_closes()
+    {
+        var run = GamePlayRun.Load(3);
+        var ad = run.H.Ads.Display.CreateInterstitial("test interstitial");
+        ad.LoadAd(new AdRequest());
+        run.H.Step(2);
+        ad.Show();
+        run.H.Step();
+        double clock = run.E.Time.GameTimeSeconds;
+        var introPose = run.Gc.CameraStart.Position;
+
+        run.H.StepSeconds(10f);
+
+        Assert.Equal(FullScreenAdKind.Interstitial, run.H.Ads.Screen.Showing?.Kind);
+        Assert.Equal(clock, run.E.Time.GameTimeSeconds);
+        Assert.Equal(introPose, run.Gc.CameraStart.Position);
+        Assert.True(run.PanelShown(GameController.StartPanel), "the start panel closed itself behind the ad");
+
+        run.H.Input.ClickUi(AdScreen.CloseButton);
+        run.H.Step(2);
+        Assert.Null(run.H.Ads.Screen.Showing);
+        Assert.Equal(1f, run.E.Time.TimeScale);
+        run.H.StepSeconds(1f);
+        Assert.True(run.E.Time.GameTimeSeconds > clock + 0.5);
+    }
+}
