@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Strikeline.Content;
 using Strikeline.Desktop.Rendering;
+using Strikeline.Game.Rocket;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Store;
@@ -13,12 +14,18 @@ namespace Strikeline.Bench;
 /// panel. <see cref="Playing"/> says when the player would be at the wheel (the span the allocation
 /// figure counts); a new campaign joins the run with one more entry in <see cref="RealSceneBench.Plays"/>.
 /// </summary>
-public sealed record RealPlay(string Label, string Scene, LaunchOptions Launch, Func<bool> Finished, Func<bool> Playing)
+public sealed record RealPlay(string Label, string Scene, LaunchOptions Launch, Func<Engine, bool> Finished, Func<Engine, bool> Playing)
 {
     public static RealPlay Truck(int mission) => new($"truck mission {mission}", "GamePlay",
         LaunchOptions.Default with { Mission = mission, Autoplay = true },
-        () => Shown(GameController.CompletePanel) || Shown(GameController.FailedPanel),
-        () => !Shown(GameController.StartPanel) && Shown(GameController.DrivingPanel));
+        _ => Shown(GameController.CompletePanel) || Shown(GameController.FailedPanel),
+        _ => !Shown(GameController.StartPanel) && Shown(GameController.DrivingPanel));
+
+    /// <summary>A rocket mission played by the built-in gunner; it plays from the closed briefing to a result.</summary>
+    public static RealPlay Rocket(int mission) => new($"rocket mission {mission}", MissionScenes.Name(mission),
+        LaunchOptions.Default with { Autoplay = true },
+        _ => Pause.MissionComplete || Pause.Gameover,
+        e => e.Find("DescriptionPanel") == null && !Pause.p && !Pause.Gameover);
 
     static bool Shown(int panel) => GameController.instance is { } gc && gc.panels.Length > panel && gc.panels[panel].ActiveSelf;
 }
@@ -33,11 +40,12 @@ public static class RealSceneBench
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
 
-    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35)];
+    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3)];
 
     /// <summary>Scenes whose windowed frame rate is measured; a play's scene is driven by its play.</summary>
     public static readonly (string Label, string Scene, RealPlay? Play)[] Windowed =
-        [("MainMenu", "MainMenu", null), ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0))];
+        [("MainMenu", "MainMenu", null), ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0)),
+         ("rocketsScene3 while aiming", "rocketsScene3", RealPlay.Rocket(3))];
 
     public static void Run(Report report)
     {
@@ -64,9 +72,9 @@ public static class RealSceneBench
         long drivingBytes = 0, largest = 0;
         int frames = 0, drivingFrames = 0, allocating = 0;
         var watch = Stopwatch.StartNew();
-        while (frames < MaxFrames && !play.Finished())
+        while (frames < MaxFrames && !play.Finished(engine))
         {
-            bool driving = play.Playing();
+            bool driving = play.Playing(engine);
             long before = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(Delta);
             if (driving)
@@ -84,7 +92,7 @@ public static class RealSceneBench
 
         var costs = engine.Costs;
         double PerFrame(long ticks) => FrameCosts.Milliseconds(ticks) / costs.Frames;
-        string result = play.Finished() ? "" : $", no result in {MaxFrames} frames";
+        string result = play.Finished(engine) ? "" : $", no result in {MaxFrames} frames";
         report.Add($"{play.Label}: game-seconds per wall-second, start panel to result panel",
             $"{frames * Delta / wall:0}x ({frames * Delta:0.0} s of play in {wall:0.00} s{result})");
         report.Add($"{play.Label}: frame cost, engine + physics + components",
@@ -108,7 +116,7 @@ public static class RealSceneBench
         {
             var engine = Load(scene, play?.Launch ?? LaunchOptions.Default);
             var renderer = new RaylibRenderer(engine);
-            for (int i = 0; i < 60 || (play != null && !play.Playing() && i < 2000); i++) Frame(engine, renderer);
+            for (int i = 0; i < 60 || (play != null && !play.Playing(engine) && i < 2000); i++) Frame(engine, renderer);
             for (int i = 0; i < 60; i++) Frame(engine, renderer);
             const int frames = 300;
             var watch = Stopwatch.StartNew();

@@ -4,6 +4,7 @@ using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Rocket;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;
@@ -18,7 +19,7 @@ public static class SceneList
         Scene(StartupScene.Name, StartupScene.Build),
         Scene(IntroScene.Name, IntroScene.Build),
         .. Enumerable.Range(1, RocketMissionScene.Count)
-            .Select(k => Scene(RocketMissionScene.NameOf(k), RocketMissionScene.Builder(k))),
+            .Select(k => Scene(MissionScenes.Name(k), RocketMissionScene.Builder(k))),
         Scene(MainMenuScene.Name, MainMenuScene.Build),
         Scene(GamePlayScene.Name, GamePlayScene.Build),
         Scene(GunStoreScene.Name, GunStoreScene.Build),

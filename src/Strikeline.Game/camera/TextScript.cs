@@ -16,7 +16,11 @@ public class TextScript : SceneComponent
     protected override void OnFirstFrame()
     {
         textComponent = Owner.GetComponentInChildren<Label>()!;
-        textComponent.FontSize = Engine.Screen.Width * 30 / 1280;
+        // 30 pixels on a 1280-pixel-wide screen, growing with the width. The canvas already scales its texts
+        // by min(width / 1280, height / 720), so the size given here is that pixel size divided by the scale.
+        int pixels = Engine.Screen.Width * 30 / 1280;
+        float canvasScale = MathF.Min(Engine.Screen.Width / UiSystem.ReferenceWidth, Engine.Screen.Height / UiSystem.ReferenceHeight);
+        textComponent.FontSize = canvasScale > 0f ? pixels / canvasScale : pixels;
         textComponent.Text = "";
         InvokeRepeating(nameof(UpdateText), 0f, characterRate);
     }

@@ -19,8 +19,8 @@ public class LevelControlss : SceneComponent
 
     protected override void OnFirstFrame()
     {
-        // A value beyond the list opens all of it.
-        int last = Math.Min(Store.GetInt(Keys.Levels, 0), levelss.Length - 1);
+        // A stored value outside the list is read as its nearest entry: beyond opens all, below 0 opens entry 0.
+        int last = levelss.Length == 0 ? -1 : StoredIndex.Read(Store, Keys.Levels, levelss.Length);
         for (int i = 0; i <= last; i++) levelss[i].SetActive(false);
         Loading?.SetActive(false);
     }

@@ -186,7 +186,7 @@ public class GamePlayContentTests
         foreach (var hazard in layout.Hazards)
         {
             float clear = Clearance(hazard.At.Position);
-            float needed = hazard.Kind switch { HazardKind.Mine => 5.5f, HazardKind.Hurdle => 5f, _ => 12f };
+            float needed = hazard.Kind switch { HazardKind.Mine => 3.75f, HazardKind.Hurdle => 5f, _ => 12f };
             Assert.True(clear >= needed, $"mission {mission}: {hazard.Kind} at {hazard.At.Position} is {clear:F1} m from the line");
         }
     }

@@ -1,5 +1,6 @@
 using Strikeline.Content;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Rocket;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
@@ -10,7 +11,7 @@ public class RocketSceneListTests
     public static TheoryData<string> LoadedNames()
     {
         var names = new TheoryData<string> { "MainMenu", "mainmenu", "GamePlay", "Levels", "StoreController" };
-        for (int k = 1; k <= RocketMissionScene.Count; k++) names.Add(RocketMissionScene.NameOf(k));
+        for (int k = 1; k <= RocketMissionScene.Count; k++) names.Add(MissionScenes.Name(k));
         return names;
     }
 

@@ -19,8 +19,8 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, bool underXvfb = false, Action<IDictionary<string, string?>>? environment = null, string? xvfbServerArgs = null)
     {
-        // "xvfb-run -a" picks a free display number without a lock; when another run on the machine takes
-        // the same one at once, the server fails to start and the game never ran: try again.
+        // Should another run still take the same display number at once, the server fails to start and the
+        // game never ran: try again.
         for (int attempt = 1; ; attempt++)
         {
             var result = RunOnce(args, underXvfb, environment, xvfbServerArgs);
@@ -53,7 +53,11 @@ public static class GameProcess
         };
         if (underXvfb)
         {
+            // "-a" searches upward for a free display from "-n"; a random start keeps parallel runs (other
+            // tests, other builds on the machine) from racing for the same number.
             start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add(xvfbServerArgs ?? "-screen 0 1280x720x24");
             start.ArgumentList.Add(dotnet);

@@ -32,6 +32,7 @@ public class LevelListTests
     [InlineData(3, 3)]
     [InlineData(5, 5)]
     [InlineData(40, 5)]
+    [InlineData(-3, 0)]
     public void Entries_up_to_the_stored_value_open_and_a_value_beyond_the_list_opens_all(int? levels, int lastOpen)
     {
         var (_, _, locks, loading) = Build(levels);

@@ -40,3 +40,18 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
     }
 }
+
+public class RocketStaticsTests
+{
+    [Fact]
+    public void A_new_harness_puts_the_rocket_statics_back()
+    {
+        _ = new Harness.GameHarness();
+        (CountTarget.count, Pause.p, Pause.Gameover, Pause.MissionComplete, Pause.isLevelLoadingAd, StoreController.givecash) = (7, true, true, true, true, true);
+
+        _ = new Harness.GameHarness();
+
+        Assert.Equal(0, CountTarget.count);
+        Assert.False(Pause.p || Pause.Gameover || Pause.MissionComplete || Pause.isLevelLoadingAd || StoreController.givecash);
+    }
+}

@@ -142,9 +142,10 @@ public class CameraAndBriefingTests
     [InlineData(800, 18)]
     public void The_typed_text_scales_its_font_with_the_screen_width(int width, int size)
     {
-        var (_, _, label) = Typewriter("Hello", width);
+        var (h, _, label) = Typewriter("Hello", width);
 
-        Assert.Equal(size, label.FontSize);
+        // The size in pixels on screen: the canvas scales the label's size by its own factor.
+        Assert.Equal(size, label.FontSize * h.Engine.Ui.Scale, 0.01f);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public readonly record struct Hazard(HazardKind Kind, Placement At);
 /// through the entry barrier, a first hazard stretch, the loading bay (behind its own barrier), a
 /// second hazard stretch (after a turn from mission 8 on), the exit barrier and the parking mark.
 /// Later missions have longer stretches, more turns, more mines and more enemy posts. The driving
-/// line (<see cref="Route"/>) threads the free lane of every hurdle gate.
+/// line (<see cref="Route"/>) threads the free lane of every hurdle gate; from mission 1 on mines lie
+/// by the centre line, so a truck driven straight ahead without steering finds one.
 /// </summary>
 public sealed class BaseLayout
 {
@@ -23,6 +24,12 @@ public sealed class BaseLayout
     public const float LaneOffset = 3.5f;
     public const float GateSpacing = 36f;
     public const float PostOffset = 16f;
+
+    /// <summary>Straight road after the loading bay: the fastest truck is still on it when the loaded shot ends.</summary>
+    public const float AfterBayRun = 130f;
+
+    /// <summary>How far a gate's mine lies from the road's centre line, on the blocked side: driving straight down the middle finds it.</summary>
+    public const float MineOffset = 1f;
 
     public int Mission { get; }
     public Placement Start { get; private set; }
@@ -64,7 +71,8 @@ public sealed class BaseLayout
         LoadBarrier = new(at, yaw);
         Straight(14f);
         LoadingBay = new(at, yaw);
-        Straight(18f);
+        // The "missile loaded" shot looks away from the road for a while: nothing to steer until it is over.
+        Straight(AfterBayRun);
 
         if (m >= 8) Turn(m % 2 == 0 ? 90f : -90f);
         HazardStretch(50f + 3f * m, firstStretch: false);
@@ -115,7 +123,7 @@ public sealed class BaseLayout
             Route.Add(center - Side * blocked * LaneOffset);
             Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (LaneOffset + 0.75f), yaw)));
             if (HasMines && i > 0 && (i % 2 == 1 || Mission >= 20))
-                Hazards.Add(new(HazardKind.Mine, new(center + Side * blocked * (LaneOffset + 0.5f) - Dir * 4.5f, yaw)));
+                Hazards.Add(new(HazardKind.Mine, new(center + Side * blocked * MineOffset - Dir * 3f, yaw)));
             if (i < posts)
             {
                 // Posts stand off the road on the blocked side, facing the road.

@@ -198,7 +198,7 @@ public static class TruckRig
         return cam;
     }
 
-    static readonly ClipController AfterLoadingSwing = new ClipController("after loading swing", 3f, false, (a, t) =>
+    static readonly ClipController AfterLoadingSwing = new ClipController("after loading swing", 2.2f, false, (a, t) =>
     {
         float angle = (-120f + 70f * t) * Orientation.DegToRad;
         var at = new Vector3(MathF.Sin(angle) * 13f, 4.5f + t * 1.5f, MathF.Cos(angle) * 13f);

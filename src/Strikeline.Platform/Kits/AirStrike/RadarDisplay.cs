@@ -19,8 +19,8 @@ public sealed class RadarDisplay : SceneComponent
     public Vector3 MapCenter;
     public float MapSize;
 
-    /// <summary>Where on the screen the radar shows, 0..1 of the width and height from the top-left.</summary>
-    public ViewRect Area = new(0.08f, 0.08f, 0.84f, 0.84f);
+    /// <summary>Where on the screen the radar shows, 0..1 of the width and height from the top-left; by default below a top bar.</summary>
+    public ViewRect Area = new(0.06f, 0.14f, 0.88f, 0.82f);
 
     public string Title = "RADAR";
     public string Hint = "press any key to return";
@@ -98,7 +98,7 @@ public sealed class RadarDisplay : SceneComponent
                 max = Vector3.Max(max, all[i].Position);
             }
             centre = (min + max) / 2f;
-            size = MathF.Max(40f, MathF.Max(max.X - min.X, max.Z - min.Z) * 1.25f);
+            size = MathF.Max(60f, MathF.Max(max.X - min.X, max.Z - min.Z) * 1.4f + 30f);
         }
         var s = Engine.Screen;
         float aspect = Area.Height * s.Height <= 0f ? 1f : Area.Width * s.Width / (Area.Height * s.Height);

@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.Rockets;
+
+/// <summary>The pieces of a rocket mission's screen that its components are wired to.</summary>
+public sealed class RocketHudParts
+{
+    public required SceneObject Canvas { get; init; }
+    public required SceneObject TopBar { get; init; }
+    public required Label Count { get; init; }
+    public required Image[] Segments { get; init; }
+    public required Slider BaseHealth { get; init; }
+    public required SceneObject Controls { get; init; }
+    public required SceneObject PowerGroup { get; init; }
+    public required Slider Power { get; init; }
+    public required Button Plus { get; init; }
+    public required Button Minus { get; init; }
+    public required Button Fire { get; init; }
+    public required Button Radar { get; init; }
+    public required Button Volley { get; init; }
+    public required SceneObject Advanced { get; init; }
+    public required Button TurretFire { get; init; }
+    public required Button Guidance { get; init; }
+    public required Button PauseButton { get; init; }
+    public required SceneObject ExtraButtons { get; init; }
+    public required SceneObject PauseMenu { get; init; }
+    public required SceneObject GameOver { get; init; }
+    public required SceneObject Complete { get; init; }
+    public required SceneObject Description { get; init; }
+    public required Button Start { get; init; }
+    public required Dictionary<string, Button> DialogButtons { get; init; }
+}
+
+/// <summary>
+/// The screen of a rocket mission: the top bar (targets destroyed, the ten health segments, the base's
+/// health under strikes, pause), the launcher's controls (power slider with plus and minus, fire, radar,
+/// the gun's volley, the pack turrets' fire and guidance), and the briefing, pause, game-over and
+/// mission-complete panels. The top-left corner is left to the top-view camera.
+/// </summary>
+public static class RocketHud
+{
+    public const float PowerMin = 1f, PowerMax = 5f, PowerStart = 2.5f;
+
+    public static RocketHudParts Build(Engine engine, int mission, RocketMission row)
+    {
+        var canvas = UiKit.Canvas(engine, "HUD");
+        var topBar = UiKit.Group("TopBar", canvas, true);
+        var bar = UiKit.Box("TopBarPlate", topBar, UiKit.TopRight, new Vector2(-20f, 14f), new Vector2(640f, 70f), UiPalette.Shade);
+        UiKit.Icon("TargetIcon", bar, Icon.Target, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Gold);
+        var count = UiKit.Text("TargetCount", bar, "0/" + row.ToDestroy.ToString(CultureInfo.InvariantCulture), UiKit.Left, new Vector2(62f, 0f), new Vector2(120f, 44f), 32f, UiPalette.Ink, TextAlign.Left);
+        UiKit.Icon("HealthIcon", bar, Icon.Heart, UiKit.Left, new Vector2(190f, 0f), 34f, UiPalette.Red);
+        var segments = new Image[10];
+        for (int i = 0; i < 10; i++)
+        {
+            var o = UiKit.Box($"I{i + 1}", bar, UiKit.Left, new Vector2(232f + i * 26f, 0f), new Vector2(20f, 36f), UiPalette.Green, 4f);
+            segments[i] = o.GetComponent<Image>()!;
+        }
+        var baseHealth = UiKit.Bar("BaseHealth", topBar, UiKit.TopRight, new Vector2(-110f, 90f), new Vector2(300f, 18f), 100f, UiPalette.Amber);
+        UiKit.Text("BaseHealthCaption", baseHealth.Owner, "BASE", UiKit.Left, new Vector2(-70f, 0f), new Vector2(64f, 22f), 18f, UiPalette.Muted, TextAlign.Right);
+        baseHealth.Owner.SetActive(row.StrikeDamage > 0 && mission <= 6);
+        var pause = UiKit.IconButton("PauseButton", topBar, Icon.Pause, UiKit.TopRight, new Vector2(-30f, 20f), 58f, UiPalette.Slate);
+
+        var controls = UiKit.Group("Controls", canvas, true);
+        var powerGroup = UiKit.Group("PowerControl", controls, true);
+        var plate = UiKit.Box("PowerPlate", powerGroup, UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(380f, 120f), UiPalette.Shade);
+        UiKit.Text("PowerCaption", plate, "POWER", UiKit.TopLeft, new Vector2(18f, 8f), new Vector2(200f, 26f), 20f, UiPalette.Muted, TextAlign.Left);
+        var power = plate.Engine.CreateObject("FirePower", plate).AddComponent<Slider>(s =>
+        {
+            s.Anchor = s.Pivot = UiKit.Left;
+            s.Offset = new Vector2(84f, 10f);
+            s.Size = new Vector2(212f, 30f);
+            s.MinValue = PowerMin;
+            s.MaxValue = PowerMax;
+            s.Value = PowerStart;
+            s.FillColor = UiPalette.Amber;
+        });
+        var minus = UiKit.IconButton("MinusButton", plate, Icon.Left, UiKit.Left, new Vector2(14f, 10f), 60f, UiPalette.Slate);
+        var plus = UiKit.IconButton("PlusButton", plate, Icon.Right, UiKit.Right, new Vector2(-14f, 10f), 60f, UiPalette.Slate);
+        var fire = UiKit.IconButton("FireButton", controls, Icon.Fire, UiKit.BottomRight, new Vector2(-36f, -30f), 130f, UiPalette.Red);
+        var volley = UiKit.Button("VolleyButton", controls, "VOLLEY", UiKit.BottomRight, new Vector2(-190f, -40f), new Vector2(150f, 64f), UiPalette.Amber, 26f);
+        volley.Owner.SetActive(false);
+        var extras = UiKit.Group("ExtraButtons", controls, true);
+        var radar = UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green);
+        UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 22f), new Vector2(100f, 22f), 18f, UiPalette.Muted);
+        UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -8f), new Vector2(700f, 24f), 18f, UiPalette.Hint);
+
+        var advanced = UiKit.Group("AdvancedControl", canvas, false);
+        var turretFire = UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f);
+        turretFire.Owner.SetActive(false);
+        var guidance = UiKit.Button("GuidanceButton", advanced, "GUIDANCE", UiKit.BottomRight, new Vector2(-350f, -120f), new Vector2(150f, 60f), UiPalette.Blue, 24f);
+        guidance.Owner.SetActive(false);
+        UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(700f, 24f), 18f, UiPalette.Hint);
+
+        var buttons = new Dictionary<string, Button>();
+        var pauseMenu = Dialog(canvas, "PauseMenu", "PAUSED", "The mission waits for you.", UiPalette.Popup, ["RESUME", "RESTART", "MENU"], buttons);
+        var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
+        var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
+
+        var description = UiKit.Group("DescriptionPanel", canvas, true);
+        UiKit.Shade("shade", description);
+        var card = UiKit.Box("DescriptionCard", description, UiKit.Middle, Vector2.Zero, new Vector2(720f, 400f), UiPalette.Panel);
+        UiKit.Text("MissionTitle", card, "MISSION " + mission.ToString(CultureInfo.InvariantCulture), UiKit.Top, new Vector2(0f, 26f), new Vector2(680f, 56f), 44f, UiPalette.Gold);
+        UiKit.Text("Briefing", card, UiKit.Wrap(row.Briefing, 46), UiKit.Top, new Vector2(0f, 100f), new Vector2(660f, 110f), 28f);
+        UiKit.Text("Goal", card, $"Destroy {row.ToDestroy} targets", UiKit.Top, new Vector2(0f, 226f), new Vector2(660f, 40f), 28f, UiPalette.Hint);
+        var start = UiKit.Button("StartButton", card, "START", UiKit.Bottom, new Vector2(0f, -28f), new Vector2(240f, 70f), UiPalette.Green, 34f);
+
+        return new RocketHudParts
+        {
+            Canvas = canvas,
+            TopBar = topBar,
+            Count = count,
+            Segments = segments,
+            BaseHealth = baseHealth,
+            Controls = controls,
+            PowerGroup = powerGroup,
+            Power = power,
+            Plus = plus,
+            Minus = minus,
+            Fire = fire,
+            Radar = radar,
+            Volley = volley,
+            Advanced = advanced,
+            TurretFire = turretFire,
+            Guidance = guidance,
+            PauseButton = pause,
+            ExtraButtons = extras,
+            PauseMenu = pauseMenu,
+            GameOver = gameOver,
+            Complete = complete,
+            Description = description,
+            Start = start,
+            DialogButtons = buttons,
+        };
+    }
+
+    /// <summary>A hidden full-screen dialog with a title, a line and a row of buttons, each kept as "panel/caption".</summary>
+    static SceneObject Dialog(SceneObject canvas, string name, string title, string line, Color color, string[] captions, Dictionary<string, Button> buttons)
+    {
+        var panel = UiKit.Group(name, canvas, false);
+        UiKit.Shade("shade", panel);
+        var card = UiKit.Box("Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(620f, 320f), color);
+        UiKit.Text("Title", card, title, UiKit.Top, new Vector2(0f, 34f), new Vector2(580f, 60f), 48f);
+        UiKit.Text("Line", card, line, UiKit.Top, new Vector2(0f, 110f), new Vector2(580f, 60f), 24f, UiPalette.Hint);
+        float width = 170f, gap = 20f;
+        float left = -(captions.Length * width + (captions.Length - 1) * gap) / 2f + width / 2f;
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var c = i == 0 ? UiPalette.Green : UiPalette.Steel;
+            var button = UiKit.Button(captions[i] + "Button", card, captions[i], UiKit.Bottom, new Vector2(left + i * (width + gap), -30f), new Vector2(width, 64f), c, 26f);
+            buttons[name + "/" + captions[i]] = button;
+        }
+        return panel;
+    }
+}

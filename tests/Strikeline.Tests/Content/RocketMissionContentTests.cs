@@ -1,0 +1,75 @@
+using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Cameras;
+using Strikeline.Game.Rocket;
+using Strikeline.Platform.Kits.AirStrike;
+using Strikeline.Platform.Kits.Rockets;
+using Strikeline.Platform.Physics;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Content;
+
+/// <summary>Every rocket mission builds from its row with everything its components are wired to.</summary>
+public class RocketMissionContentTests
+{
+    public static TheoryData<int> AllMissions()
+    {
+        var missions = new TheoryData<int>();
+        for (int k = 1; k <= MissionScenes.Count; k++) missions.Add(k);
+        return missions;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllMissions))]
+    public void EveryMissionCarriesItsControllerLauncherAndScreens(int mission)
+    {
+        var row = RocketMissionTable.Missions[mission - 1];
+        var game = new GameHarness().LoadGameScene(MissionScenes.Name(mission));
+        var controller = game.Object("controller");
+        Assert.NotNull(controller.GetComponent<Pause>());
+        Assert.NotNull(controller.GetComponent<DescriptionBox>());
+        var complete = controller.GetComponent<MissionCompleteController>()!;
+        Assert.Equal(row.ToDestroy, complete.targetsNum);
+
+        var fire = controller.GetComponent<Fire>();
+        var multi = controller.GetComponent<Fire1>();
+        Assert.True((fire != null) ^ (multi != null));
+        if (fire != null)
+        {
+            Assert.All(new object?[] { fire.FirePower, fire.Rocket, fire.ActionCam, fire.FirePos, fire.Leveler, fire.TopViewCam, fire.Player, fire.Canvas }, Assert.NotNull);
+            Assert.NotNull(fire.Rocket!.GetComponent<Rigidbody>());
+            Assert.NotNull(fire.ActionCam!.GetComponent<ActionCamera3>());
+        }
+        else Assert.Equal(6, multi!.FirePos.Length);
+
+        var launcher = game.Engine.FindWithTag("Player")!;
+        Assert.NotNull(launcher.GetComponent<DestructibleTarget>());
+        Assert.NotNull(launcher.GetComponent<RadarDisplay>());
+        Assert.NotNull(launcher.Find("First Person Controls/Player/TopViewCam"));
+
+        // Enough destructible things stand to win, and the counter shows the mission's number.
+        int destructible = game.Engine.All<DestructibleTarget>().Count(t => !t.CompareTag("Player"));
+        Assert.True(destructible >= row.ToDestroy);
+        Assert.Equal(row.ToDestroy, game.Engine.FindComponent<CountTarget>()!.total);
+        Assert.True(game.Object("DescriptionPanel").ActiveInHierarchy);
+
+        bool pack = row.Launcher == LauncherKind.PackTurrets;
+        Assert.Equal(pack, controller.GetComponent<FireController>() != null);
+        Assert.Equal(pack, controller.GetComponent<ControlSwitch>() != null);
+        Assert.Equal(row.Launcher == LauncherKind.MountedGun, launcher.GetComponent<AutoFire>() != null);
+        Assert.Equal(row.Launcher == LauncherKind.Homing, game.Engine.FindComponent<ProjectileNo1>() != null);
+        Assert.All(game.Engine.All<RocketTurret>(), t => Assert.NotEmpty(t.Tubes));
+    }
+
+    [Fact]
+    public void LaterMissionsAskForMore()
+    {
+        var rows = RocketMissionTable.Missions;
+        Assert.Equal(MissionScenes.Count, rows.Length);
+        // Five missions a place: each place asks for more targets, with more guns, than the last, and the enemy hits harder.
+        double Many(int block) => rows.Skip(block * 5).Take(5).Average(r => r.ToDestroy + r.Guns.Length);
+        for (int block = 1; block < 5; block++) Assert.True(Many(block) > Many(block - 1), $"place {block}");
+        for (int k = 1; k < rows.Length; k++) Assert.True(rows[k].EnemyDamage >= rows[k - 1].EnemyDamage, $"mission {k + 1}");
+        Assert.All(rows.Skip(6), r => Assert.Equal(0, r.StrikeDamage));
+        Assert.All(rows.Take(6), r => Assert.True(r.StrikeDamage > 0));
+    }
+}
