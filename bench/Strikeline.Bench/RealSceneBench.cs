@@ -39,6 +39,8 @@ public static class RealSceneBench
 {
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
+    const int Rounds = 9;
+    const int RoundFrames = 60;
 
     public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3)];
 
@@ -47,10 +49,13 @@ public static class RealSceneBench
         [("MainMenu", "MainMenu", null), ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0)),
          ("rocketsScene3 while aiming", "rocketsScene3", RealPlay.Rocket(3))];
 
-    public static void Run(Report report)
+    public static void Run(Report report, bool windowedOnly)
     {
-        Play(Plays[0], null);
-        foreach (var play in Plays) Play(play, report);
+        if (!windowedOnly)
+        {
+            Play(Plays[0], null);
+            foreach (var play in Plays) Play(play, report);
+        }
         FrameRates(report);
     }
 
@@ -118,11 +123,17 @@ public static class RealSceneBench
             var renderer = new RaylibRenderer(engine);
             for (int i = 0; i < 60 || (play != null && !play.Playing(engine) && i < 2000); i++) Frame(engine, renderer);
             for (int i = 0; i < 60; i++) Frame(engine, renderer);
-            const int frames = 300;
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) Frame(engine, renderer);
-            double seconds = watch.Elapsed.TotalSeconds;
-            report.Add($"windowed 1280 × 720, {label}: frames per second", $"{frames / seconds:0.0} FPS ({renderer.DrawnMeshes} meshes drawn)");
+            // The median of short rounds: a busy machine slows some rounds, not the figure.
+            var rates = new double[Rounds];
+            for (int round = 0; round < Rounds; round++)
+            {
+                var watch = Stopwatch.StartNew();
+                for (int i = 0; i < RoundFrames; i++) Frame(engine, renderer);
+                rates[round] = RoundFrames / watch.Elapsed.TotalSeconds;
+            }
+            Array.Sort(rates);
+            report.Add($"windowed 1280 × 720, {label}: frames per second",
+                $"{rates[Rounds / 2]:0.0} FPS, median of {Rounds} rounds of {RoundFrames} frames ({renderer.DrawnMeshes} meshes drawn)");
             renderer.Dispose();
         }
         Raylib.CloseWindow();

@@ -1,4 +1,5 @@
 using Strikeline.Desktop;
+using Strikeline.Platform.Core;
 
 try
 {
@@ -6,7 +7,7 @@ try
 }
 catch (Exception e)
 {
-    Console.Error.WriteLine($"strikeline: stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
+    Console.Error.WriteLine($"strikeline: stopped by an unexpected error: {e.GetType().Name}: {Log.OneLine(e.Message)}");
     if (Environment.GetEnvironmentVariable("STRIKELINE_TRACE") == "1") Console.Error.WriteLine(e);
     return 1;
 }

@@ -137,25 +137,21 @@ public sealed class Engine
         return kinds;
     }
 
-    /// <summary>A component became live: it joins the call lists of what it implements and the typed live lists.</summary>
-    void Join(SceneComponent c)
+    /// <summary>A component became live, or stopped being: it joins or leaves the call lists of what it implements and the typed live lists.</summary>
+    void SetLive(SceneComponent c, bool live)
     {
         var calls = c.calls;
-        if ((calls & FrameCalls.PhysicsStep) != 0) physicsSteps.Insert(c);
-        if ((calls & FrameCalls.Frame) != 0) frames.Insert(c);
-        if ((calls & FrameCalls.LateFrame) != 0) lateFrames.Insert(c);
-        if ((calls & FrameCalls.Gui) != 0) guis.Insert(c);
-        foreach (var list in LiveKindsOf(c.GetType())) list.Insert(c);
+        if ((calls & FrameCalls.PhysicsStep) != 0) SetIn(physicsSteps, c, live);
+        if ((calls & FrameCalls.Frame) != 0) SetIn(frames, c, live);
+        if ((calls & FrameCalls.LateFrame) != 0) SetIn(lateFrames, c, live);
+        if ((calls & FrameCalls.Gui) != 0) SetIn(guis, c, live);
+        foreach (var list in LiveKindsOf(c.GetType())) SetIn(list, c, live);
     }
 
-    void Leave(SceneComponent c)
+    static void SetIn(ILiveList list, SceneComponent c, bool live)
     {
-        var calls = c.calls;
-        if ((calls & FrameCalls.PhysicsStep) != 0) physicsSteps.Remove(c);
-        if ((calls & FrameCalls.Frame) != 0) frames.Remove(c);
-        if ((calls & FrameCalls.LateFrame) != 0) lateFrames.Remove(c);
-        if ((calls & FrameCalls.Gui) != 0) guis.Remove(c);
-        foreach (var list in LiveKindsOf(c.GetType())) list.Remove(c);
+        if (live) list.Insert(c);
+        else list.Remove(c);
     }
 
     Type[] KindsOf(Type type)
@@ -208,7 +204,7 @@ public sealed class Engine
         if (c.enabled && !c.destroyed && !c.enableCalled && c.Owner.ActiveInHierarchyRaw)
         {
             c.enableCalled = true;
-            Join(c);
+            SetLive(c, true);
             Guard(c, "enable", static x => x.CallEnable());
             if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
         }
@@ -218,7 +214,7 @@ public sealed class Engine
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        Leave(c);
+        SetLive(c, false);
         Guard(c, "disable", static x => x.CallDisable());
     }
 

@@ -1,5 +1,6 @@
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Game.Cameras;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Rocket;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
@@ -71,5 +72,26 @@ public class RocketMissionContentTests
         for (int k = 1; k < rows.Length; k++) Assert.True(rows[k].EnemyDamage >= rows[k - 1].EnemyDamage, $"mission {k + 1}");
         Assert.All(rows.Skip(6), r => Assert.Equal(0, r.StrikeDamage));
         Assert.All(rows.Take(6), r => Assert.True(r.StrikeDamage > 0));
+    }
+
+    [Fact]
+    public void ABaseWornDownByStrikesLosesTheMissionForGood()
+    {
+        var game = new GameHarness().LoadGameScene("rocketsScene1");
+        game.Step(2);
+        Assert.True(game.Engine.Ui.Click("StartButton"));
+        game.Step();
+        game.Engine.FindComponent<rocketLauncherProject>()!.BunkerMaxHealth = 1f;
+        game.Step();
+        game.Engine.FindComponent<rocketLauncherProject>()!.BunkerHealth = 1f;
+        Assert.True(game.StepUntil(() => game.Engine.Find("GameOverDialog") != null, 60 * 8));
+        Assert.True(Pause.Gameover);
+        Assert.Null(game.Engine.Find("TopBar"));
+
+        // Targets falling after the loss win nothing.
+        foreach (var target in game.Engine.All<DestructibleTarget>().Where(t => !t.CompareTag("Player")).ToList()) target.BunkerHealth = 0f;
+        game.StepSeconds(5f);
+        Assert.False(Pause.MissionComplete);
+        Assert.Equal(0, game.Engine.Store.GetInt(Keys.Unlockedmissions, 0));
     }
 }

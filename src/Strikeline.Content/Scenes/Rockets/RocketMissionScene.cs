@@ -51,16 +51,16 @@ public static class RocketMissionScene
         RocketTerrain.Build(engine, row.Place);
         var templates = engine.CreateObject("templates");
         templates.SetActive(false);
-        var blast = Effects.Blast(engine, templates, "rocket blast", 1.1f);
-        var bigBlast = Effects.Blast(engine, templates, "target blast", 2.2f);
-        var smallBlast = Effects.Blast(engine, templates, "shot blast", 0.45f);
+        var blast = Light(Effects.Blast(engine, templates, "rocket blast", 1.1f));
+        var bigBlast = Light(Effects.Blast(engine, templates, "target blast", 2.2f));
+        var smallBlast = Light(Effects.Blast(engine, templates, "shot blast", 0.45f));
         var rocket = RocketTemplate(engine, templates, blast);
         var enemyRocket = PackRocketTemplate(engine, templates, smallBlast, row.EnemyDamage);
         var shot = ShotTemplate(engine, templates, smallBlast, row.EnemyDamage * GunShotShare);
 
         var hud = RocketHud.Build(engine, mission, row);
         var player = PlayerLauncher(engine, row, bigBlast);
-        var actionCam = ActionCamera(engine);
+        var actionCam = ActionCamera(engine, player.MainCamera);
 
         var fire = row.Launcher == LauncherKind.MultiTube ? null : controller.AddComponent<Fire>(f =>
         {
@@ -116,6 +116,7 @@ public static class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
+        hud.GameOver.AddComponent<GameOverShown>(g => g.Flow = pause);
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(engine, hud, player, rocket);
@@ -203,7 +204,7 @@ public static class RocketMissionScene
     }
 
     /// <summary>The parts of the player's launcher the wiring needs.</summary>
-    sealed record PlayerRig(SceneObject Root, SceneObject Controls, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model);
+    sealed record PlayerRig(SceneObject Root, Camera MainCamera, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model);
 
     static PlayerRig PlayerLauncher(Engine engine, RocketMission row, SceneObject blast)
     {
@@ -234,7 +235,7 @@ public static class RocketMissionScene
         var mainCam = Child(engine, controls, "MainCamera", new Vector3(0f, 7.5f, -13f));
         mainCam.Tag = Camera.MainTag;
         mainCam.LocalRotation = Orientation.LookRotation(new Vector3(0f, -5.5f, 30f));
-        mainCam.AddComponent<Camera>(c =>
+        var view = mainCam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55f;
             c.Far = 1500f;
@@ -269,7 +270,7 @@ public static class RocketMissionScene
             a.Turning = [model.Swivel, controls];
             a.Cradle = model.Cradle;
         });
-        return new PlayerRig(root, controls, top, leveler, muzzles, model);
+        return new PlayerRig(root, view, top, leveler, muzzles, model);
     }
 
     static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 at)
@@ -280,7 +281,7 @@ public static class RocketMissionScene
     }
 
     /// <summary>The slow-motion camera that follows a launched rocket; off until a launch.</summary>
-    static SceneObject ActionCamera(Engine engine)
+    static SceneObject ActionCamera(Engine engine, Camera main)
     {
         var cam = engine.CreateObject("ActionCam");
         cam.AddComponent<Camera>(c =>
@@ -290,6 +291,7 @@ public static class RocketMissionScene
             c.Far = 1500f;
         });
         cam.AddComponent<ActionCamera3>();
+        cam.AddComponent<FollowCover>(f => f.Covered = main);
         cam.SetActive(false);
         return cam;
     }
@@ -312,7 +314,11 @@ public static class RocketMissionScene
         var inner = engine.CreateObject("RocketInner", rocket);
         inner.Tag = ActionCamera3.FollowTag;
         inner.AddComponent<MeshRenderer>(r => r.Mesh = LauncherModels.RocketMesh);
-        Effects.Exhaust(engine, inner).EmissionRate = 30f;
+        // A thin trail: the follow camera rides just behind it.
+        var trail = Effects.Exhaust(engine, inner);
+        trail.EmissionRate = 12f;
+        trail.EndSize = 1.2f;
+        trail.MaxParticles = 30;
         return rocket;
     }
 
@@ -354,10 +360,24 @@ public static class RocketMissionScene
         return shot;
     }
 
-    /// <summary>One timed strike: a shell bursting on the launcher; it only shows the hit, the base's health takes the damage.</summary>
+    /// <summary>
+    /// A blast for the rocket missions, where the camera is often close to it: thinner smoke and fewer
+    /// sparks, since every translucent particle over the view is paid for in fill.
+    /// </summary>
+    static SceneObject Light(SceneObject blast)
+    {
+        foreach (var particles in blast.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            particles.EmissionRate *= 0.4f;
+            particles.MaxParticles = Math.Max(12, particles.MaxParticles / 3);
+        }
+        return blast;
+    }
+
+    /// <summary>One timed strike: a shell bursting beside the launcher; it only shows the hit, the base's health takes the damage.</summary>
     static SceneObject StrikeTemplate(Engine engine, SceneObject templates)
     {
-        var strike = Effects.Blast(engine, templates, "Strike", 1.6f);
+        var strike = Light(Effects.Blast(engine, templates, "Strike", 0.9f));
         strike.Tag = "Fire";
         return strike;
     }

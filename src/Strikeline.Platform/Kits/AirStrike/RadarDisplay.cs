@@ -19,12 +19,12 @@ public sealed class RadarDisplay : SceneComponent
     public Vector3 MapCenter;
     public float MapSize;
 
-    /// <summary>Where on the screen the radar shows, 0..1 of the width and height from the top-left; by default below a top bar.</summary>
-    public ViewRect Area = new(0.06f, 0.14f, 0.88f, 0.82f);
+    /// <summary>Where on the screen the radar shows, 0..1 of the width and height from the top-left; by default all of it, over every other view.</summary>
+    public ViewRect Area = ViewRect.Full;
 
     public string Title = "RADAR";
     public string Hint = "press any key to return";
-    public Color Tint = new(0.1f, 0.9f, 0.35f, 0.18f);
+    public Color Tint = new(0.02f, 0.2f, 0.07f, 0.55f);
     public Color FrameColor = new(0.35f, 1f, 0.5f, 0.9f);
     public Color PlayerColor = new(0.35f, 0.8f, 1f);
     public Color TargetColor = new(1f, 0.25f, 0.2f);
@@ -106,7 +106,8 @@ public sealed class RadarDisplay : SceneComponent
         var camera = view!.Owner;
         camera.Position = new Vector3(centre.X, centre.Y + height, centre.Z);
         camera.Rotation = Orientation.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
-        view.Far = height + 200f;
+        // Far enough that the renderer's distance haze, which starts at a share of the far plane, stays off the map.
+        view.Far = height * 8f + 200f;
     }
 
     bool IsTarget(SceneObject o)
@@ -129,7 +130,7 @@ public sealed class RadarDisplay : SceneComponent
         for (int i = 1; i < 8; i++) draw.Fill(new Rect(area.X + i * step, area.Y, 1f, area.Height), grid);
         step = area.Height / 6f;
         for (int i = 1; i < 6; i++) draw.Fill(new Rect(area.X, area.Y + i * step, area.Width, 1f), grid);
-        draw.Outline(area, FrameColor);
+        draw.Outline(new Rect(area.X + 6f, area.Y + 6f, area.Width - 12f, area.Height - 12f), FrameColor);
 
         float dot = MathF.Max(8f, area.Height * 0.022f);
         int shown = 0;
@@ -152,7 +153,7 @@ public sealed class RadarDisplay : SceneComponent
         draw.Image(new Rect(at.X - size / 2f, at.Y - size / 2f, size, size), arrow!, PlayerColor, heading);
 
         float text = MathF.Max(14f, area.Height * 0.04f);
-        draw.Text(new Rect(area.X + 12f, area.Y + 8f, area.Width - 24f, text * 1.3f), Title, text, FrameColor, TextAlign.Left);
+        draw.Text(new Rect(area.X + 20f, area.Y + 16f, area.Width - 40f, text * 1.3f), Title, text, FrameColor, TextAlign.Left);
         draw.Text(new Rect(area.X, area.Bottom - text * 1.6f, area.Width, text * 1.3f), Hint, text * 0.8f, FrameColor, TextAlign.Center);
     }
 }

@@ -1,0 +1,19 @@
+using Strikeline.Game.Rocket;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Content.Scenes.Rockets;
+
+/// <summary>
+/// On the game-over dialog: however it comes up (the launcher destroyed, or the base worn down by the timed
+/// strikes, which show the dialog themselves), the mission's pause flow records the loss, so the top bar goes
+/// and a target falling afterwards cannot win the mission any more.
+/// </summary>
+public sealed class GameOverShown : SceneComponent
+{
+    public Pause? Flow;
+
+    protected override void OnEnable()
+    {
+        if (Flow != null && !Pause.Gameover) Flow.GameOver();
+    }
+}
