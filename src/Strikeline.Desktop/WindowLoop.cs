@@ -3,13 +3,14 @@ using Strikeline.Desktop.Audio;
 using Strikeline.Desktop.Input;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 
 namespace Strikeline.Desktop;
 
 /// <summary>
 /// The windowed frame loop: poll the window into the engine's screen, run the frame's logic, play
 /// sound, draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
-/// saves a screenshot into the data folder's "screenshots".
+/// saves a screenshot into the data folder's "screenshots" (an input script's F12 as "frame-N.png").
 /// </summary>
 public sealed class WindowLoop
 {
@@ -64,6 +65,8 @@ public sealed class WindowLoop
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
 
                 engine.RunFrame(fixedStep ? fixedDelta : Raylib.GetFrameTime());
+                // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
+                bool scriptedShot = !screenshotKey && engine.Input.GetKeyDown(Key.F12);
                 audio?.Update();
 
                 Raylib.BeginDrawing();
@@ -74,6 +77,7 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
+                if (scriptedShot) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
 

@@ -16,7 +16,7 @@ public static class Effects
     static readonly Color SmokeStart = new(0.3f, 0.28f, 0.26f, 0.85f);
     static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
 
-    /// <summary>A blast with a flash, fire, a smoke column, flying sparks and debris that removes itself after its lifetime.</summary>
+    /// <summary>A blast with a flash, fire, a smoke column, flying sparks, debris and a jolt of the picture, that removes itself after its lifetime.</summary>
     public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)
     {
         var blast = engine.CreateObject(name, parent);
@@ -96,6 +96,7 @@ public static class Effects
             p.MaxParticles = 60;
             p.Streak = 0.02f;
         });
+        blast.AddComponent<BlastShake>(s => s.Amount = 0.25f * scale);
         blast.AddComponent<Explosion>(e =>
         {
             e.Sounds = [Sounds.Explosion];

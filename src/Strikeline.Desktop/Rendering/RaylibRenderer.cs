@@ -112,6 +112,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Under a software rasteriser a scissor makes every clear and draw take the slow path, so a
         // camera that covers the window goes without.
         bool scissor = (x, y, w, h) != (0, 0, screenW, screenH);
+        // A clear only reaches the depth buffer while depth writes are on; a camera drawn after another
+        // one's particles would otherwise test its meshes against the earlier view's depths.
+        Rlgl.EnableDepthMask();
         if (scissor) Raylib.BeginScissorMode(x, y, w, h);
         if (camera.Clear == CameraClear.Color)
         {

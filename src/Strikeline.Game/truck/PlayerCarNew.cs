@@ -119,6 +119,9 @@ public class PlayerCarNew : SceneComponent
     bool shakeArmed;
     bool launched;
     bool resultShown;
+    /// <summary>Held-button time not yet turned into elevation steps.</summary>
+    float elevationClock;
+    const float ElevationStepTime = 1f / 60f;
     /// <summary>The cut camera the launch sequence has on screen, if any.</summary>
     SceneObject? cutShown;
 
@@ -139,6 +142,7 @@ public class PlayerCarNew : SceneComponent
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
         shakeArmed = launched = resultShown = false;
+        elevationClock = 0f;
         cutShown = null;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;
         else if (m is >= 10 and <= 14) Vehicle.MaxSpeed = FastSpeedLimit;
@@ -478,15 +482,27 @@ public class PlayerCarNew : SceneComponent
     /// <summary>The elevation buttons move the missile half a degree a frame; the target-set button shows only inside 43..47.</summary>
     void ManualElevation()
     {
-        if (upDownBool && rotation_val <= 50f)
+        if (!upDownBool && !DownUpBool)
         {
-            rotation_val += 0.5f;
-            ElevationChanged();
+            elevationClock = 0f;
+            return;
         }
-        if (DownUpBool && rotation_val >= 0f)
+        // Half-degree steps at 60 a second whatever the frame rate, so the 43-47 window lasts as long on
+        // every screen: one step a frame at 60 FPS, two at 30, one every other frame at 120.
+        elevationClock += Time.DeltaTime;
+        while (elevationClock >= ElevationStepTime - 1e-5f)
         {
-            rotation_val -= 0.5f;
-            ElevationChanged();
+            elevationClock -= ElevationStepTime;
+            if (upDownBool && rotation_val <= 50f)
+            {
+                rotation_val += 0.5f;
+                ElevationChanged();
+            }
+            if (DownUpBool && rotation_val >= 0f)
+            {
+                rotation_val -= 0.5f;
+                ElevationChanged();
+            }
         }
     }
 

@@ -12,7 +12,7 @@ public readonly record struct Hazard(HazardKind Kind, Placement At);
 
 /// <summary>
 /// The plan of one mission's base, worked out from the mission index: a road from the start marker
-/// through the entry barrier, a first hazard stretch, the loading bay (behind its own barrier), a
+/// through the entry barrier, a first hazard stretch, a corner (from mission 1), the loading bay (behind its own barrier), a
 /// second hazard stretch (after a turn from mission 8 on), the exit barrier and the parking mark.
 /// Later missions have longer stretches, more turns, more mines and more enemy posts. The driving
 /// line (<see cref="Route"/>) threads the free lane of every hurdle gate; from mission 1 on mines lie
@@ -67,6 +67,8 @@ public sealed class BaseLayout
 
         HazardStretch(70f + 3f * m, firstStretch: true);
 
+        // From mission 1 the bay lies round a corner: the truck has to slow to turn in.
+        if (m >= 1) Turn(m % 2 == 0 ? -90f : 90f);
         Straight(10f);
         LoadBarrier = new(at, yaw);
         Straight(14f);

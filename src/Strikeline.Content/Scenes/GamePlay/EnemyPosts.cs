@@ -49,14 +49,14 @@ public static class EnemyPosts
             p.EmissionRate = GunRate;
             p.Lifetime = 0.7f;
             p.Speed = 70f;
-            p.Size = 0.16f;
+            p.Size = 0.3f;
             p.EndSize = 0.8f;
             p.Spread = 1f;
-            p.StartColor = new(1f, 0.95f, 0.55f, 1f);
-            p.EndColor = new(1f, 0.6f, 0.2f, 0.5f);
+            p.StartColor = new(1f, 0.85f, 0.25f, 1f);
+            p.EndColor = new(1f, 0.55f, 0.1f, 0.6f);
             p.Collides = true;
             p.MaxParticles = 20;
-            p.Streak = 0.05f;
+            p.Streak = 0.1f;
         });
         // The flash at the barrel with every round, and the report of the shot.
         var flash = engine.CreateObject("flash", muzzle);
@@ -66,7 +66,7 @@ public static class EnemyPosts
             p.EmissionRate = GunRate;
             p.Lifetime = 0.07f;
             p.Speed = 0.5f;
-            p.Size = 0.9f;
+            p.Size = 1.3f;
             p.EndSize = 1.4f;
             p.Spread = 10f;
             p.StartColor = new(1f, 0.92f, 0.5f, 1f);

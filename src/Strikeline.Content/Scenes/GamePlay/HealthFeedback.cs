@@ -47,7 +47,7 @@ public sealed class HealthFeedback : SceneComponent
         if (health < last)
         {
             shake = ShakeSeconds;
-            if (Flash != null) Flash.Color = UiPalette.Red.WithAlpha(0.45f);
+            if (Flash != null) Flash.Color = UiPalette.Red.WithAlpha(0.35f);
             if (Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(Clip, Vector3.Zero, 0.8f);
         }
         last = health;
