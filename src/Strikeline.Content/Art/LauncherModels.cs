@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Rocket;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
@@ -123,7 +124,9 @@ public static class LauncherModels
         var (swivel, cradle) = Mount(root, 1.2f, Body, BodyDark);
         Part(cradle, "rail", Vector3.Zero, Meshes.Cached("homing rail", b => b
             .Box(new(0, -0.15f, 1.2f), new(0.3f, 0.12f, 3f), Palette.SteelDark)));
-        Part(cradle, "missile", new(0, 0.1f, 1.3f), HomingMesh);
+        // The missile stands loose on the swivel; the scene fixes it to the rail's mount point.
+        Part(cradle, "rail mount", new(0, 0.1f, 1.3f));
+        Part(swivel, "missile", new(0, 1.1f, 1.3f), HomingMesh);
         Part(swivel, "mast", new(0.5f, 0.8f, -0.4f), Meshes.Cached("radar mast", b => b
             .Cylinder(new(0, 0.6f, 0), 0.05f, 1.2f, Palette.Steel)
             .Box(new(0, 1.25f, 0), new(0.9f, 0.35f, 0.06f), Palette.BarrierWhite)));
@@ -150,6 +153,29 @@ public static class LauncherModels
         var muzzles = Tubes(model, columns, rows, 0.46f, 0.19f, 2.2f + gun * 0.2f, color);
         model.SetActive(false);
         return (model, muzzles);
+    }
+
+    /// <summary>
+    /// The four guns of the store on <paramref name="cradle"/> (all hidden), and the <see cref="AutoFire"/> on
+    /// <paramref name="owner"/> that shows the one in use and fires its volleys of <paramref name="rocket"/>.
+    /// </summary>
+    public static AutoFire MountGuns(SceneObject owner, SceneObject cradle, SceneObject? rocket = null, float? power = null)
+    {
+        var guns = new (SceneObject Model, SceneObject[] Fire)[4];
+        for (int g = 0; g < 4; g++) guns[g] = Gun(cradle, g + 1);
+        return owner.AddComponent<AutoFire>(a =>
+        {
+            a.Gun1 = guns[0].Model;
+            a.Gun2 = guns[1].Model;
+            a.Gun3 = guns[2].Model;
+            a.Gun4 = guns[3].Model;
+            a.FirePosGun1 = guns[0].Fire;
+            a.FirePosGun2 = guns[1].Fire;
+            a.FirePosGun3 = guns[2].Fire;
+            a.FirePosGun4 = guns[3].Fire;
+            a.Rocket = rocket;
+            if (power is { } push) a.Power = push;
+        });
     }
 
     /// <summary>The mounted gun's carrier with an empty cradle for <see cref="Gun"/>.</summary>

@@ -123,20 +123,8 @@ public static class GunStoreScene
         table.AddComponent<Turntable>();
         var rig = LauncherModels.GunMount(table);
         rig.Root.Tag = "Player";
-        var guns = new (SceneObject Model, SceneObject[] Fire)[4];
-        for (int g = 0; g < 4; g++) guns[g] = LauncherModels.Gun(rig.Cradle, g + 1);
         rig.Cradle.LocalRotation = Shapes.Pitch(-12f);
-        rig.Root.AddComponent<AutoFire>(a =>
-        {
-            a.Gun1 = guns[0].Model;
-            a.Gun2 = guns[1].Model;
-            a.Gun3 = guns[2].Model;
-            a.Gun4 = guns[3].Model;
-            a.FirePosGun1 = guns[0].Fire;
-            a.FirePosGun2 = guns[1].Fire;
-            a.FirePosGun3 = guns[2].Fire;
-            a.FirePosGun4 = guns[3].Fire;
-        });
+        LauncherModels.MountGuns(rig.Root, rig.Cradle);
     }
 
     /// <summary>The offer of 1000 cash for a video, with the result panels of <see cref="watchVideo"/> beside it.</summary>

@@ -119,7 +119,7 @@ public static class RocketMissionScene
         hud.GameOver.AddComponent<GameOverShown>(g => g.Flow = pause);
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
-        if (row.Launcher == LauncherKind.MountedGun) MountedGun(engine, hud, player, rocket);
+        if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
         if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
 
         hud.Canvas.AddComponent<CountTarget>(c =>
@@ -512,8 +512,10 @@ public static class RocketMissionScene
         }
         var marker = engine.CreateObject("TargetLocation");
         marker.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("target marker", b => b
-            .Cylinder(Vector3.Zero, 2.2f, 0.08f, Palette.BarrierRed, null, 20)
-            .Cylinder(new(0, 0.05f, 0), 1.4f, 0.08f, Palette.BarrierWhite, null, 20)));
+            .Cylinder(Vector3.Zero, 2.2f, 0.08f, Palette.BarrierWhite, null, 20)
+            .Cylinder(new(0, 0.05f, 0), 1.4f, 0.08f, Palette.Concrete, null, 20)));
+        // Red over an enemy, amber over anything else.
+        marker.AddComponent<RayCastTarget>(t => t.textures = [MarkerTexture("enemy marker", Palette.BarrierRed), MarkerTexture("ground marker", Palette.HazardYellow)]);
         marker.SetActive(false);
         var clicker = engine.CreateObject("MouseClickControler");
         var click = clicker.AddComponent<TargetClickController>(c =>
@@ -543,26 +545,11 @@ public static class RocketMissionScene
     }
 
     /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button.</summary>
-    static void MountedGun(Engine engine, RocketHudParts hud, PlayerRig player, SceneObject rocket)
+    static void MountedGun(RocketHudParts hud, PlayerRig player, SceneObject rocket)
     {
-        var guns = new (SceneObject Model, SceneObject[] Fire)[4];
-        for (int g = 0; g < 4; g++) guns[g] = LauncherModels.Gun(player.Model.Cradle, g + 1);
-        var mount = player.Root.AddComponent<AutoFire>(a =>
-        {
-            a.Gun1 = guns[0].Model;
-            a.Gun2 = guns[1].Model;
-            a.Gun3 = guns[2].Model;
-            a.Gun4 = guns[3].Model;
-            a.FirePosGun1 = guns[0].Fire;
-            a.FirePosGun2 = guns[1].Fire;
-            a.FirePosGun3 = guns[2].Fire;
-            a.FirePosGun4 = guns[3].Fire;
-            a.Rocket = rocket;
-            a.Power = GunPower;
-        });
+        var mount = LauncherModels.MountGuns(player.Root, player.Model.Cradle, rocket, GunPower);
         hud.Volley.Owner.SetActive(true);
         hud.Volley.OnClick.Bind(mount, nameof(AutoFire.AutoFiring));
-        _ = engine;
     }
 
     /// <summary>The homing missile on its rail: left Ctrl or a click on the world sends it to the nearest target.</summary>
@@ -590,9 +577,17 @@ public static class RocketMissionScene
             h.turn = 4f;
         });
         missile.AddComponent<HomingWarhead>(w => w.Explosion = blast);
-        var rail = player.Model.Cradle.Find("missile") ?? player.Muzzles[0];
-        rail.AddComponent<ProjectileNo1>(p => p.missile = body);
+        var mount = player.Model.Cradle.Find("rail mount")!;
+        var onRail = player.Model.Swivel.Find("missile")!;
+        onRail.AddComponent<AttachWeapon>(a =>
+        {
+            a.attachPoint = mount;
+            a.Weapon = onRail;
+        });
+        onRail.AddComponent<ProjectileNo1>(p => p.missile = body);
     }
+
+    static Texture MarkerTexture(string name, Color color) => new Texture(name, 4, 4).Paint((_, _) => color);
 
     static readonly Lazy<Texture> HealthTexture = new(() => new Texture("target health", 32, 4).Paint((u, v) =>
         Color.Lerp(Color.FromHex("#ff5a3c"), Color.FromHex("#c21f12"), v)));
