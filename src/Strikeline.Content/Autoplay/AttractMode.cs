@@ -15,7 +15,7 @@ public sealed class AttractMode : SceneComponent
     const float PressGap = 0.8f;
 
     /// <summary>The kinds of mission it plays, in turn.</summary>
-    public List<AttractRound> Rounds = [new TruckRound()];
+    public List<AttractRound> Rounds = [new TruckRound(), new RocketRound()];
 
     int round;
     bool away;

@@ -29,8 +29,21 @@ public class AttractModeTests
         Assert.Equal(1, game.Engine.Store.GetInt(Keys.LevelsUnlock, 0));
         Assert.Equal(1000, game.Engine.Store.GetInt(Keys.TotalCash, 0));
 
-        Assert.True(game.StepUntil(() => InMission(game, 1), 4000), $"stuck in {game.Engine.Scenes.ActiveName}");
+        Assert.True(game.StepUntil(() => InMission(game, 1), 60000), $"stuck in {game.Engine.Scenes.ActiveName}");
         Assert.Single(game.Engine.All<AttractMode>());
+    }
+
+    [Fact]
+    public void After_a_truck_mission_it_plays_the_highest_open_rocket_mission_through_the_gun_store_and_the_select()
+    {
+        var game = Start(LaunchOptions.Default with { Autoplay = true });
+
+        Assert.True(game.StepUntil(() => InMission(game, 0), 4000), $"stuck in {game.Engine.Scenes.ActiveName}");
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "StoreController", 40000), $"stuck in {game.Engine.Scenes.ActiveName}");
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "rocketsScene1", 2000), $"stuck in {game.Engine.Scenes.ActiveName}");
+        Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "MainMenu", 60000), "the rocket mission never ended");
+        Assert.Equal(2, game.Engine.Store.GetInt(Keys.Unlockedmissions, 0));
+        Assert.True(game.StepUntil(() => InMission(game, 1), 4000), $"stuck in {game.Engine.Scenes.ActiveName}");
     }
 
     [Fact]
