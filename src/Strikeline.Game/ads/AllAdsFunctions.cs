@@ -150,6 +150,15 @@ public class AllAdsFunctions : SceneComponent, IVideoAdListener
     public void showbaraBannerRight() => ShowView(bannerSmartCustomRight, nameof(bannerSmartCustomRight));
     public void hidebaraBannerRight() => bannerSmartCustomRight?.Hide();
 
+    /// <summary>The one group of hides that clears every display ad off a screen about to be played.</summary>
+    public void hideDisplayAds()
+    {
+        hideNative();
+        hideRectangle();
+        hideBanner();
+        hidebaraBanner();
+    }
+
     void ShowView(IBannerView? view, string field, [CallerMemberName] string operation = "") =>
         Guarded(operation, () => Created(view, field).Show());
 

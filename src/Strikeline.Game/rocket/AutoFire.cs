@@ -1,6 +1,5 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Rocket;
 
@@ -12,9 +11,6 @@ namespace Strikeline.Game.Rocket;
 /// </summary>
 public class AutoFire : SceneComponent
 {
-    /// <summary>Seconds a fired rocket lives at most.</summary>
-    public const float RocketLifetime = 16f;
-
     public SceneObject[] FirePosGun1 = [], FirePosGun2 = [], FirePosGun3 = [], FirePosGun4 = [];
     public SceneObject? Gun1, Gun2, Gun3, Gun4;
     public SceneObject? Rocket;
@@ -41,13 +37,7 @@ public class AutoFire : SceneComponent
     public void AutoFiring()
     {
         if (Rocket == null) return;
-        foreach (var pos in FirePositions(ActiveGunNumber))
-        {
-            var rocket = Clone(Rocket, pos.Position, pos.Rotation);
-            rocket.SetActive(true);
-            rocket.GetComponent<Rigidbody>()?.AddForce(rocket.Forward * Power, ForceMode.Force);
-            Destroy(rocket, RocketLifetime);
-        }
+        foreach (var pos in FirePositions(ActiveGunNumber)) RocketLaunch.Launch(this, Rocket, pos, Power);
     }
 
     SceneObject? Gun(int number) => number switch

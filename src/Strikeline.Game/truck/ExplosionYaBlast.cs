@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -83,10 +84,37 @@ public class ExplosionYaBlast : SceneComponent
         if (other.Owner.Tag != "explosionEffects") return;
         showExplosion = true;
         // The template may be kept switched off in the scene; its copy is the effect and must show.
-        var effect = Clone(PlayerCarNew.instance.showBlastEffects, Owner.Position, System.Numerics.Quaternion.Identity);
+        var effect = Clone(PlayerCarNew.instance.showBlastEffects, Owner.Position, Quaternion.Identity);
         effect.SetActive(true);
         addRigidbodyies();
         addColliders();
+        Burst(other.Owner.Position);
+    }
+
+    /// <summary>Speed (m/s) the blast gives a part beside it; parts further off get less, down to a third.</summary>
+    const float BurstSpeed = 14f;
+
+    /// <summary>Metres from the blast at which the push has fallen to its least.</summary>
+    const float BurstReach = 60f;
+
+    /// <summary>
+    /// Gravity alone leaves a structure resting on the ground standing: the blast throws every released part
+    /// out and up from where it went off, and gravity brings them down.
+    /// </summary>
+    void Burst(Vector3 at)
+    {
+        foreach (int group in GroupsOf(MainMenu.levels_select, colliders: false))
+            foreach (var part in RigidGroup(group))
+            {
+                if (!part.IsActiveAndEnabled || part.IsKinematic) continue;
+                var away = part.Position - at;
+                float distance = away.Length();
+                var flat = new Vector3(away.X, 0f, away.Z);
+                var direction = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.UnitX;
+                float strength = BurstSpeed * Math.Clamp(1f - distance / BurstReach, 1f / 3f, 1f);
+                part.AddForce(Vector3.Normalize(direction + Vector3.UnitY * 0.8f) * strength, ForceMode.VelocityChange);
+                part.AddTorque(new Vector3(direction.Z, 0f, -direction.X) * strength * 0.3f, ForceMode.VelocityChange);
+            }
     }
 
     /// <summary>Switches gravity on for the selected mission's parts.</summary>
@@ -109,7 +137,7 @@ public class ExplosionYaBlast : SceneComponent
     }
 
     /// <summary>The part groups each mission releases; 21 and 37 release none.</summary>
-    static int[] GroupsOf(int mission, bool colliders) => mission switch
+    public static int[] GroupsOf(int mission, bool colliders) => mission switch
     {
         0 or 39 => [1],
         >= 1 and <= 19 => [mission + 1],
@@ -130,7 +158,8 @@ public class ExplosionYaBlast : SceneComponent
         _ => [],
     };
 
-    Rigidbody[] RigidGroup(int group) => group switch
+    /// <summary>The rigid bodies of part group <paramref name="group"/> (numbered as in <see cref="GroupsOf"/>).</summary>
+    public Rigidbody[] RigidGroup(int group) => group switch
     {
         1 => allParts,
         2 => allPartsLevel2,

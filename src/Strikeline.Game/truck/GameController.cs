@@ -367,12 +367,5 @@ public class GameController : SceneComponent
         ads?.showVantrelInterstital();
     }
 
-    static void HideAds()
-    {
-        var ads = AllAdsFunctions.Instance;
-        ads?.hideNative();
-        ads?.hideRectangle();
-        ads?.hideBanner();
-        ads?.hidebaraBanner();
-    }
+    static void HideAds() => AllAdsFunctions.Instance?.hideDisplayAds();
 }

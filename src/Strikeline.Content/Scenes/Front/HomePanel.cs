@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -98,7 +99,12 @@ static class HomePanel
         var button = UiKit.Button("RocketModeButton", panel, "     ROCKET MODE", UiKit.TopLeft, new Vector2(30f, 100f), new Vector2(250f, 64f), UiPalette.Red, 26f);
         UiKit.Icon("RocketModeIcon", button.Owner, Icon.Target, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Ink);
         ui.Click(button);
-        button.OnClick.AddListener(() => e.Scenes.Load(RocketFront.GunStoreScene.Name));
+        // The menu's banners would sit over the store's cash and the missions' health bar.
+        button.OnClick.AddListener(() =>
+        {
+            AllAdsFunctions.Instance?.hideDisplayAds();
+            e.Scenes.Load(RocketFront.GunStoreScene.Name);
+        });
     }
 
     static void OfferButton(MenuUi ui, SceneObject panel)

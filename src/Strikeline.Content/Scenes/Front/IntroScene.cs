@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
@@ -17,6 +18,7 @@ public static class IntroScene
 
     public static void Build(Engine engine)
     {
+        AttractMode.StartFor(engine);
         var canvas = UiKit.Canvas(engine, "IntroCanvas");
         UiKit.Backdrop("Backdrop", canvas);
         // Screen pictures kept at their share of the screen height, the radar with the target mark over it.

@@ -1,3 +1,4 @@
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
@@ -21,6 +22,7 @@ public static class MainMenuScene
 
     public static void Build(Engine engine, LinkSettings links)
     {
+        AttractMode.StartFor(engine);
         var menu = engine.CreateObject("MainMenu").AddComponent<MainMenu>(m =>
         {
             m.likeUsLink = links.Like;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Content.Scenes.Ads;
@@ -19,6 +20,7 @@ public static class StartupScene
 
     public static void Build(Engine engine)
     {
+        AttractMode.StartFor(engine);
         AdObjects.Add(engine);
         BuildShowroom(engine);
 
