@@ -14,7 +14,7 @@ namespace Strikeline.Desktop.Rendering;
 /// <summary>
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
 /// (a viewport, and a scissor when it does not fill the window; projection for the viewport's aspect),
-/// the merged still scenery, then the other opaque meshes in creation order, then see-through meshes far to near, then particles as
+/// the opaque meshes that are not merged in creation order, then the merged still scenery, then see-through meshes far to near, then particles as
 /// camera-facing quads; then the 2D layers on top. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
@@ -140,13 +140,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         cullFace = -1;
 
         var frustum = new Frustum(camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.Near, camera.Far);
-        // The still scenery first: it is mostly far and large, so what stands in front is shaded over it once.
-        var batches = still.Batches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
-        }
         var renderers = still.Loose;
         seeThrough.Clear();
         var eye = camera.Owner.Position;
@@ -158,6 +151,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!frustum.Sees(r.Mesh.Bounds, model)) continue;
             if (r.Color.A < 0.995f) seeThrough.Add((r, Vector3.DistanceSquared(eye, Vector3.Transform(r.Mesh.Bounds.Center, model))));
             else DrawMesh(r.Mesh, r.Texture, r.Color, r.Unlit, model);
+        }
+        // The still scenery after what moves: the truck and the figures stand near the eye, so the
+        // scenery behind them fails the depth test instead of being shaded and then painted over.
+        var batches = still.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
         }
         if (seeThrough.Count > 0)
         {
