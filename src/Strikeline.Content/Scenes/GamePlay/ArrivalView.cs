@@ -17,6 +17,8 @@ public sealed class ArrivalView : SceneComponent
     /// <summary>0 stands behind and above the dive, 1 off to its side, lower.</summary>
     public int Variant;
 
+    const float ClearOfMissile = 12f;
+
     protected override void OnEnable()
     {
         var truck = PlayerCarNew.instance;
@@ -25,7 +27,9 @@ public sealed class ArrivalView : SceneComponent
         var flight = root.GetChild(0);
         var from = flight.Position;
         var dir = flight.Forward;
-        var impact = Physics.Raycast(from, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
+        // The ray starts clear of the missile's own body, which would otherwise be the first thing it meets.
+        var start = from + dir * ClearOfMissile;
+        var impact = Physics.Raycast(start, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
         var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
         var offset = Variant == 0
