@@ -87,6 +87,8 @@ public class RocketMissionContentTests
         Assert.True(game.StepUntil(() => game.Engine.Find("GameOverDialog") != null, 60 * 8));
         Assert.True(Pause.Gameover);
         Assert.Null(game.Engine.Find("TopBar"));
+        Assert.Null(game.Engine.Find("Controls"));
+        Assert.Null(game.Engine.Find("AdvancedControl"));
 
         // Targets falling after the loss win nothing.
         foreach (var target in game.Engine.All<DestructibleTarget>().Where(t => !t.CompareTag("Player")).ToList()) target.BunkerHealth = 0f;

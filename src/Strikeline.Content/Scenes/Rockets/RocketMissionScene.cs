@@ -116,7 +116,11 @@ public static class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
-        hud.GameOver.AddComponent<GameOverShown>(g => g.Flow = pause);
+        hud.GameOver.AddComponent<GameOverShown>(g =>
+        {
+            g.Flow = pause;
+            g.Controls = [hud.Controls, hud.Advanced];
+        });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
