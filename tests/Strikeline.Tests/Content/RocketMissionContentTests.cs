@@ -5,6 +5,7 @@ using Strikeline.Game.Rocket;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
@@ -95,5 +96,23 @@ public class RocketMissionContentTests
         game.StepSeconds(5f);
         Assert.False(Pause.MissionComplete);
         Assert.Equal(0, game.Engine.Store.GetInt(Keys.Unlockedmissions, 0));
+    }
+
+    [Fact]
+    public void A_target_blowing_up_shakes_the_main_view_not_the_map_inset()
+    {
+        var game = new GameHarness().LoadGameScene("rocketsScene1");
+        game.Step(2);
+        Assert.True(game.Engine.Ui.Click("StartButton"));
+        game.Step();
+        var main = Camera.Main(game.Engine)!;
+        var map = game.Engine.Find("TopViewCam")!.GetComponent<Camera>()!;
+        Assert.True(map.Depth > main.Depth);
+
+        game.Engine.All<DestructibleTarget>().First(t => !t.CompareTag("Player")).BunkerHealth = 0f;
+        game.Step(3);
+
+        Assert.NotEqual(System.Numerics.Vector3.Zero, main.Jolt);
+        Assert.Equal(System.Numerics.Vector3.Zero, map.Jolt);
     }
 }
