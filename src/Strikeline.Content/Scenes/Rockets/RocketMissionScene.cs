@@ -5,6 +5,7 @@ using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Rocket;
+using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
@@ -260,9 +261,13 @@ public static class RocketMissionScene
             d.BunkerHealthMAX = PlayerHealth;
             d.ExplosionPrefab = blast;
         });
+        // The radar's map camera rides a rig that stands over the launcher and turns with its aim.
+        var radarRig = engine.CreateObject("RadarCam");
+        radarRig.AddComponent<RadarCamera>(r => r.player = controls);
         root.AddComponent<RadarDisplay>(r =>
         {
             r.Player = root;
+            r.Mount = radarRig;
             r.Enabled = false;
         });
         root.AddComponent<LauncherAim>(a =>
@@ -485,8 +490,31 @@ public static class RocketMissionScene
             t.delay = 3f;
         });
         Destroyed(engine, o, new Vector3(3.4f, 1.3f, 3.4f), blast, 60f);
+        Gunner(engine, model, model.Swivel.GetComponent<Launcher>()!);
         return o;
     }
+
+    /// <summary>The gun head's gunner: a short flash clip at the muzzle on every shot.</summary>
+    static void Gunner(Engine engine, LauncherModel model, Launcher gun)
+    {
+        var flash = engine.CreateObject("MuzzleFlash", model.Muzzles[0]);
+        flash.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("muzzle flash", b => b
+            .Box(new(0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)
+            .Box(new(-0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)));
+        flash.SetActive(false);
+        var gunner = engine.CreateObject("Gunner", model.Swivel);
+        gunner.AddComponent<Animator>(a =>
+        {
+            a.Controller = FlashClip.Value;
+            a.Enabled = false;
+        });
+        gunner.AddComponent<MuzzleOnOff>(m => m.muzzleOnOff = flash);
+        gunner.AddComponent<MuzzleCue>(c => c.Gun = gun);
+    }
+
+    static readonly Lazy<ClipController> FlashClip = new(() => new ClipController("muzzle flash", 0.12f, false, static (_, _) => { })
+        .WithEvent(0f, nameof(MuzzleOnOff.MuzzleFlashOn))
+        .WithEvent(1f, nameof(MuzzleOnOff.MuzzleFlasOff)));
 
     /// <summary>Two pack turrets beside the tube, and the advanced control set that works them by a tap on the ground.</summary>
     static void PackControls(Engine engine, SceneObject controller, RocketHudParts hud, PlayerRig player, SceneObject rocket, SceneObject actionCam)
@@ -532,7 +560,7 @@ public static class RocketMissionScene
         controller.AddComponent<RocketSceneController>(s => s.Targeting = click);
         hud.TurretFire.OnClick.Bind(pack, nameof(FireController.fire));
         hud.Guidance.OnClick.Bind(pack, nameof(FireController.ChangeGuidanceType));
-        controller.AddComponent<ControlSwitch>(s =>
+        var layout = controller.AddComponent<ControlSwitch>(s =>
         {
             s.SimpleControl = hud.Controls;
             s.simpleFireButton = hud.Fire.Owner;
@@ -542,6 +570,8 @@ public static class RocketMissionScene
             s.advancedChangeButton = hud.Guidance.Owner;
             s.MouseClickControler = clicker;
         });
+        var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-110f, 20f), new Vector2(170f, 56f), UiPalette.Blue, 22f);
+        layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 
     /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button.</summary>
