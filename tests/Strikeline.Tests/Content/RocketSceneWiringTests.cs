@@ -82,4 +82,17 @@ public class RocketSceneWiringTests
         Assert.True(again.Object("FireButton").ActiveInHierarchy);
         Assert.Null(again.Engine.Find("TurretFireButton"));
     }
+
+    [Fact]
+    public void A_strike_shell_is_taken_away_where_it_lands_on_the_launcher()
+    {
+        var game = Started(1);
+        Assert.NotNull(game.Engine.FindWithTag("Player")!.GetComponent<rockettrigger>());
+
+        SceneObject? shell = null;
+        Assert.True(game.StepUntil(() => (shell = game.Engine.Find("StrikeShell")) != null, 60 * 8));
+        var burst = shell!.Parent!;
+        Assert.True(game.StepUntil(() => shell.IsDestroyed, 60));
+        Assert.False(burst.IsDestroyed);
+    }
 }

@@ -255,6 +255,7 @@ public static class RocketMissionScene
         });
         top.AddComponent<CamBorder>(b => b.Cambrdr = BorderTexture.Value);
 
+        root.AddComponent<rockettrigger>();
         root.AddComponent<DestructibleTarget>(d =>
         {
             d.BunkerHealth = PlayerHealth;
@@ -379,11 +380,24 @@ public static class RocketMissionScene
         return blast;
     }
 
-    /// <summary>One timed strike: a shell bursting beside the launcher; it only shows the hit, the base's health takes the damage.</summary>
+    /// <summary>
+    /// One timed strike: a shell coming down on the launcher as it bursts; it only shows the hit, the base's
+    /// health takes the damage. The launcher's strike remover takes the shell away where it lands.
+    /// </summary>
     static SceneObject StrikeTemplate(Engine engine, SceneObject templates)
     {
         var strike = Light(Effects.Blast(engine, templates, "Strike", 0.9f));
-        strike.Tag = "Fire";
+        strike.Tag = rockettrigger.StrikeTag;
+        var shell = Child(engine, strike, "StrikeShell", new Vector3(0.6f, 6f, -0.4f));
+        shell.Tag = rockettrigger.StrikeTag;
+        shell.AddComponent<MeshRenderer>(r => r.Mesh = LauncherModels.RocketMesh);
+        shell.LocalRotation = Shapes.Pitch(90f);
+        shell.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 1f;
+            b.Velocity = new Vector3(0f, -30f, 0f);
+        });
+        shell.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
         return strike;
     }
 
