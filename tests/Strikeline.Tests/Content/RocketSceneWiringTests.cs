@@ -4,6 +4,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Game.Rocket;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
+using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
@@ -94,5 +95,27 @@ public class RocketSceneWiringTests
         var burst = shell!.Parent!;
         Assert.True(game.StepUntil(() => shell.IsDestroyed, 60));
         Assert.False(burst.IsDestroyed);
+    }
+
+    [Fact]
+    public void Under_the_advanced_set_the_slider_nudges_the_turrets_target_sideways()
+    {
+        var game = Started(7);
+        var sliders = game.Engine.All<Sliders>().Single();
+        Assert.False(sliders.IsActiveAndEnabled);
+        Assert.True(game.Engine.Ui.Click("LayoutButton"));
+        game.Step();
+        Assert.True(sliders.IsActiveAndEnabled);
+
+        var click = game.Engine.All<TargetClickController>().Single();
+        click.Pick(new Vector3(0f, 0f, 150f));
+        var marker = click.TargetLocation!;
+        Assert.Same(marker, sliders.Pointer);
+        Assert.All(click.AvailableTurrets, t => Assert.Same(marker, t.Target));
+
+        float x = marker.Position.X;
+        sliders.horSliderValue = -1f;
+        game.Step();
+        Assert.True(marker.Position.X <= x - 2f);
     }
 }

@@ -559,7 +559,14 @@ public static class RocketMissionScene
         // Red over an enemy, amber over anything else.
         marker.AddComponent<RayCastTarget>(t => t.textures = [MarkerTexture("enemy marker", Palette.BarrierRed), MarkerTexture("ground marker", Palette.HazardYellow)]);
         marker.SetActive(false);
+        marker.Tag = Sliders.PointerTag;
         var clicker = engine.CreateObject("MouseClickControler");
+        // Under the advanced set the bottom slider nudges the picked spot sideways, and the turrets with it.
+        clicker.AddComponent<Sliders>(s =>
+        {
+            s.sk = SliderSkin.Value;
+            s.Pointer = marker;
+        });
         var click = clicker.AddComponent<TargetClickController>(c =>
         {
             c.TargetLocation = marker;
@@ -630,6 +637,14 @@ public static class RocketMissionScene
         });
         onRail.AddComponent<ProjectileNo1>(p => p.missile = body);
     }
+
+    static readonly Lazy<GuiSkin> SliderSkin = new(() => new GuiSkin
+    {
+        SliderBackColor = UiPalette.Night.WithAlpha(0.75f),
+        SliderThumbColor = UiPalette.Gold,
+        SliderThickness = 14f,
+        ThumbSize = 40f,
+    });
 
     static Texture MarkerTexture(string name, Color color) => new Texture(name, 4, 4).Paint((_, _) => color);
 
