@@ -591,7 +591,7 @@ public static class RocketMissionScene
             s.advancedChangeButton = hud.Guidance.Owner;
             s.MouseClickControler = clicker;
         });
-        var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-110f, 20f), new Vector2(170f, 56f), UiPalette.Blue, 22f);
+        var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-30f, 100f), new Vector2(170f, 52f), UiPalette.Blue, 22f);
         layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 
