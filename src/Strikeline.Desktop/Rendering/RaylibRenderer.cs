@@ -5,6 +5,7 @@ using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 using Camera = Strikeline.Platform.Render.Camera;
 using Color = Strikeline.Platform.Render.Color;
+using Mesh = Strikeline.Platform.Render.Mesh;
 using Rect = Strikeline.Platform.Ui.Rect;
 using RlColor = Raylib_cs.Color;
 
@@ -13,7 +14,7 @@ namespace Strikeline.Desktop.Rendering;
 /// <summary>
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
 /// (a viewport, and a scissor when it does not fill the window; projection for the viewport's aspect),
-/// opaque meshes in creation order, then see-through meshes far to near, then particles as
+/// the merged still scenery, then the other opaque meshes in creation order, then see-through meshes far to near, then particles as
 /// camera-facing quads; then the 2D layers on top. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly LitShader texturedShader;
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
+    readonly StaticBatches still = new();
     readonly TextDrawer text;
     readonly Texture particleSprite;
     readonly List<Camera> cameras = new();
@@ -68,6 +70,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawnMeshes = 0;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         CollectCameras();
+        still.Update(engine.Live<MeshRenderer>(), frame);
         // A first camera that fills the window with its colour clears it anyway.
         if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
@@ -137,7 +140,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
         cullFace = -1;
 
         var frustum = new Frustum(camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.Near, camera.Far);
-        var renderers = engine.Live<MeshRenderer>();
+        // The still scenery first: it is mostly far and large, so what stands in front is shaded over it once.
+        var batches = still.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
+        }
+        var renderers = still.Loose;
         seeThrough.Clear();
         var eye = camera.Owner.Position;
         for (int i = 0; i < renderers.Count; i++)
@@ -147,12 +157,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var model = r.Owner.LocalToWorld;
             if (!frustum.Sees(r.Mesh.Bounds, model)) continue;
             if (r.Color.A < 0.995f) seeThrough.Add((r, Vector3.DistanceSquared(eye, Vector3.Transform(r.Mesh.Bounds.Center, model))));
-            else DrawMesh(r, model);
+            else DrawMesh(r.Mesh, r.Texture, r.Color, r.Unlit, model);
         }
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(farFirst);
-            foreach (var (r, _) in seeThrough) DrawMesh(r, r.Owner.LocalToWorld);
+            foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
         }
         DrawParticles(camera);
 
@@ -177,14 +187,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    void DrawMesh(MeshRenderer r, Matrix4x4 model)
+    void DrawMesh(Mesh mesh, Texture? texture, Color color, bool unlit, Matrix4x4 model)
     {
-        var gpu = meshes.Get(r.Mesh!, frame);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = r.Texture != null ? textures.Get(r.Texture, frame) : white;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(r.Color);
-        var lit = r.Texture != null ? texturedShader : shader;
+        var gpu = meshes.Get(mesh, frame);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture, frame) : white;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(color);
+        var lit = texture != null ? texturedShader : shader;
         material.Shader = lit.IsValid ? lit.Shader : defaultShader;
-        lit.SetUnlit(r.Unlit);
+        lit.SetUnlit(unlit);
         int cull = ViewConversion.CullFaceFor(model);
         if (cull != cullFace)
         {

@@ -53,6 +53,12 @@ public sealed class SceneObject
     }
 
     public bool IsDestroyed => destroyed;
+
+    /// <summary>
+    /// Grows when the world pose changes after it was last read, so a reader that reads
+    /// <see cref="LocalToWorld"/> and keeps this number knows the pose it holds is still current.
+    /// </summary>
+    public int PoseVersion { get; private set; }
     public IReadOnlyList<SceneComponent> Components => components;
 
     // ---- hierarchy ----
@@ -369,6 +375,7 @@ public sealed class SceneObject
         if (followedBy != null) Engine.Physics.MarkMoved(followedBy);
         if (worldDirty) return;
         worldDirty = true;
+        PoseVersion++;
         foreach (var c in children) c.MarkDirty();
         Engine.TransformVersion++;
     }

@@ -14,4 +14,7 @@ public sealed class MeshRenderer : SceneComponent
 
     /// <summary>Whether it is drawn; an enabled renderer on an active object with this set.</summary>
     public bool Visible = true;
+
+    /// <summary>What the drawing backend keeps about this renderer (for one, whether it is merged with still ones).</summary>
+    public object? BackendHandle { get; set; }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Strikeline.Desktop.Rendering;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Host;
+
+public sealed class StaticBatchesTests
+{
+    readonly GameHarness game = new();
+    readonly StaticBatches still = new();
+    long frame;
+
+    Fixture Build()
+    {
+        var scene = new Fixture();
+        game.WithScene(engine =>
+        {
+            for (int i = 0; i < 4; i++)
+                scene.Walls.Add(Box(engine, $"wall {i}", new Vector3(i * 3f, 0f, 10f), new Color(0.5f, 1f, 1f)));
+            scene.Crate = Box(engine, "crate", new Vector3(0f, 2f, 5f), Color.White);
+            scene.Crate.AddComponent<Rigidbody>();
+            scene.Glass = Box(engine, "glass", new Vector3(0f, 0f, 8f), new Color(1f, 1f, 1f, 0.4f));
+        });
+        return scene;
+    }
+
+    static SceneObject Box(Engine engine, string name, Vector3 at, Color color)
+    {
+        var o = engine.CreateObject(name);
+        o.Position = at;
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.UnitBox(); r.Color = color; });
+        return o;
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            game.Step();
+            still.Update(game.Engine.Live<MeshRenderer>(), ++frame);
+        }
+    }
+
+    bool IsLoose(SceneObject o) => still.Loose.Any(r => r.Owner == o);
+
+    [Fact]
+    public void Still_opaque_renderers_merge_in_world_space_with_their_colour_and_bodies_and_see_through_ones_stay_loose()
+    {
+        var scene = Build();
+        Frames(2);
+        Assert.Empty(still.Batches);
+        Frames(40);
+
+        var batch = Assert.Single(still.Batches);
+        Assert.All(scene.Walls, w => Assert.False(IsLoose(w)));
+        Assert.True(IsLoose(scene.Crate));
+        Assert.True(IsLoose(scene.Glass));
+        Assert.Equal(new Vector3(-0.5f, -0.5f, 9.5f), batch.Mesh.Bounds.Min);
+        Assert.Equal(new Vector3(9.5f, 0.5f, 10.5f), batch.Mesh.Bounds.Max);
+        Assert.All(batch.Mesh.Colors, c => Assert.Equal(new Color(0.5f, 1f, 1f), c));
+    }
+
+    [Fact]
+    public void A_merged_renderer_that_moves_is_drawn_alone_from_then_on_and_the_rest_merge_again()
+    {
+        var scene = Build();
+        Frames(40);
+        scene.Walls[1].Position += Vector3.UnitY;
+        Frames(1);
+
+        Assert.Empty(still.Batches);
+        Assert.All(scene.Walls, w => Assert.True(IsLoose(w)));
+        Frames(2);
+        var batch = Assert.Single(still.Batches);
+        Assert.True(IsLoose(scene.Walls[1]));
+        Assert.Equal(3 * MeshBuilder.UnitBox().Vertices.Length, batch.Mesh.Vertices.Length);
+        Frames(60);
+        Assert.True(IsLoose(scene.Walls[1]));
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("inactive")]
+    [InlineData("recoloured")]
+    public void A_merged_renderer_that_hides_leaves_or_changes_breaks_its_batch_the_same_frame(string change)
+    {
+        var scene = Build();
+        Frames(40);
+        var wall = scene.Walls[2];
+        switch (change)
+        {
+            case "hidden": wall.GetComponent<MeshRenderer>()!.Visible = false; break;
+            case "inactive": wall.SetActive(false); break;
+            default: wall.GetComponent<MeshRenderer>()!.Color = Color.Black; break;
+        }
+        Frames(1);
+
+        Assert.Empty(still.Batches);
+        Assert.Equal(change == "inactive", !IsLoose(wall));
+        Assert.True(IsLoose(scene.Walls[0]));
+    }
+
+    sealed class Fixture
+    {
+        public readonly List<SceneObject> Walls = new();
+        public SceneObject Crate = null!;
+        public SceneObject Glass = null!;
+    }
+}
