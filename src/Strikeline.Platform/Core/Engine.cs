@@ -524,6 +524,7 @@ public sealed class Engine
             toDestroy.Clear();
             foreach (var o in batch) DestroyNow(o);
         }
+        Navigation.WarmAfterLoad();
         Scenes.EndOfFrame();
         if (anyDestroyed) Compact();
         Costs.ChargeEngine();

@@ -5,14 +5,17 @@ using Strikeline.Platform.Render;
 namespace Strikeline.Platform.Navigation;
 
 /// <summary>
-/// The scene's walkable grid. It is built on first use after a scene load from the static obstacles
-/// of the scene (see <see cref="ObstacleSource"/>) and reused by every agent until the next load.
+/// The scene's walkable grid, built from the static obstacles of the scene (see
+/// <see cref="ObstacleSource"/>) and reused by every agent until the next load. A scene with agents
+/// gets it at the end of its first frame, once its set-up has run, so no path request pays for it
+/// in play; otherwise it is built on first use.
 /// </summary>
 public sealed class NavigationSystem
 {
     readonly Engine engine;
     readonly List<Vector2> scratch = new();
     NavGrid? grid;
+    bool warmAfterLoad;
 
     /// <summary>Largest grid side in cells; big scenes get coarser cells instead of a huge grid.</summary>
     public int MaxCells { get; set; } = 384;
@@ -25,7 +28,19 @@ public sealed class NavigationSystem
     internal NavigationSystem(Engine engine)
     {
         this.engine = engine;
-        engine.Scenes.Loaded += _ => grid = null;
+        engine.Scenes.Loaded += _ =>
+        {
+            grid = null;
+            warmAfterLoad = true;
+        };
+    }
+
+    /// <summary>Called at the end of every frame; builds the grid after the first frame of a scene with agents.</summary>
+    internal void WarmAfterLoad()
+    {
+        if (!warmAfterLoad) return;
+        warmAfterLoad = false;
+        if (grid == null && engine.All<NavigationAgent>().Count > 0) grid = Build();
     }
 
     public NavGrid Grid => grid ??= Build();

@@ -71,6 +71,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_scene_with_agents_has_its_grid_built_at_the_end_of_its_first_frame_not_on_the_first_path()
+    {
+        var game = new GameHarness().WithScene(e =>
+        {
+            var o = e.CreateObject("walker");
+            o.Position = new Vector3(-5, 0, 0);
+            o.AddComponent<NavigationAgent>();
+        });
+        game.Step();
+        // A wall raised after the grid was built is not in it: the first path goes straight through.
+        var wall = game.Engine.CreateObject("late wall");
+        wall.Position = new Vector3(0, 1.5f, 0);
+        wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(1, 3, 20));
+        var path = new List<Vector3>();
+
+        Assert.True(game.Engine.Navigation.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), path));
+        Assert.All(path, p => Assert.True(MathF.Abs(p.Z) < 1f, $"detour through {p}"));
+    }
+
+    [Fact]
     public void AskingForTheSameDestinationEveryFrameKeepsWalkingTheSamePath()
     {
         var (game, agent) = Fixture();
