@@ -5,7 +5,8 @@ using Strikeline.Platform.Render;
 namespace Strikeline.Content.Art;
 
 /// <summary>
-/// A blast's jolt on the picture: the cameras drawn on top when it goes off (both halves of a split screen)
+/// A blast's jolt on the picture: the cameras drawn on top when it goes off (both halves of a split screen;
+/// an inset drawn over them is passed over)
 /// shake for a moment, less the farther away they are. It moves what the camera shows, not the camera, and
 /// runs on unscaled time so a paused game does not hold the picture askew.
 /// </summary>
@@ -25,14 +26,18 @@ public sealed class BlastShake : SceneComponent
     {
         var cameras = Engine.Live<Camera>();
         float top = float.NegativeInfinity;
-        for (int i = 0; i < cameras.Count; i++) top = MathF.Max(top, cameras[i].Depth);
+        for (int i = 0; i < cameras.Count; i++)
+            if (Watched(cameras[i])) top = MathF.Max(top, cameras[i].Depth);
         for (int i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].Depth != top) continue;
+            if (cameras[i].Depth != top || !Watched(cameras[i])) continue;
             float distance = Vector3.Distance(cameras[i].Owner.Position, Owner.Position);
             shaken.Add((cameras[i], Amount * Math.Clamp(1f - distance / Reach, 0.15f, 1f)));
         }
     }
+
+    /// <summary>A picture the player watches: a full screen or a split half, not a small inset such as a map view.</summary>
+    static bool Watched(Camera camera) => camera.Viewport.Width * camera.Viewport.Height >= 0.25f;
 
     protected override void OnLateFrame()
     {

@@ -8,27 +8,41 @@ namespace Strikeline.Game.Rocket;
 /// <see cref="simpleFireButton"/>, <see cref="simpleSlider"/>), anything else the advanced set
 /// (<see cref="AdvancedControl"/>, <see cref="advancedFirebutton"/>, <see cref="advancedChangeButton"/>,
 /// <see cref="MouseClickControler"/>). The scene keeps both sets inactive; this only switches one on. The back
-/// key goes to the first scene of the list.
+/// key goes to the first scene of the list. <see cref="SwitchLayout"/> (the HUD's layout button) stores the other
+/// layout and swaps the sets in place, so the choice holds for every later mission.
 /// </summary>
 public class ControlSwitch : SceneComponent
 {
     public SceneObject? SimpleControl, simpleFireButton, simpleSlider;
     public SceneObject? AdvancedControl, advancedFirebutton, advancedChangeButton, MouseClickControler;
 
-    protected override void OnCreate()
+    public const int Simple = 1;
+    public const int Advanced = 2;
+
+    protected override void OnCreate() => Show(Store.GetInt(Keys.Control, Simple) == Simple, true);
+
+    public void SwitchLayout()
     {
-        if (Store.GetInt(Keys.Control, 1) == 1)
+        bool simple = Store.GetInt(Keys.Control, Simple) == Simple;
+        Store.SetInt(Keys.Control, simple ? Advanced : Simple);
+        Show(simple, false);
+        Show(!simple, true);
+    }
+
+    void Show(bool simple, bool on)
+    {
+        if (simple)
         {
-            SimpleControl?.SetActive(true);
-            simpleFireButton?.SetActive(true);
-            simpleSlider?.SetActive(true);
+            SimpleControl?.SetActive(on);
+            simpleFireButton?.SetActive(on);
+            simpleSlider?.SetActive(on);
         }
         else
         {
-            AdvancedControl?.SetActive(true);
-            advancedFirebutton?.SetActive(true);
-            advancedChangeButton?.SetActive(true);
-            MouseClickControler?.SetActive(true);
+            AdvancedControl?.SetActive(on);
+            advancedFirebutton?.SetActive(on);
+            advancedChangeButton?.SetActive(on);
+            MouseClickControler?.SetActive(on);
         }
     }
 

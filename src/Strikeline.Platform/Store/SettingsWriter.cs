@@ -28,6 +28,7 @@ internal sealed class SettingsWriter
     private bool stopping;
     private bool abandoned;
     private bool lockNoted;
+    private bool working = true;
 
     private SettingsWriter(string path, Action<string> log)
     {
@@ -49,7 +50,10 @@ internal sealed class SettingsWriter
     }
 
     /// <summary>False once a failure other than a lock has stopped all writing for the run.</summary>
-    public bool Working { get; private set; } = true;
+    public bool Working
+    {
+        get { lock (gate) return working; }
+    }
 
     /// <summary>
     /// Prepares the file for writing now (journal, table) and starts the thread; null, after one log line,
@@ -79,7 +83,7 @@ internal sealed class SettingsWriter
     {
         lock (gate)
         {
-            if (!Working)
+            if (!working)
                 return;
             handedOver.Add((key, value));
             requested++;
@@ -105,7 +109,7 @@ internal sealed class SettingsWriter
         lock (gate)
         {
             var target = requested;
-            while (committed < target && Working)
+            while (committed < target && working)
             {
                 var left = endless ? Timeout.InfiniteTimeSpan : deadline - DateTime.UtcNow;
                 if (!endless && left <= TimeSpan.Zero)
@@ -129,14 +133,14 @@ internal sealed class SettingsWriter
         }
         if (thread.Join(timeout))
             return;
-        long unsaved;
         lock (gate)
         {
             abandoned = true;
-            unsaved = requested - committed;
+            // A writer that failed has already said that nothing more is kept.
+            var unsaved = requested - committed;
+            if (working && unsaved > 0)
+                log($"The settings database {path} is still locked by another process; the last {unsaved} change(s) of this run were not saved.");
         }
-        if (unsaved > 0)
-            log($"The settings database {path} is still locked by another process; the last {unsaved} change(s) of this run were not saved.");
     }
 
     private void SetUp()
@@ -173,20 +177,25 @@ internal sealed class SettingsWriter
                 {
                     TryRollBack();
                     lock (gate)
+                    {
                         checkpointAsked |= checkpoint;
-                    NoteLock();
+                        NoteLock();
+                    }
                 }
             }
         }
         catch (SqliteException e)
         {
+            // The line is written before anyone waiting can see the failure, and only when Stop has not
+            // already given up on the writes and said so itself: a failure is told once, and told first.
             lock (gate)
             {
-                Working = false;
+                if (!abandoned)
+                    log($"Writing the settings database {path} failed ({SettingsDatabase.Reason(e)}); progress will not be kept for the rest of this run.");
+                working = false;
                 handedOver.Clear();
                 Monitor.PulseAll(gate);
             }
-            log($"Writing the settings database {path} failed ({SettingsDatabase.Reason(e)}); progress will not be kept for the rest of this run.");
         }
         finally
         {
@@ -234,9 +243,10 @@ internal sealed class SettingsWriter
         return true;
     }
 
+    // Called under the gate, like every line the writer logs, so lines never cross and none follows Stop's.
     private void NoteLock()
     {
-        if (lockNoted)
+        if (lockNoted || abandoned)
             return;
         lockNoted = true;
         log($"The settings database {path} is locked by another process; this run's changes wait, in order, until it is free.");

@@ -12,7 +12,7 @@ public class BlastShakeTests
     [Fact]
     public void A_blast_jolts_the_top_camera_and_settles()
     {
-        Camera near = null!, far = null!, under = null!;
+        Camera near = null!, far = null!, under = null!, inset = null!;
         SceneObject template = null!;
         var h = new GameHarness().WithScene(e =>
         {
@@ -21,6 +21,8 @@ public class BlastShakeTests
             far = e.CreateObject("far").AddComponent<Camera>(c => { c.Depth = 2; c.Viewport = new ViewRect(0.5f, 0, 0.5f, 1); });
             far.Owner.Position = new(0, 5, -400);
             under = e.CreateObject("under").AddComponent<Camera>(c => c.Depth = 1);
+            // A map view drawn in a corner over the others is not what the player watches.
+            inset = e.CreateObject("inset").AddComponent<Camera>(c => { c.Depth = 3; c.Viewport = new ViewRect(0, 0, 0.26f, 0.34f); });
             var templates = e.CreateObject("templates");
             templates.SetActive(false);
             template = Effects.Blast(e, templates, "blast", 2f);
@@ -34,6 +36,7 @@ public class BlastShakeTests
         Assert.NotEqual(view, near.ViewMatrix);
         Assert.InRange(far.Jolt.Length(), 0.0001f, near.Jolt.Length() + 0.3f);
         Assert.Equal(Vector3.Zero, under.Jolt);
+        Assert.Equal(Vector3.Zero, inset.Jolt);
         Assert.Equal(new Vector3(0, 5, -20), near.Owner.Position);
 
         h.StepSeconds(1f);

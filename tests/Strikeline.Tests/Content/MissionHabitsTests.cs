@@ -65,13 +65,23 @@ public class MissionHabitsTests
         Assert.Same(canvas, run.Gc.panels[GameController.PausePanel].Parent);
     }
 
-    [Fact]
-    public void The_objective_has_a_backing_drawn_under_it()
+    [Theory]
+    [InlineData("driving", "objective")]
+    [InlineData("after loading", "objective")]
+    [InlineData("launch shot", "caption")]
+    public void A_headline_has_a_backing_drawn_under_it(string screen, string line)
     {
         var run = Driving(0);
-        var panel = run.Gc.panels[GameController.DrivingPanel];
-        var label = panel.Find("objective")!.GetComponent<Label>()!;
-        var backing = panel.Find("objective backing")!.GetComponent<Image>()!;
+        var panel = screen switch
+        {
+            "driving" => run.Gc.panels[GameController.DrivingPanel],
+            "after loading" => run.Gc.panels[GameController.AfterLoadingPanel],
+            _ => run.Car.loadingcampanel,
+        };
+        panel.SetActive(true);
+        run.H.Step();
+        var label = panel.Find(line)!.GetComponent<Label>()!;
+        var backing = panel.Find(line + " backing")!.GetComponent<Image>()!;
         Assert.True(backing.Color.A > 0.5f);
         Assert.True(backing.Owner.SiblingIndex < label.Owner.SiblingIndex);
         Assert.True(backing.ScreenRect.Contains(label.ScreenRect.Center));

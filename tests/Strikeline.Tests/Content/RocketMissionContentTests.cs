@@ -5,6 +5,7 @@ using Strikeline.Game.Rocket;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
@@ -87,11 +88,31 @@ public class RocketMissionContentTests
         Assert.True(game.StepUntil(() => game.Engine.Find("GameOverDialog") != null, 60 * 8));
         Assert.True(Pause.Gameover);
         Assert.Null(game.Engine.Find("TopBar"));
+        Assert.Null(game.Engine.Find("Controls"));
+        Assert.Null(game.Engine.Find("AdvancedControl"));
 
         // Targets falling after the loss win nothing.
         foreach (var target in game.Engine.All<DestructibleTarget>().Where(t => !t.CompareTag("Player")).ToList()) target.BunkerHealth = 0f;
         game.StepSeconds(5f);
         Assert.False(Pause.MissionComplete);
         Assert.Equal(0, game.Engine.Store.GetInt(Keys.Unlockedmissions, 0));
+    }
+
+    [Fact]
+    public void A_target_blowing_up_shakes_the_main_view_not_the_map_inset()
+    {
+        var game = new GameHarness().LoadGameScene("rocketsScene1");
+        game.Step(2);
+        Assert.True(game.Engine.Ui.Click("StartButton"));
+        game.Step();
+        var main = Camera.Main(game.Engine)!;
+        var map = game.Engine.Find("TopViewCam")!.GetComponent<Camera>()!;
+        Assert.True(map.Depth > main.Depth);
+
+        game.Engine.All<DestructibleTarget>().First(t => !t.CompareTag("Player")).BunkerHealth = 0f;
+        game.Step(3);
+
+        Assert.NotEqual(System.Numerics.Vector3.Zero, main.Jolt);
+        Assert.Equal(System.Numerics.Vector3.Zero, map.Jolt);
     }
 }

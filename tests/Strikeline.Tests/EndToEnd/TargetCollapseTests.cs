@@ -1,5 +1,7 @@
 using System.Numerics;
+using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Truck;
+using Strikeline.Platform.Render;
 using Strikeline.Tests.Content;
 
 namespace Strikeline.Tests.EndToEnd;
@@ -33,6 +35,8 @@ public class TargetCollapseTests
             // still, or sink where they fell into the sea, and none is still on its way up.
             int rising = parts.Count(p => p.Velocity.Y > 0.5f);
             Assert.True(rising == 0, $"group {group}: {rising} parts are still rising");
+            // What fell lies there burnt, not in its standing colours.
+            Assert.All(parts, p => Assert.Equal(Scorch.Burnt, p.GetComponent<MeshRenderer>()!.Color));
         }
     }
 }

@@ -256,7 +256,12 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void WriteFailureMidRunKeepsTheGameGoingInMemory()
     {
-        using var store = Open();
+        // A slow log shows whether the failure is told before the wait sees it, as a loaded machine would.
+        using var store = new SqliteSettingsStore(folder.Path, line =>
+        {
+            Thread.Sleep(200);
+            log.Add(line);
+        });
         store.SetInt("cash", 1);
         Assert.True(store.WaitUntilWritten(TimeSpan.FromMinutes(1)));
         RunSql(store.DatabasePath, "DROP TABLE settings");

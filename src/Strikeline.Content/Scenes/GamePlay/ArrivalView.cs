@@ -17,6 +17,8 @@ public sealed class ArrivalView : SceneComponent
     /// <summary>0 stands behind and above the dive, 1 off to its side, lower.</summary>
     public int Variant;
 
+    const float ClearOfMissile = 12f;
+
     protected override void OnEnable()
     {
         var truck = PlayerCarNew.instance;
@@ -25,13 +27,31 @@ public sealed class ArrivalView : SceneComponent
         var flight = root.GetChild(0);
         var from = flight.Position;
         var dir = flight.Forward;
-        var impact = Physics.Raycast(from, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
+        // The ray starts clear of the missile's own body, which would otherwise be the first thing it meets.
+        var start = from + dir * ClearOfMissile;
+        var impact = Physics.Raycast(start, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
         var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
-        var offset = Variant == 0
-            ? -flat * 46f + side * 16f + new Vector3(0, 19f, 0)
-            : side * 44f + flat * 10f + new Vector3(0, 9f, 0);
-        Owner.Position = impact + offset;
-        Owner.Rotation = Orientation.LookRotation(impact + new Vector3(0, 5f, 0) - Owner.Position);
+        var focus = impact + new Vector3(0, 5f, 0);
+        var position = impact + Offset(flat, side);
+        // Scenery between the camera and the strike (a watchtower, a hangar) would hide it: stand on the other side.
+        if (Blocked(focus, position)) position = impact + Offset(flat, -side);
+        Owner.Position = position;
+        Owner.Rotation = Orientation.LookRotation(focus - position);
     }
+
+    Vector3 Offset(Vector3 flat, Vector3 side) => Variant == 0
+        ? -flat * 46f + side * 16f + new Vector3(0, 19f, 0)
+        : side * 44f + flat * 10f + new Vector3(0, 9f, 0);
+
+    /// <summary>Something stands on the line of sight well away from the strike itself.</summary>
+    bool Blocked(Vector3 focus, Vector3 eye)
+    {
+        var toEye = eye - focus;
+        float length = toEye.Length();
+        return Physics.Raycast(focus, toEye / length, out var hit, length) && hit.Distance > NearStrike;
+    }
+
+    /// <summary>What stands this close to the strike is the target itself, which the camera is there to show.</summary>
+    const float NearStrike = 15f;
 }

@@ -83,7 +83,12 @@ public static class GamePlayScene
         MissionFeel.Build(engine, hud, cameras);
 
         foreach (var group in groups)
-            if (ShowsGroup(group.Index)) CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
+        {
+            if (!ShowsGroup(group.Index)) continue;
+            CollapseWiring.Wire(BlastVolume(engine, group.Root), groups, extras);
+            Scorch.Add(group);
+        }
+        foreach (var extra in extras.All) Scorch.Add(extra);
 
         gc.blastsound = blastSound;
         gc.panels = hud.Panels;

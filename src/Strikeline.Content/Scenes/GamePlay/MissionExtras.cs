@@ -13,6 +13,8 @@ public sealed class MissionExtras
 
     public BuiltGroup Of(int mission) => byMission[mission];
 
+    public IEnumerable<BuiltGroup> All => byMission.Values;
+
     public static MissionExtras Build(Engine engine, Func<TruckMission, bool> shown)
     {
         var container = engine.CreateObject("mission extras");

@@ -27,6 +27,7 @@ public static class MissionFeel
             ToFront(hud.Panels[panel]);
         Backing(hud.Panels[GameController.DrivingPanel]);
         Backing(hud.Panels[GameController.AfterLoadingPanel]);
+        Backing(hud.LoadingCamPanel, "caption");
         engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
         engine.CreateObject("ad hold").AddComponent<AdHold>();
         var musicObject = engine.CreateObject("mission music");
@@ -69,12 +70,12 @@ public static class MissionFeel
         o.SetParent(parent, keepWorldPose: false);
     }
 
-    /// <summary>A dark rounded band behind a panel's objective line, so it reads over a bright sky.</summary>
-    static void Backing(SceneObject panel)
+    /// <summary>A dark rounded band behind a panel's headline (the objective line by default), so it reads over a bright sky.</summary>
+    static void Backing(SceneObject panel, string line = "objective")
     {
-        var label = panel.Find("objective")!.GetComponent<Label>()!;
+        var label = panel.Find(line)!.GetComponent<Label>()!;
         float width = MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
-        UiKit.Box("objective backing", panel, label.Anchor, label.Offset - new System.Numerics.Vector2(0, 4f), new(width, label.Size.Y + 8f), UiPalette.Shade, 18f);
+        UiKit.Box(line + " backing", panel, label.Anchor, label.Offset - new System.Numerics.Vector2(0, 4f), new(width, label.Size.Y + 8f), UiPalette.Shade, 18f);
         ToFront(label.Owner);
     }
 

@@ -19,7 +19,8 @@ public static partial class TargetGroups
         {
             case TargetKind.BunkerComplex:
                 u.Bunker(g, "ammo bunker", new(0, 0, 0), 0, new(12, 4, 10), Bunker, Palette.Camo);
-                u.Tower(g, "watchtower", new(14, 0, -8), 7, false, Palette.Brown);
+                // West of the bunker, clear of both arrival views of the first dive.
+                u.Tower(g, "watchtower", new(-14, 0, -8), 7, false, Palette.Brown);
                 kit.Block(g, "barrel stack", new(-10, 0.7f, 6), new(2.6f, 1.4f, 2.6f), Palette.Olive);
                 break;
             case TargetKind.RadarStation:

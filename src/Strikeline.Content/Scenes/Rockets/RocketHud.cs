@@ -61,9 +61,13 @@ public static class RocketHud
             var o = UiKit.Box($"I{i + 1}", bar, UiKit.Left, new Vector2(232f + i * 26f, 0f), new Vector2(20f, 36f), UiPalette.Green, 4f);
             segments[i] = o.GetComponent<Image>()!;
         }
+        // The base's gauge hangs under the bar over open sky: a plate of its own keeps the caption readable.
+        var basePlate = UiKit.Box("BaseHealthPlate", topBar, UiKit.TopRight, new Vector2(-100f, 84f), new Vector2(392f, 30f), UiPalette.Shade, 12f);
         var baseHealth = UiKit.Bar("BaseHealth", topBar, UiKit.TopRight, new Vector2(-110f, 90f), new Vector2(300f, 18f), 100f, UiPalette.Amber);
-        UiKit.Text("BaseHealthCaption", baseHealth.Owner, "BASE", UiKit.Left, new Vector2(-70f, 0f), new Vector2(64f, 22f), 18f, UiPalette.Muted, TextAlign.Right);
-        baseHealth.Owner.SetActive(row.StrikeDamage > 0 && mission <= 6);
+        UiKit.Text("BaseHealthCaption", baseHealth.Owner, "BASE", UiKit.Left, new Vector2(-70f, 0f), new Vector2(64f, 22f), 18f, UiPalette.Ink, TextAlign.Right);
+        bool struck = row.StrikeDamage > 0 && mission <= 6;
+        baseHealth.Owner.SetActive(struck);
+        basePlate.SetActive(struck);
         var pause = UiKit.IconButton("PauseButton", topBar, Icon.Pause, UiKit.TopRight, new Vector2(-30f, 20f), 58f, UiPalette.Slate);
 
         var controls = UiKit.Group("Controls", canvas, true);

@@ -5,6 +5,7 @@ using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Rocket;
+using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
@@ -116,7 +117,11 @@ public static class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
-        hud.GameOver.AddComponent<GameOverShown>(g => g.Flow = pause);
+        hud.GameOver.AddComponent<GameOverShown>(g =>
+        {
+            g.Flow = pause;
+            g.Controls = [hud.Controls, hud.Advanced];
+        });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
@@ -254,15 +259,20 @@ public static class RocketMissionScene
         });
         top.AddComponent<CamBorder>(b => b.Cambrdr = BorderTexture.Value);
 
+        root.AddComponent<rockettrigger>();
         root.AddComponent<DestructibleTarget>(d =>
         {
             d.BunkerHealth = PlayerHealth;
             d.BunkerHealthMAX = PlayerHealth;
             d.ExplosionPrefab = blast;
         });
+        // The radar's map camera rides a rig that stands over the launcher and turns with its aim.
+        var radarRig = engine.CreateObject("RadarCam");
+        radarRig.AddComponent<RadarCamera>(r => r.player = controls);
         root.AddComponent<RadarDisplay>(r =>
         {
             r.Player = root;
+            r.Mount = radarRig;
             r.Enabled = false;
         });
         root.AddComponent<LauncherAim>(a =>
@@ -374,11 +384,24 @@ public static class RocketMissionScene
         return blast;
     }
 
-    /// <summary>One timed strike: a shell bursting beside the launcher; it only shows the hit, the base's health takes the damage.</summary>
+    /// <summary>
+    /// One timed strike: a shell coming down on the launcher as it bursts; it only shows the hit, the base's
+    /// health takes the damage. The launcher's strike remover takes the shell away where it lands.
+    /// </summary>
     static SceneObject StrikeTemplate(Engine engine, SceneObject templates)
     {
         var strike = Light(Effects.Blast(engine, templates, "Strike", 0.9f));
-        strike.Tag = "Fire";
+        strike.Tag = rockettrigger.StrikeTag;
+        var shell = Child(engine, strike, "StrikeShell", new Vector3(0.6f, 6f, -0.4f));
+        shell.Tag = rockettrigger.StrikeTag;
+        shell.AddComponent<MeshRenderer>(r => r.Mesh = LauncherModels.RocketMesh);
+        shell.LocalRotation = Shapes.Pitch(90f);
+        shell.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 1f;
+            b.Velocity = new Vector3(0f, -30f, 0f);
+        });
+        shell.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
         return strike;
     }
 
@@ -485,8 +508,31 @@ public static class RocketMissionScene
             t.delay = 3f;
         });
         Destroyed(engine, o, new Vector3(3.4f, 1.3f, 3.4f), blast, 60f);
+        Gunner(engine, model, model.Swivel.GetComponent<Launcher>()!);
         return o;
     }
+
+    /// <summary>The gun head's gunner: a short flash clip at the muzzle on every shot.</summary>
+    static void Gunner(Engine engine, LauncherModel model, Launcher gun)
+    {
+        var flash = engine.CreateObject("MuzzleFlash", model.Muzzles[0]);
+        flash.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("muzzle flash", b => b
+            .Box(new(0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)
+            .Box(new(-0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)));
+        flash.SetActive(false);
+        var gunner = engine.CreateObject("Gunner", model.Swivel);
+        gunner.AddComponent<Animator>(a =>
+        {
+            a.Controller = FlashClip.Value;
+            a.Enabled = false;
+        });
+        gunner.AddComponent<MuzzleOnOff>(m => m.muzzleOnOff = flash);
+        gunner.AddComponent<MuzzleCue>(c => c.Gun = gun);
+    }
+
+    static readonly Lazy<ClipController> FlashClip = new(() => new ClipController("muzzle flash", 0.12f, false, static (_, _) => { })
+        .WithEvent(0f, nameof(MuzzleOnOff.MuzzleFlashOn))
+        .WithEvent(1f, nameof(MuzzleOnOff.MuzzleFlasOff)));
 
     /// <summary>Two pack turrets beside the tube, and the advanced control set that works them by a tap on the ground.</summary>
     static void PackControls(Engine engine, SceneObject controller, RocketHudParts hud, PlayerRig player, SceneObject rocket, SceneObject actionCam)
@@ -517,7 +563,14 @@ public static class RocketMissionScene
         // Red over an enemy, amber over anything else.
         marker.AddComponent<RayCastTarget>(t => t.textures = [MarkerTexture("enemy marker", Palette.BarrierRed), MarkerTexture("ground marker", Palette.HazardYellow)]);
         marker.SetActive(false);
+        marker.Tag = Sliders.PointerTag;
         var clicker = engine.CreateObject("MouseClickControler");
+        // Under the advanced set the bottom slider nudges the picked spot sideways, and the turrets with it.
+        clicker.AddComponent<Sliders>(s =>
+        {
+            s.sk = SliderSkin.Value;
+            s.Pointer = marker;
+        });
         var click = clicker.AddComponent<TargetClickController>(c =>
         {
             c.TargetLocation = marker;
@@ -532,7 +585,7 @@ public static class RocketMissionScene
         controller.AddComponent<RocketSceneController>(s => s.Targeting = click);
         hud.TurretFire.OnClick.Bind(pack, nameof(FireController.fire));
         hud.Guidance.OnClick.Bind(pack, nameof(FireController.ChangeGuidanceType));
-        controller.AddComponent<ControlSwitch>(s =>
+        var layout = controller.AddComponent<ControlSwitch>(s =>
         {
             s.SimpleControl = hud.Controls;
             s.simpleFireButton = hud.Fire.Owner;
@@ -542,6 +595,8 @@ public static class RocketMissionScene
             s.advancedChangeButton = hud.Guidance.Owner;
             s.MouseClickControler = clicker;
         });
+        var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-30f, 100f), new Vector2(170f, 52f), UiPalette.Blue, 22f);
+        layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 
     /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button.</summary>
@@ -586,6 +641,14 @@ public static class RocketMissionScene
         });
         onRail.AddComponent<ProjectileNo1>(p => p.missile = body);
     }
+
+    static readonly Lazy<GuiSkin> SliderSkin = new(() => new GuiSkin
+    {
+        SliderBackColor = UiPalette.Night.WithAlpha(0.75f),
+        SliderThumbColor = UiPalette.Gold,
+        SliderThickness = 14f,
+        ThumbSize = 40f,
+    });
 
     static Texture MarkerTexture(string name, Color color) => new Texture(name, 4, 4).Paint((_, _) => color);
 

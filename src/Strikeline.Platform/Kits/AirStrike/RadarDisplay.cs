@@ -19,6 +19,9 @@ public sealed class RadarDisplay : SceneComponent
     public Vector3 MapCenter;
     public float MapSize;
 
+    /// <summary>The object the map camera hangs under (a follow rig); none leaves it at the top of the scene.</summary>
+    public SceneObject? Mount;
+
     /// <summary>Where on the screen the radar shows, 0..1 of the width and height from the top-left; by default all of it, over every other view.</summary>
     public ViewRect Area = ViewRect.Full;
 
@@ -47,7 +50,7 @@ public sealed class RadarDisplay : SceneComponent
 
     protected override void OnCreate()
     {
-        var o = Engine.CreateObject("RadarView");
+        var o = Engine.CreateObject("RadarView", Mount);
         view = o.AddComponent<Camera>(c =>
         {
             c.Depth = 100f;

@@ -16,15 +16,23 @@ public sealed class Launcher : SceneComponent
 
     double lastShot = double.NegativeInfinity;
 
+    /// <summary>Shots fired so far; a watcher compares it frame to frame to see a shot.</summary>
+    public int Shots { get; private set; }
+
     public bool Ready => Time.GameTimeSeconds - lastShot >= Cooldown - 1e-6;
 
-    protected override void OnCloned() => lastShot = double.NegativeInfinity;
+    protected override void OnCloned()
+    {
+        lastShot = double.NegativeInfinity;
+        Shots = 0;
+    }
 
     /// <summary>Shoots when ready; the shot, or null when cooling down or without a projectile.</summary>
     public SceneObject? Fire()
     {
         if (Projectile == null || Projectile.IsDestroyed || !Ready) return null;
         lastShot = Time.GameTimeSeconds;
+        Shots++;
         var from = FirePoint ?? Owner;
         var shot = Clone(Projectile, from.Position, from.Rotation);
         if (shot.GetComponent<MissileFlight>() is { } flight) flight.Shooter = Owner;
