@@ -22,7 +22,8 @@ namespace Strikeline.Content.Scenes.Rockets;
 /// "controller" carries the description box (made first, so it holds everything still before anything
 /// starts), the launcher component, <see cref="Pause"/> and <see cref="MissionCompleteController"/>; the
 /// player's launcher carries <see cref="DestructibleTarget"/>, the tag "Player", the radar display and the
-/// hierarchy "First Person Controls/Player/TopViewCam".
+/// hierarchy "First Person Controls/Player/TopViewCam"; "First Person Controls" is its firing set, which a
+/// mission that opens with a drive (<see cref="DriveIn"/>) brings in at the firing position.
 /// </summary>
 public static class RocketMissionScene
 {
@@ -126,6 +127,7 @@ public static class RocketMissionScene
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
         if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
+        if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
         hud.Canvas.AddComponent<CountTarget>(c =>
         {
@@ -209,7 +211,7 @@ public static class RocketMissionScene
     }
 
     /// <summary>The parts of the player's launcher the wiring needs.</summary>
-    sealed record PlayerRig(SceneObject Root, Camera MainCamera, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model);
+    sealed record PlayerRig(SceneObject Root, Camera MainCamera, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model, SceneObject FiringSet);
 
     static PlayerRig PlayerLauncher(Engine engine, RocketMission row, SceneObject blast)
     {
@@ -275,12 +277,13 @@ public static class RocketMissionScene
             r.Mount = radarRig;
             r.Enabled = false;
         });
-        root.AddComponent<LauncherAim>(a =>
+        // The aim rides with the firing set, so it is off while the carrier drives up to its firing position.
+        controls.AddComponent<LauncherAim>(a =>
         {
             a.Turning = [model.Swivel, controls];
             a.Cradle = model.Cradle;
         });
-        return new PlayerRig(root, view, top, leveler, muzzles, model);
+        return new PlayerRig(root, view, top, leveler, muzzles, model, controls);
     }
 
     static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 at)
