@@ -91,6 +91,8 @@ public sealed class CarrierDrive : SceneComponent
         {
             body.Velocity = Vector3.Zero;
             body.IsKinematic = true;
+            // Parked, it shows the pose it stands in, not one blended from its last roll.
+            body.Interpolate = false;
         }
         foreach (var o in Show) o.SetActive(true);
         foreach (var o in Hide) o.SetActive(false);

@@ -100,14 +100,14 @@ public static class RocketHud
         var radar = UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green);
         // Both lines stand over open sky or bright ground: each gets the dark band the truck's objective has.
         UiKit.Band(UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 26f), new Vector2(100f, 22f), 18f, UiPalette.Ink));
-        UiKit.Band(UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint));
+        UiKit.Band(UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 450f);
 
         var advanced = UiKit.Group("AdvancedControl", canvas, false);
         var turretFire = UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f);
         turretFire.Owner.SetActive(false);
         var guidance = UiKit.Button("GuidanceButton", advanced, "GUIDANCE", UiKit.BottomRight, new Vector2(-350f, -120f), new Vector2(150f, 60f), UiPalette.Blue, 24f);
         guidance.Owner.SetActive(false);
-        UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(700f, 24f), 18f, UiPalette.Hint);
+        UiKit.Band(UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 360f);
 
         var (drive, driveButtons) = row.DriveIn ? DriveControls(canvas) : (null, []);
 
@@ -163,8 +163,8 @@ public static class RocketHud
         var back = UiKit.IconButton("backed", drive, Icon.Brake, UiKit.BottomRight, new Vector2(-166f, -36f), 96f, UiPalette.Red);
         var right = UiKit.IconButton("rightControl", drive, Icon.Right, UiKit.BottomLeft, new Vector2(156f, -36f), 104f, UiPalette.Slate);
         var left = UiKit.IconButton("leftControl", drive, Icon.Left, UiKit.BottomLeft, new Vector2(36f, -36f), 104f, UiPalette.Slate);
-        UiKit.Band(UiKit.Text("DriveObjective", drive, "Drive onto the firing mark", UiKit.Top, new Vector2(0f, 130f), new Vector2(600f, 40f), 28f, UiPalette.Gold));
-        UiKit.Band(UiKit.Text("DriveHint", drive, "W/S or the pedals drive · A/D or the arrows steer", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(600f, 24f), 18f, UiPalette.Hint));
+        UiKit.Band(UiKit.Text("DriveObjective", drive, "Drive onto the firing mark", UiKit.Top, new Vector2(0f, 130f), new Vector2(600f, 40f), 28f, UiPalette.Gold), 380f);
+        UiKit.Band(UiKit.Text("DriveHint", drive, "W/S or the pedals drive · A/D or the arrows steer", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(600f, 24f), 18f, UiPalette.Hint), 420f);
         return (drive, [forward, back, right, left]);
     }
 
