@@ -64,7 +64,7 @@ public sealed class CarrierDrive : SceneComponent
 
         float wanted = throttle >= 0f ? throttle * Speed : throttle * ReverseSpeed;
         bool braking = wanted == 0f || MathF.Sign(wanted) != MathF.Sign(speed) && speed != 0f;
-        speed = MoveTowards(speed, wanted, (braking ? Braking : Acceleration) * dt);
+        speed = Approach.MoveTowards(speed, wanted, (braking ? Braking : Acceleration) * dt);
 
         // It turns only while it rolls, and the other way round in reverse, as a car does.
         heading += steer * TurnRate * Math.Clamp(speed / 1.5f, -1f, 1f) * dt;
@@ -99,7 +99,4 @@ public sealed class CarrierDrive : SceneComponent
         Enabled = false;
         return true;
     }
-
-    static float MoveTowards(float current, float target, float step) =>
-        MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
 }
