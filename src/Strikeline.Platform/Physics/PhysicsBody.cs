@@ -65,8 +65,11 @@ internal sealed class PhysicsBody
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
     public bool IsAwake => Handle.IsActive;
 
-    /// <summary>Asleep or static, and not placed since the last trigger pass: its overlaps cannot have changed.</summary>
-    public bool StillSinceLastPass => !Handle.IsActive && PlacedAtPass < physics.TriggerPasses;
+    /// <summary>
+    /// Static or asleep, and not placed since the last trigger pass: its overlaps cannot have changed. A static
+    /// body only ever moves by being placed, even while the world counts it awake after a touch.
+    /// </summary>
+    public bool StillSinceLastPass => PlacedAtPass < physics.TriggerPasses && (!Handle.IsActive || Handle.MotionType == MotionType.Static);
 
     public Vector3 Velocity
     {

@@ -32,8 +32,16 @@ internal sealed class TriggerTracker
         Entered.Add(pair);
     }
 
-    /// <summary>Whether the pair overlapped in the last step.</summary>
-    public bool WasSeen(Collider trigger, Collider other) => seen.TryGetValue(new ColliderPair(trigger, other), out int last) && last == stamp - 1;
+    /// <summary>Marks seen again the pairs whose two bodies stood still since the last step: nothing about them changed.</summary>
+    public void KeepStillPairs()
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            if (pair.A.shape != null && pair.B.shape != null && pair.A.body!.StillSinceLastPass && pair.B.body!.StillSinceLastPass)
+                CollectionsMarshal.GetValueRefOrNullRef(seen, pair) = stamp;
+        }
+    }
 
     /// <summary>Moves every pair not seen this step to <see cref="Exited"/>, keeping the others in order.</summary>
     public void EndStep()
@@ -50,7 +58,13 @@ internal sealed class TriggerTracker
             }
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+        // Calls go out by the order the colliders entered the world (the reporting side first), not by how they were found.
+        if (Exited.Count > 1) Exited.Sort(ByEntry);
+        if (Entered.Count > 1) Entered.Sort(ByEntry);
     }
+
+    static readonly Comparison<ColliderPair> ByEntry = static (x, y) =>
+        x.A.physicsId != y.A.physicsId ? x.A.physicsId.CompareTo(y.A.physicsId) : x.B.physicsId.CompareTo(y.B.physicsId);
 
     /// <summary>Drops, without exit calls, the pairs that involve destroyed colliders (scene switch).</summary>
     public void ForgetDestroyed()
