@@ -43,6 +43,7 @@ public sealed class PhysicsWorld
     readonly List<ColliderPair> touchingOrder = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Collider> movingColliders = new();
+    readonly List<PhysicsBody> placedBodies = new();
     readonly List<SceneObject> walk = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
@@ -444,22 +445,22 @@ public sealed class PhysicsWorld
     void FindTriggerOverlaps()
     {
         tracker.BeginStep();
-        tracker.KeepStillPairs();
+        int pass = TriggerPasses;
         movingColliders.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.StillSinceLastPass) continue;
-            var colliders = body.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
-                if (colliders[k].shape != null) movingColliders.Add(colliders[k]);
-        }
-        var tree = world!.DynamicTree;
+        // The bodies that moved: the awake ones the world moves, and those placed since the last pass.
+        var awake = world!.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
+            if (awake[i].MotionType != MotionType.Static && awake[i].Tag is PhysicsBody body) MarkMoving(body, pass);
+        for (int i = 0; i < placedBodies.Count; i++)
+            if (placedBodies[i].InWorld) MarkMoving(placedBodies[i], pass);
+        placedBodies.Clear();
+
+        var tree = world.DynamicTree;
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             var shape = trigger.shape!;
-            if (trigger.body!.StillSinceLastPass)
+            if (trigger.body!.MovedInPass != pass)
             {
                 for (int k = 0; k < movingColliders.Count; k++)
                 {
@@ -477,8 +478,25 @@ public sealed class PhysicsWorld
                 if (Reports(trigger, otherCollider) && Overlaps(shape, other)) tracker.Seen(trigger, otherCollider);
             }
         }
-        tracker.EndStep();
+        tracker.EndStep(pass);
         TriggerPasses++;
+    }
+
+    void MarkMoving(PhysicsBody body, int pass)
+    {
+        if (body.MovedInPass == pass) return;
+        body.MovedInPass = pass;
+        var colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++)
+            if (colliders[k].shape != null) movingColliders.Add(colliders[k]);
+    }
+
+    /// <summary>A body was put somewhere by hand: the next trigger pass looks at it afresh.</summary>
+    internal void MarkPlaced(PhysicsBody body)
+    {
+        if (body.PlacedAtPass == TriggerPasses) return;
+        body.PlacedAtPass = TriggerPasses;
+        placedBodies.Add(body);
     }
 
     /// <summary>
