@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
 
     readonly Engine engine;
     World? world;
+    BroadPhasePairs? pairTable;
     Vector3 gravity = new(0f, -9.81f, 0f);
     long nextColliderId;
 
@@ -76,6 +77,11 @@ public sealed class PhysicsWorld
 
     internal Log Log => engine.Log;
 
+    /// <summary>Slots of the broad phase's pair table and the candidate pairs in it (none before the first body).</summary>
+    internal (int Slots, int Pairs) PairTable => world?.DynamicTree.HashSetInfo ?? default;
+
+    internal bool CanFitPairTable => pairTable?.CanResize ?? false;
+
     /// <summary>Trigger passes run so far; bodies placed since the last one are checked afresh.</summary>
     internal int TriggerPasses { get; private set; }
 
@@ -91,6 +97,7 @@ public sealed class PhysicsWorld
                 SolveMode = SolveMode.Deterministic,
                 BroadPhaseFilter = new TriggerFilter(this),
             };
+            pairTable = new BroadPhasePairs(world.DynamicTree);
             return world;
         }
     }
@@ -322,6 +329,7 @@ public sealed class PhysicsWorld
         }
         contacts.Clear();
         world.Step(dt, awake >= MultiThreadBodies);
+        pairTable!.Fit();
         bool wrote = false;
         for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
         if (wrote) FollowMovedParents();
