@@ -48,7 +48,15 @@ public class LaunchFramingTests
             AssertInsetsFramed(run);
             // Nothing on the way stops the climb: the missiles are still whole when the picture cuts to the targets.
             if (car.cam_Car.ActiveSelf)
+            {
                 Assert.True(flights.All(d => !d.Detonated), $"a missile blew up on its climb, {frame} frames after lift-off");
+                // Twin missiles climb side by side, never through each other.
+                if (flights.Length == 2)
+                {
+                    float apart = Vector3.Distance(flights[0].Owner.Position, flights[1].Owner.Position);
+                    Assert.True(apart > 3f * MissileModel.Radius, $"the twin missiles are {apart:F2} apart, {frame} frames after lift-off");
+                }
+            }
             recent.Enqueue(Visible(run, aims[0]));
             if (recent.Count > LastFrames) recent.Dequeue();
             run.H.Step();
