@@ -47,7 +47,7 @@ public static class BaseBuilder
             {
                 case HazardKind.Hurdle: Hurdles.Build(engine, root, hazard.At, seed); break;
                 case HazardKind.Mine: Mines.Build(engine, root, hazard.At); break;
-                case HazardKind.EnemyPost: EnemyPosts.Post(engine, root, hazard.At, seed); break;
+                case HazardKind.EnemyPost: EnemyPosts.Post(engine, root, hazard.At, seed, layout.GuardFireRate); break;
             }
         }
         Camp.Build(engine, root, layout, theme, mission);

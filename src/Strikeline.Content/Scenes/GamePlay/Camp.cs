@@ -29,7 +29,7 @@ public static class Camp
                 float k = random.Next(2) == 0 ? -1f : 1f;
                 float off = 26f + (float)random.NextDouble() * 18f;
                 var p = center + dir * s + side * (k * off);
-                if (layout.Route.Any(q => Vector3.Distance(q, p) < 20f) || layout.Hazards.Any(h => Vector3.Distance(h.At.Position, p) < 10f)) continue;
+                if (layout.Route.Any(q => Vector3.Distance(q, p) < 20f) || layout.Hazards.Any(h => Vector3.Distance(h.At.Position, p) < Clearance(h.Kind))) continue;
                 CampProps.Add(b, p, yaw + k * 90f, random.Next(CampProps.Kinds), theme.Ground, theme.Roof, theme.Accent, random);
                 if (b.VertexCount > 40000) Flush();
             }
@@ -37,4 +37,7 @@ public static class Camp
         Flush();
         foreach (var mesh in meshes) engine.CreateObject("camp", root).AddComponent<MeshRenderer>(r => r.Mesh = mesh);
     }
+
+    /// <summary>A post's field of fire stays clear of the camp, so its soldier sees the road he guards.</summary>
+    static float Clearance(HazardKind kind) => kind == HazardKind.EnemyPost ? BaseLayout.AlertRadius : 10f;
 }
