@@ -96,7 +96,11 @@ public static class Effects
             p.MaxParticles = 60;
             p.Streak = 0.02f;
         });
-        blast.AddComponent<BlastShake>(s => s.Amount = 0.25f * scale);
+        blast.AddComponent<BlastShake>(s =>
+        {
+            s.Amount = 0.25f * scale;
+            s.Size = 5f * scale;
+        });
         blast.AddComponent<Explosion>(e =>
         {
             e.Sounds = [Sounds.Explosion];

@@ -19,6 +19,9 @@ public sealed class StructureKit
     public List<Rigidbody> Bodies { get; } = new();
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>The renderers of the footings: the slabs the structure stands on, which burn when it falls.</summary>
+    public List<MeshRenderer> Footings { get; } = new();
+
     public StructureKit(Engine engine, int seed)
     {
         this.engine = engine;
@@ -65,6 +68,14 @@ public sealed class StructureKit
         o.LocalPosition = position;
         o.LocalRotation = rotation ?? Quaternion.Identity;
         o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return o;
+    }
+
+    /// <summary>A slab the structure stands on: it stays put like decoration but is charred with the fallen parts.</summary>
+    public SceneObject Footing(SceneObject parent, string name, Mesh mesh, Vector3 position)
+    {
+        var o = Decor(parent, name, mesh, position);
+        Footings.Add(o.GetComponent<MeshRenderer>()!);
         return o;
     }
 }

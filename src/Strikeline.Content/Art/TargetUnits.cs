@@ -37,7 +37,7 @@ public sealed class TargetUnits
     {
         var u = Unit(parent, name, at, yaw);
         float t = 0.8f;
-        kit.Decor(u, "floor", Meshes.Box(new(size.X + 2f, 0.3f, size.Z + 2f), Palette.ConcreteDark), new(0, 0.15f, 0));
+        kit.Footing(u, "floor", Meshes.Box(new(size.X + 2f, 0.3f, size.Z + 2f), Palette.ConcreteDark), new(0, 0.15f, 0));
         // Walls in two halves each, the door side split around its opening.
         float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y;
         foreach (float s in new[] { -1f, 1f })
@@ -233,7 +233,7 @@ public sealed class TargetUnits
     {
         var u = Unit(parent, name, at, yaw);
         var metal = Color.FromHex("#7d8a78");
-        kit.Decor(u, "apron", Meshes.Box(new(26, 0.2f, 34), Palette.ConcreteDark), new(0, 0.1f, 4));
+        kit.Footing(u, "apron", Meshes.Box(new(26, 0.2f, 34), Palette.ConcreteDark), new(0, 0.1f, 4));
         for (int i = 0; i < 5; i++)
         {
             float a = -70f + i * 35f;

@@ -9,7 +9,8 @@ namespace Strikeline.Content.Autoplay;
 
 /// <summary>
 /// A built-in gunner for the rocket missions (the --autoplay option, F9 in the game). It plays as a player
-/// would: closes the briefing, turns the launcher onto the nearest target still standing, sets the power
+/// would: closes the briefing, where the mission opens with a drive holds the forward pedal until the carrier
+/// stands on its firing position, turns the launcher onto the nearest target still standing, sets the power
 /// (or, with the store's gun, whose push is fixed, the elevation) for a low arc that lands on it, fires,
 /// and waits for the follow camera to let go before the next shot. Where a rocket came down short or
 /// long it shifts its aim at that target by the miss.
@@ -23,6 +24,9 @@ public sealed class RocketGunner : SceneComponent
 
     const float Settle = 0.6f;
 
+    /// <summary>The carrier's forward pedal, on screen only while it drives up to its firing position.</summary>
+    const string ForwardPedal = "fwded";
+
     float waited;
     bool aimed;
     DestructibleTarget? aimingAt;
@@ -30,6 +34,7 @@ public sealed class RocketGunner : SceneComponent
     Vector3 rocketLast;
     Vector3 aimPoint;
     readonly Dictionary<DestructibleTarget, float> correction = new();
+    Button? pedal;
 
     protected override void OnFrame()
     {
@@ -44,6 +49,7 @@ public sealed class RocketGunner : SceneComponent
             return;
         }
         if (Visible("MissionCompleteDialog") || Visible("GameOverDialog") || Visible("PauseMenu")) return;
+        if (Drive()) return;
         FollowRocket();
         var fire = controller.GetComponent<Fire>();
         var multi = controller.GetComponent<Fire1>();
@@ -54,7 +60,7 @@ public sealed class RocketGunner : SceneComponent
 
         var target = Nearest();
         var launcher = Engine.FindWithTag(DestructibleTarget.PlayerTag);
-        var aim = launcher?.GetComponent<LauncherAim>();
+        var aim = launcher?.GetComponentInChildren<LauncherAim>();
         var slider = fire?.FirePower ?? multi?.FirePower;
         var muzzle = fire?.FirePos ?? (multi != null && multi.FirePos.Length > 0 ? multi.FirePos[0] : null);
         if (target == null || aim == null || slider == null || muzzle == null) return;
@@ -74,6 +80,21 @@ public sealed class RocketGunner : SceneComponent
         else Engine.Ui.Click("FireButton");
         rocket = Engine.FindWithTag(Game.Rocket.Rocket.RocketTag);
         rocketLast = rocket?.Position ?? Vector3.Zero;
+    }
+
+    /// <summary>While the forward pedal is on screen the carrier is still on its way: hold the pedal down, as a player's finger would.</summary>
+    bool Drive()
+    {
+        var forward = Engine.Ui.FindButton(ForwardPedal);
+        if (forward == null)
+        {
+            pedal = null;
+            return false;
+        }
+        if (pedal != forward) forward.OnPress.Invoke();
+        pedal = forward;
+        waited = 0f;
+        return true;
     }
 
     bool Visible(string name) => Engine.Find(name) is { ActiveInHierarchy: true };

@@ -153,6 +153,29 @@ public static class UiKit
             s.HandleColor = Color.Clear;
         });
 
+    /// <summary>
+    /// A dark rounded band under a line of text, as wide as the text (at most the label), so it reads over a
+    /// bright sky; the label is moved last among its siblings so it draws over the band. The text's width is
+    /// guessed from its length unless <paramref name="width"/> gives the band's own.
+    /// </summary>
+    public static SceneObject Band(Label label, float? width = null)
+    {
+        var parent = label.Owner.Parent!;
+        float wide = width ?? MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
+        var band = Box(label.Owner.Name + " backing", parent, label.Anchor, label.Offset - new Vector2(0f, 4f), new Vector2(wide, label.Size.Y + 8f), UiPalette.Shade, 18f);
+        band.GetComponent<Image>()!.RaycastTarget = false;
+        ToFront(label.Owner);
+        return band;
+    }
+
+    /// <summary>Draws the object last among its siblings.</summary>
+    public static void ToFront(SceneObject o)
+    {
+        var parent = o.Parent;
+        o.SetParent(null, keepWorldPose: false);
+        o.SetParent(parent, keepWorldPose: false);
+    }
+
     /// <summary>Breaks a text into lines of at most <paramref name="width"/> characters at spaces.</summary>
     public static string Wrap(string text, int width)
     {

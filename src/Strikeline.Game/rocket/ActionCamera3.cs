@@ -7,7 +7,9 @@ namespace Strikeline.Game.Rocket;
 /// The slow-motion camera that follows a launched rocket. The scene keeps its object (a root camera)
 /// inactive; a launch activates it, and it picks the first active object tagged "RocketInner" (a child of
 /// the rocket template). While it follows, the game runs at half speed; 1 s after the rocket is gone it
-/// switches itself off and time runs at full speed again, so the next launch may go.
+/// switches itself off and time runs at full speed again, so the next launch may go. Riding just ahead of
+/// the rocket it would be inside the blast, so for that last second it watches the hit from
+/// <see cref="WatchBack"/> metres back along the rocket's way and <see cref="WatchUp"/> up.
 /// </summary>
 public class ActionCamera3 : SceneComponent
 {
@@ -16,10 +18,17 @@ public class ActionCamera3 : SceneComponent
     public SceneObject? Trgt;
     public bool chk;
 
+    public float WatchBack = 16f, WatchUp = 6f;
+
+    Vector3 lastSeen, way;
+    bool seen;
+
     protected override void OnEnable()
     {
         Time.TimeScale = 0.5f;
         chk = false;
+        seen = false;
+        way = Vector3.Zero;
         Trgt = Engine.FindWithTag(FollowTag);
         if (Trgt == null) return;
         Owner.LocalPosition = Trgt.Position + new Vector3(0f, 0f, 5f);
@@ -33,8 +42,24 @@ public class ActionCamera3 : SceneComponent
         {
             Invoke(nameof(Deactive), 1f);
             chk = true;
+            if (seen) WatchTheHit();
         }
-        if (!gone) Owner.LocalPosition = Trgt!.Position + new Vector3(0f, 0.5f, 2f);
+        if (gone) return;
+        var at = Trgt!.Position;
+        var step = at - lastSeen;
+        // The frame it strikes, the rocket may already bounce back: that does not turn its way round.
+        if (seen && step.LengthSquared() > 1e-6f && (way == Vector3.Zero || Vector3.Dot(step, way) > 0f)) way = step;
+        lastSeen = at;
+        seen = true;
+        Owner.LocalPosition = at + new Vector3(0f, 0.5f, 2f);
+    }
+
+    void WatchTheHit()
+    {
+        var back = new Vector3(way.X, 0f, way.Z);
+        back = back.LengthSquared() > 1e-8f ? Vector3.Normalize(back) : Orientation.Forward;
+        Owner.Position = lastSeen - back * WatchBack + Orientation.Up * WatchUp;
+        Owner.LookAt(lastSeen);
     }
 
     public void Deactive()

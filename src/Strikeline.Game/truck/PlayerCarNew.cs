@@ -861,7 +861,7 @@ public class PlayerCarNew : SceneComponent
     };
 
     /// <summary>The markers of <see cref="afterEffectsPos"/> where the two missiles of missions 20 to 39 arrive.</summary>
-    static (int First, int Second) TwinMarkers(int m) => m switch
+    public static (int First, int Second) TwinMarkers(int m) => m switch
     {
         20 or 36 => (20, 21),
         21 => (22, 23),

@@ -64,12 +64,15 @@ public sealed class Camera : SceneComponent
     /// <summary>A passing offset of the eye in world space (a blast's jolt): it moves the picture, not the object, so nothing that places the camera feels it.</summary>
     public Vector3 Jolt;
 
+    /// <summary>A passing turn of the view (a blast's jolt), felt alike near and far, unlike <see cref="Jolt"/>.</summary>
+    public Quaternion JoltTurn = Quaternion.Identity;
+
     /// <summary>World to view space: the camera looks down +Z with +Y up and +X right.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Owner.Rotation) * Matrix4x4.CreateTranslation(Owner.Position + Jolt), out var view);
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(JoltTurn * Owner.Rotation) * Matrix4x4.CreateTranslation(Owner.Position + Jolt), out var view);
             return view;
         }
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
@@ -70,18 +72,19 @@ public class LaunchSkipTests
     }
 
     [Fact]
-    public void The_tracking_shot_zooms_in_on_the_climbing_missile()
+    public void The_tracking_shot_rides_along_with_the_climbing_missile()
     {
         var run = RunToLiftOff(5, 5);
         var cam = run.Car.cam_Car.GetComponent<Camera>()!;
-        float wide = cam.FieldOfView;
         run.H.StepSeconds(6.5f);
 
         var flight = run.Car.missile_Obj_forShoot.GetChild(0);
-        var screen = cam.WorldToScreenPoint(flight.Position);
-        Assert.True(cam.FieldOfView < wide * 0.6f, $"field of view {cam.FieldOfView}");
-        Assert.InRange(screen.X, 0f, run.E.Screen.Width);
-        Assert.InRange(screen.Y, 0f, run.E.Screen.Height);
+        var tail = cam.WorldToScreenPoint(flight.Position);
+        var nose = cam.WorldToScreenPoint(flight.Position + flight.Forward * MissileModel.Length);
+        Assert.InRange(tail.X, 0f, run.E.Screen.Width);
+        Assert.InRange(tail.Y, 0f, run.E.Screen.Height);
+        float length = new Vector2(nose.X - tail.X, nose.Y - tail.Y).Length();
+        Assert.True(length > run.E.Screen.Height * 0.12f, $"the missile is {length} pixels long on screen");
     }
 
     [Fact]

@@ -1,39 +1,114 @@
+using System.Numerics;
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Cameras;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Content;
 
 namespace Strikeline.Tests.EndToEnd;
 
-/// <summary>The shot on screen when the missile strikes shows where it strikes.</summary>
+/// <summary>
+/// The climax of every mission, played by the built-in driver: the missile fills the picture at lift-off,
+/// the point it will strike is on screen through the last seconds of its flight and at the hit, the cut
+/// camera after the hit shows the targets, and every picture-in-picture view on the way is framed.
+/// </summary>
 public class LaunchFramingTests
 {
     public static TheoryData<int> Missions => new(Enumerable.Range(0, TruckMissions.Count));
 
+    /// <summary>How long before the hit the aim point must already be on screen.</summary>
+    const int LastFrames = 120;
+
     [Theory]
     [MemberData(nameof(Missions))]
-    public void Every_aim_point_is_in_view_of_a_camera_on_screen_at_the_hit(int mission)
+    public void The_launch_frames_the_missile_and_then_its_target(int mission)
     {
         var run = GamePlayRun.Load(mission, autoplay: true);
-        // The hit switches on the shake of the cameras drawn on top.
-        Assert.True(run.H.StepUntil(() => run.E.Live<CameraHilly>().Any(s => s.Enabled), 30000), "no hit within 30,000 frames");
+        var car = run.Car;
+        var flight = car.missile_Obj_forShoot.GetChild(0);
+        var aims = Markers(mission).Select(k => car.afterEffectsPos[k]).Select(m => m.Position + m.Forward * TargetField.MarkerDistance).ToArray();
 
-        var cameras = run.E.Live<Camera>();
-        float top = cameras.Max(c => c.Depth);
-        var shown = cameras.Where(c => c.Depth == top).ToArray();
-        var row = TruckMissions.Of(mission);
-        foreach (var dive in row.Dives)
+        Assert.True(run.H.StepUntil(() => flight.GetComponent<MissileFlight>()!.Enabled, 30000), "no lift-off within 30,000 frames");
+        var onScreen = Shown(run);
+        var (tail, nose) = (flight.Position, flight.Position + flight.Forward * MissileModel.Length);
+        var lens = onScreen.Where(c => InView(c, tail) && InView(c, nose)).ToArray();
+        Assert.True(lens.Length > 0, "the missile is not whole in the picture at lift-off");
+        float size = lens.Max(c => Vector2.Distance(Flat(c.WorldToScreenPoint(tail)), Flat(c.WorldToScreenPoint(nose))) / c.PixelRect.Height);
+        Assert.True(size >= 0.3f, $"the missile spans {size:P0} of the picture's height at lift-off");
+
+        var recent = new Queue<bool>();
+        bool Hit() => run.E.Live<CameraHilly>().Any(s => s.Enabled);
+        for (int frame = 0; !Hit(); frame++)
         {
-            var aim = TruckMissions.Resolve(row, dive.Aim);
-            Assert.True(shown.Any(c => InView(c, aim)),
-                $"aim {aim} is outside {string.Join(", ", shown.Select(c => $"{c.Owner.Name} at {c.Owner.Position}"))}");
+            Assert.True(frame < 3000, "no hit within 3,000 frames of lift-off");
+            AssertInsetsFramed(run);
+            recent.Enqueue(Visible(run, aims[0]));
+            if (recent.Count > LastFrames) recent.Dequeue();
+            run.H.Step();
+        }
+        int missed = recent.Count(v => !v);
+        Assert.True(missed == 0, $"the aim point {aims[0]} was off screen in {missed} of the last {LastFrames} frames before the hit");
+        foreach (var aim in aims)
+            Assert.True(Visible(run, aim), $"aim {aim} is outside {string.Join(", ", Shown(run).Select(c => $"{c.Owner.Name} at {c.Owner.Position}"))}");
+
+        // The cut camera after the arrival view shows what was hit (one camera may stand over one of two
+        // far-apart groups, as the harbour's does when the ammo depot is hit with it).
+        var row = TruckMissions.Of(mission);
+        Assert.True(run.H.StepUntil(() => car.winCam.ActiveSelf || Shown(run).Any(c => c.Depth == CutDepth), 3000), "the sequence stalled after the hit");
+        if (Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is { } cut)
+            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))),
+                $"no target group of [{string.Join(", ", row.Targets)}] is in the picture of the cut camera {cut.Owner.Name}");
+    }
+
+    const float CutDepth = 5f;
+
+    static int[] Markers(int mission)
+    {
+        if (mission < PlayerCarNew.FirstTwinMission) return [mission];
+        var (first, second) = PlayerCarNew.TwinMarkers(mission);
+        return [first, second];
+    }
+
+    /// <summary>A view smaller than the screen is either half of the split screen, with its divider, or carries a frame.</summary>
+    static void AssertInsetsFramed(GamePlayRun run)
+    {
+        foreach (var camera in run.E.Live<Camera>())
+        {
+            if (camera.Viewport == ViewRect.Full) continue;
+            bool half = camera.Viewport.Width == 0.5f && camera.Viewport.Height == 1f;
+            bool framed = camera.GetComponent<InsetFrame>() is { IsActiveAndEnabled: true };
+            Assert.True(half || framed, $"{camera.Owner.Name} is an unframed inset");
         }
     }
 
-    static bool InView(Camera camera, System.Numerics.Vector3 point)
+    static Camera[] Shown(GamePlayRun run) => run.E.Live<Camera>().ToArray();
+
+    /// <summary>The point is drawn by some camera: it projects into that camera's area and no camera drawn over it covers that spot.</summary>
+    static bool Visible(GamePlayRun run, Vector3 point)
+    {
+        var cameras = Shown(run);
+        foreach (var camera in cameras)
+        {
+            if (!InView(camera, point)) continue;
+            var p = camera.WorldToScreenPoint(point);
+            if (!cameras.Any(over => over.Depth > camera.Depth && Inside(over, p))) return true;
+        }
+        return false;
+    }
+
+    static bool InView(Camera camera, Vector3 point)
     {
         var p = camera.WorldToScreenPoint(point);
-        var r = camera.PixelRect;
-        return p.Z > 0 && p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
+        return p.Z > 0 && Inside(camera, p);
     }
+
+    static bool Inside(Camera camera, Vector3 p)
+    {
+        var r = camera.PixelRect;
+        return p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
+    }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Content;
 
@@ -35,8 +36,19 @@ public class TargetCollapseTests
             // still, or sink where they fell into the sea, and none is still on its way up.
             int rising = parts.Count(p => p.Velocity.Y > 0.5f);
             Assert.True(rising == 0, $"group {group}: {rising} parts are still rising");
-            // What fell lies there burnt, not in its standing colours.
+            // What fell lies there burnt, not in its standing colours, and so do the slabs it stood on.
             Assert.All(parts, p => Assert.Equal(Scorch.Burnt, p.GetComponent<MeshRenderer>()!.Color));
+            var slabs = parts.Select(p => ScorchOf(p.Owner).Owner).Distinct()
+                .SelectMany(root => root.GetComponentsInChildren<MeshRenderer>(true))
+                .Where(r => r.Owner.Name is "floor" or "apron" or "silo");
+            Assert.All(slabs, r => Assert.Equal(Scorch.Burnt, r.Color));
         }
+    }
+
+    static Scorch ScorchOf(SceneObject part)
+    {
+        for (var o = part; o != null; o = o.Parent)
+            if (o.GetComponent<Scorch>() is { } scorch) return scorch;
+        throw new InvalidOperationException($"{part.Name} burns with no group");
     }
 }

@@ -144,6 +144,7 @@ public static class GamePlayScene
             car.oppoMiss2 = markers.OppoMiss2;
             car.oppoPos1 = markers.OppoPos1;
             car.oppoPos2 = markers.OppoPos2;
+            LaunchCourse.Wire(engine, t, markers, mission);
         }
 
         engine.CreateObject("autoplay").AddComponent<AutoplayDriver>(d => d.Active = engine.Launch.Autoplay);
@@ -179,7 +180,6 @@ public static class GamePlayScene
             l.TurnSpeed = 600f;
             l.Enabled = false;
         });
-        cam.AddComponent<LaunchZoom>();
         return cam;
     }
 

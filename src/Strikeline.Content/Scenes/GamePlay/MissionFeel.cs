@@ -24,7 +24,7 @@ public static class MissionFeel
         var canvas = hud.Panels[0].Parent!;
         // The pause, result and failed panels sit over the tutorial popups and the rescue offer.
         foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
-            ToFront(hud.Panels[panel]);
+            UiKit.ToFront(hud.Panels[panel]);
         Backing(hud.Panels[GameController.DrivingPanel]);
         Backing(hud.Panels[GameController.AfterLoadingPanel]);
         Backing(hud.LoadingCamPanel, "caption");
@@ -62,22 +62,8 @@ public static class MissionFeel
         }
     }
 
-    /// <summary>Draws the object last among its siblings.</summary>
-    static void ToFront(SceneObject o)
-    {
-        var parent = o.Parent;
-        o.SetParent(null, keepWorldPose: false);
-        o.SetParent(parent, keepWorldPose: false);
-    }
-
-    /// <summary>A dark rounded band behind a panel's headline (the objective line by default), so it reads over a bright sky.</summary>
-    static void Backing(SceneObject panel, string line = "objective")
-    {
-        var label = panel.Find(line)!.GetComponent<Label>()!;
-        float width = MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
-        UiKit.Box(line + " backing", panel, label.Anchor, label.Offset - new System.Numerics.Vector2(0, 4f), new(width, label.Size.Y + 8f), UiPalette.Shade, 18f);
-        ToFront(label.Owner);
-    }
+    /// <summary>The band under a panel's headline (the objective line by default).</summary>
+    static void Backing(SceneObject panel, string line = "objective") => UiKit.Band(panel.Find(line)!.GetComponent<Label>()!);
 
     static void SkipButton(Engine engine, SceneObject canvas)
     {

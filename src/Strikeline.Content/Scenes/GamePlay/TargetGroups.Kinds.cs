@@ -113,7 +113,7 @@ public static partial class TargetGroups
                 break;
             case TargetKind.MissileSilos:
                 foreach (float x in new[] { -14f, 14f })
-                    kit.Decor(g, "silo", Meshes.Cached("silo", b => b.Cylinder(Vector3.Zero, 4, 1.2f, Palette.ConcreteDark, null, 20)
+                    kit.Footing(g, "silo", Meshes.Cached("silo", b => b.Cylinder(Vector3.Zero, 4, 1.2f, Palette.ConcreteDark, null, 20)
                         .Cylinder(new(0, 0.62f, 0), 3.2f, 0.05f, Palette.Rubber, null, 20)
                         .Box(new(0, 0.66f, 0), new(6.6f, 0.03f, 0.6f), Palette.HazardYellow)), new(x, 0.6f, 0));
                 u.Building(g, new(0, 0, -12), new(10, 4, 6), Palette.Concrete);

@@ -66,10 +66,11 @@ public static class TruckRig
 
         var (shoot, flight, smoke) = FlyingMissile(engine, truck, "missile_Obj_forShoot", missileBlast);
         var (shoot21, flight21, smoke21) = FlyingMissile(engine, truck, "missile_Obj_forShoot21", missileBlast);
-        var launchCam = LaunchPictureCamera(engine, shoot);
+        var launchCam = TargetInsetCamera(engine, shoot);
 
         var camPos = Marker(engine, truck, "camPos", new(-8f, 5f, -15f), new(0, 2.5f, 0));
         var shootCamPos = Marker(engine, truck, "shootCam_pos", new(-24f, 7f, -12f), new(0, 18f, 20f));
+        shootCamPos.AddComponent<LaunchStand>(l => l.Flight = flight);
         var afterLoadingCam = AfterLoadingCamera(engine, truck);
         var winCam = WinCamera(engine, truck);
         var mineBlast = Effects.Burning(engine, truck, "mine_blast");
@@ -123,6 +124,8 @@ public static class TruckRig
             f.MaxSpeed = 45f;
             f.SpeedGain = 10f;
             f.Lifetime = 14f;
+            // Homing on its aim point, turning slowly: the climb bends over toward the target.
+            f.TurnRate = 14f;
             f.Enabled = false;
         });
         flight.AddComponent<MissileDamage>(d =>
@@ -150,27 +153,20 @@ public static class TruckRig
         return (root, flight, smoke);
     }
 
-    /// <summary>
-    /// A picture-in-picture view of the pad, on while the flying missile stands there. It rides on the
-    /// missile's root, which takes the raised missile's pose, so its place is worked out in that frame
-    /// for the usual 46 degree raise and it sees the pad upright.
-    /// </summary>
-    static SceneObject LaunchPictureCamera(Engine engine, SceneObject shoot)
+    /// <summary>The framed picture-in-picture view of the target, on while the flying missile stands on the pad and climbs.</summary>
+    static SceneObject TargetInsetCamera(Engine engine, SceneObject shoot)
     {
-        var raised = TruckModels.ErectorRotation * Orientation.FromEuler(46f, 0, 0);
-        var toRoot = Quaternion.Inverse(raised);
-        var eye = new Vector3(10f, 1.5f, -6f) - TruckModels.ErectorPivot;
-        var look = new Vector3(0, 4.5f, -1f) - TruckModels.ErectorPivot;
         var cam = engine.CreateObject("launch camera", shoot);
-        cam.LocalPosition = Vector3.Transform(eye, toRoot);
-        cam.LocalRotation = toRoot * Orientation.LookRotation(look - eye);
         cam.AddComponent<Camera>(c =>
         {
             c.Depth = 3;
             c.Viewport = new ViewRect(0.7f, 0.04f, 0.27f, 0.3f);
-            c.FieldOfView = 50f;
+            c.FieldOfView = 45f;
+            c.Far = 1500f;
             c.Background = Palette.Sky;
         });
+        cam.AddComponent<TargetInset>();
+        cam.AddComponent<InsetFrame>();
         return cam;
     }
 

@@ -35,13 +35,20 @@ public sealed class RocketHudParts
     public required SceneObject Description { get; init; }
     public required Button Start { get; init; }
     public required Dictionary<string, Button> DialogButtons { get; init; }
+
+    /// <summary>The opening drive's screen (its objective and hint), or null in a mission that starts in position.</summary>
+    public SceneObject? Drive { get; init; }
+
+    /// <summary>The driving buttons, in the order forward, back, right, left; empty without a drive.</summary>
+    public Button[] DriveButtons { get; init; } = [];
 }
 
 /// <summary>
 /// The screen of a rocket mission: the top bar (targets destroyed, the ten health segments, the base's
 /// health under strikes, pause), the launcher's controls (power slider with plus and minus, fire, radar,
-/// the gun's volley, the pack turrets' fire and guidance), and the briefing, pause, game-over and
-/// mission-complete panels. The top-left corner is left to the top-view camera.
+/// the gun's volley, the pack turrets' fire and guidance), in a mission that opens with a drive the driving
+/// buttons with the objective, and the briefing, pause, game-over and mission-complete panels. The top-left
+/// corner is left to the top-view camera.
 /// </summary>
 public static class RocketHud
 {
@@ -91,15 +98,18 @@ public static class RocketHud
         volley.Owner.SetActive(false);
         var extras = UiKit.Group("ExtraButtons", controls, true);
         var radar = UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green);
-        UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 22f), new Vector2(100f, 22f), 18f, UiPalette.Muted);
-        UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -8f), new Vector2(700f, 24f), 18f, UiPalette.Hint);
+        // Both lines stand over open sky or bright ground: each gets the dark band the truck's objective has.
+        UiKit.Band(UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 26f), new Vector2(100f, 22f), 18f, UiPalette.Ink));
+        UiKit.Band(UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 450f);
 
         var advanced = UiKit.Group("AdvancedControl", canvas, false);
         var turretFire = UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f);
         turretFire.Owner.SetActive(false);
         var guidance = UiKit.Button("GuidanceButton", advanced, "GUIDANCE", UiKit.BottomRight, new Vector2(-350f, -120f), new Vector2(150f, 60f), UiPalette.Blue, 24f);
         guidance.Owner.SetActive(false);
-        UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(700f, 24f), 18f, UiPalette.Hint);
+        UiKit.Band(UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 360f);
+
+        var (drive, driveButtons) = row.DriveIn ? DriveControls(canvas) : (null, []);
 
         var buttons = new Dictionary<string, Button>();
         var pauseMenu = Dialog(canvas, "PauseMenu", "PAUSED", "The mission waits for you.", UiPalette.Popup, ["RESUME", "RESTART", "MENU"], buttons);
@@ -140,7 +150,22 @@ public static class RocketHud
             Description = description,
             Start = start,
             DialogButtons = buttons,
+            Drive = drive,
+            DriveButtons = driveButtons,
         };
+    }
+
+    /// <summary>Pedals on the right, steering on the left (as in the truck), the objective under the top bar and a hint.</summary>
+    static (SceneObject Drive, Button[] Buttons) DriveControls(SceneObject canvas)
+    {
+        var drive = UiKit.Group("DriveControls", canvas, true);
+        var forward = UiKit.IconButton("fwded", drive, Icon.Gas, UiKit.BottomRight, new Vector2(-36f, -36f), 110f, UiPalette.Green);
+        var back = UiKit.IconButton("backed", drive, Icon.Brake, UiKit.BottomRight, new Vector2(-166f, -36f), 96f, UiPalette.Red);
+        var right = UiKit.IconButton("rightControl", drive, Icon.Right, UiKit.BottomLeft, new Vector2(156f, -36f), 104f, UiPalette.Slate);
+        var left = UiKit.IconButton("leftControl", drive, Icon.Left, UiKit.BottomLeft, new Vector2(36f, -36f), 104f, UiPalette.Slate);
+        UiKit.Band(UiKit.Text("DriveObjective", drive, "Drive onto the firing mark", UiKit.Top, new Vector2(0f, 130f), new Vector2(600f, 40f), 28f, UiPalette.Gold), 380f);
+        UiKit.Band(UiKit.Text("DriveHint", drive, "W/S or the pedals drive · A/D or the arrows steer", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(600f, 24f), 18f, UiPalette.Hint), 420f);
+        return (drive, [forward, back, right, left]);
     }
 
     /// <summary>A hidden full-screen dialog with a title, a line and a row of buttons, each kept as "panel/caption".</summary>

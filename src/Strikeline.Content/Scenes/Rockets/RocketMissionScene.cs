@@ -22,7 +22,8 @@ namespace Strikeline.Content.Scenes.Rockets;
 /// "controller" carries the description box (made first, so it holds everything still before anything
 /// starts), the launcher component, <see cref="Pause"/> and <see cref="MissionCompleteController"/>; the
 /// player's launcher carries <see cref="DestructibleTarget"/>, the tag "Player", the radar display and the
-/// hierarchy "First Person Controls/Player/TopViewCam".
+/// hierarchy "First Person Controls/Player/TopViewCam"; "First Person Controls" is its firing set, which a
+/// mission that opens with a drive (<see cref="DriveIn"/>) brings in at the firing position.
 /// </summary>
 public static class RocketMissionScene
 {
@@ -32,6 +33,9 @@ public static class RocketMissionScene
     /// <summary>The launcher's physics rockets: one mass unit, so the top view's range formula holds.</summary>
     public const float RocketMass = 1f;
     public const float RocketDamage = 50f;
+
+    /// <summary>A player's pack rocket: both turrets loose one at a press, so each hits for less than a tube's rocket.</summary>
+    public const float PackRocketDamage = 30f;
     public const float LaunchPower = 650f;
     public const float PlayerHealth = 100f;
 
@@ -123,9 +127,10 @@ public static class RocketMissionScene
             g.Controls = [hud.Controls, hud.Advanced];
         });
 
-        if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, enemyRocket, actionCam);
+        if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
         if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
+        if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
         hud.Canvas.AddComponent<CountTarget>(c =>
         {
@@ -209,7 +214,7 @@ public static class RocketMissionScene
     }
 
     /// <summary>The parts of the player's launcher the wiring needs.</summary>
-    sealed record PlayerRig(SceneObject Root, Camera MainCamera, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model);
+    sealed record PlayerRig(SceneObject Root, Camera MainCamera, SceneObject TopViewCam, SceneObject Leveler, SceneObject[] Muzzles, LauncherModel Model, SceneObject FiringSet);
 
     static PlayerRig PlayerLauncher(Engine engine, RocketMission row, SceneObject blast)
     {
@@ -275,12 +280,13 @@ public static class RocketMissionScene
             r.Mount = radarRig;
             r.Enabled = false;
         });
-        root.AddComponent<LauncherAim>(a =>
+        // The aim rides with the firing set, so it is off while the carrier drives up to its firing position.
+        controls.AddComponent<LauncherAim>(a =>
         {
             a.Turning = [model.Swivel, controls];
             a.Cradle = model.Cradle;
         });
-        return new PlayerRig(root, view, top, leveler, muzzles, model);
+        return new PlayerRig(root, view, top, leveler, muzzles, model, controls);
     }
 
     static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 at)
@@ -351,6 +357,19 @@ public static class RocketMissionScene
         return rocket;
     }
 
+    /// <summary>
+    /// The player's pack rockets: the launcher's own rockets' warhead and pay, and a "RocketInner" the follow
+    /// camera rides, as it rides a tube's rocket. (The enemy's pack rockets carry the mission's enemy damage.)
+    /// </summary>
+    static SceneObject PlayerPackRocket(Engine engine, SceneObject templates, SceneObject blast)
+    {
+        var rocket = PackRocketTemplate(engine, templates, blast, PackRocketDamage);
+        rocket.Name = "PlayerPackRocket";
+        rocket.AddComponent<PackRocketPay>();
+        engine.CreateObject("RocketInner", rocket).Tag = ActionCamera3.FollowTag;
+        return rocket;
+    }
+
     static SceneObject ShotTemplate(Engine engine, SceneObject templates, SceneObject blast, float damage)
     {
         var shot = engine.CreateObject("Shot", templates);
@@ -372,7 +391,8 @@ public static class RocketMissionScene
 
     /// <summary>
     /// A blast for the rocket missions, where the camera is often close to it: thinner smoke and fewer
-    /// sparks, since every translucent particle over the view is paid for in fill.
+    /// sparks, since every translucent particle over the view is paid for in fill. Its targets stand a long
+    /// way off, so its jolt also turns the view by what the blast is on screen: a far hit is felt too.
     /// </summary>
     static SceneObject Light(SceneObject blast)
     {
@@ -381,8 +401,12 @@ public static class RocketMissionScene
             particles.EmissionRate *= 0.4f;
             particles.MaxParticles = Math.Max(12, particles.MaxParticles / 3);
         }
+        if (blast.GetComponent<BlastShake>() is { } shake) shake.ScreenTurn = shake.Size * TurnPerMetre;
         return blast;
     }
+
+    /// <summary>Degrees of the view's jolt per metre of blast.</summary>
+    const float TurnPerMetre = 0.25f;
 
     /// <summary>
     /// One timed strike: a shell coming down on the launcher as it bursts; it only shows the hit, the base's

@@ -169,7 +169,7 @@ public sealed class VehicleController : SceneComponent
         }
 
         ReadControls(out float throttle, out float wantedSteer, out bool handBrake);
-        steer = MoveTowards(steer, wantedSteer, SteerSpeed * dt);
+        steer = Approach.MoveTowards(steer, wantedSteer, SteerSpeed * dt);
 
         var heading = Heading();
         var velocity = rb.Velocity;
@@ -205,13 +205,13 @@ public sealed class VehicleController : SceneComponent
         const float crawl = 1f;
 
         if (handBrake || (throttle > 0f && v < -crawl) || (throttle < 0f && v > crawl))
-            v = MoveTowards(v, 0f, BrakePower * MathF.Max(MathF.Abs(throttle), handBrake ? 1f : 0f) * dt);
+            v = Approach.MoveTowards(v, 0f, BrakePower * MathF.Max(MathF.Abs(throttle), handBrake ? 1f : 0f) * dt);
         else if (throttle > 0f)
             v += EnginePower * throttle * Pull(v, top) * dt;
         else if (throttle < 0f)
             v -= EnginePower * -throttle * Pull(-v, topBack) * dt;
         else
-            v = MoveTowards(v, 0f, CoastDrag * dt);
+            v = Approach.MoveTowards(v, 0f, CoastDrag * dt);
 
         // Above a limit (lowered while driving, or downhill) the engine holds it back.
         if (v > top) v = MathF.Max(top, v - BrakePower * dt);
@@ -279,7 +279,4 @@ public sealed class VehicleController : SceneComponent
         f.Y = 0f;
         return f.LengthSquared() < 1e-8f ? Orientation.Forward : Vector3.Normalize(f);
     }
-
-    static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

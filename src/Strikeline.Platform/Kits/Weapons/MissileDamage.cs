@@ -7,11 +7,13 @@ namespace Strikeline.Platform.Kits.Weapons;
 /// The warhead of a missile. <see cref="Detonate"/> leaves a copy of the <see cref="Explosion"/> template
 /// where the missile is (upright, tagged "explosionEffects", carrying a trigger sphere of
 /// <see cref="BlastRadius"/> so that whatever it overlaps hears of it) and removes the missile; it acts once.
-/// A direct hit first sends the damage message ("Damage" with <see cref="Damage"/>) to what was hit.
+/// A direct hit first sends the damage message ("Damage" with <see cref="Damage"/>) to what was hit, then tells
+/// the missile's own components of the hit ("Struck" with the collider), so a missile can add effects of its own.
 /// </summary>
 public sealed class MissileDamage : SceneComponent
 {
     public const string BlastTag = "explosionEffects";
+    public const string StruckMessage = "Struck";
 
     /// <summary>The explosion to copy; keep the template itself inactive.</summary>
     public SceneObject? Explosion;
@@ -43,6 +45,7 @@ public sealed class MissileDamage : SceneComponent
             var body = collider.AttachedRigidbody;
             if (body != null && body.Owner != collider.Owner) body.Owner.SendMessage("Damage", Damage);
         }
+        Owner.SendMessage(StruckMessage, collider);
         Detonate();
     }
 

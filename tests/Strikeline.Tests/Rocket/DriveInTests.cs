@@ -1,0 +1,112 @@
+using System.Numerics;
+using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Rocket;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Render;
+using Strikeline.Platform.Ui;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Rocket;
+
+/// <summary>The missions that open with the carrier's drive to its firing position.</summary>
+public class DriveInTests
+{
+    const string FiringSet = "Launcher/First Person Controls";
+
+    static bool Shown(GameHarness game, string name) => game.Engine.Find(name) is { ActiveInHierarchy: true };
+
+    static GameHarness Mission(int k)
+    {
+        var game = new GameHarness().LoadGameScene("rocketsScene" + k);
+        game.Step(3);
+        Assert.True(game.Engine.Ui.Click("StartButton"));
+        game.Step(2);
+        return game;
+    }
+
+    static void HoldButton(GameHarness game, string name)
+    {
+        var rect = game.Object(name).GetComponent<Button>()!.ScreenRect;
+        game.Input.MousePosition = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        game.Input.HoldMouse(0, true);
+    }
+
+    public static TheoryData<int> Missions()
+    {
+        var data = new TheoryData<int>();
+        for (int k = 1; k <= RocketMissionTable.Missions.Length; k++) data.Add(k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void OnlyTheMissionsWhoseRowSaysSoOpenWithADrive(int k)
+    {
+        bool drive = RocketMissionTable.Missions[k - 1].DriveIn;
+        var game = new GameHarness().LoadGameScene("rocketsScene" + k);
+        game.Step(2);
+        Assert.Equal(drive, game.Engine.FindComponent<TakePosition>() != null);
+        Assert.Equal(!drive, game.Object("Launcher").Find("First Person Controls")!.ActiveSelf);
+        Assert.Equal(!drive, game.Object("HUD").Find("Controls")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileDrivingNothingFiresAndTheArrowsDoNotAim()
+    {
+        var game = Mission(5);
+        var launcher = game.Object("Launcher");
+        Assert.True(Shown(game, "cameraCar"));
+        Assert.Same(game.Object("cameraCar").GetComponent<Camera>(), game.Engine.FindWithTag(Camera.MainTag)!.GetComponent<Camera>());
+        Assert.False(game.Engine.Ui.Click("FireButton"));
+        Assert.False(game.Engine.Ui.Click("VolleyButton"));
+        game.Input.Tap(Key.Space);
+        game.Input.Hold(Key.W);
+        game.Input.Hold(Key.Left);
+        game.Step(30);
+        Assert.Null(game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag));
+        // The left arrow steers the carrier instead.
+        Assert.True(launcher.EulerAngles.Y is > 1f and < 359f);
+    }
+
+    [Fact]
+    public void HoldingTheForwardPedalReachesTheFiringPositionAndHandsOverOnce()
+    {
+        var game = Mission(5);
+        var launcher = game.Object("Launcher");
+        var trigger = game.Object("FiringPosition");
+        Assert.Equal(-DriveIn.StartBack, launcher.Position.Z, 1);
+
+        HoldButton(game, "fwded");
+        Assert.True(game.StepUntil(() => Shown(game, FiringSet), 60 * 15));
+        Assert.False(trigger.ActiveSelf);
+        foreach (var name in new[] { "fwded", "backed", "rightControl", "leftControl", "cameraCar", "DriveControls" })
+            Assert.False(Shown(game, name), name);
+        Assert.True(Shown(game, "FireButton"));
+        Assert.True(Shown(game, "VolleyButton"));
+        Assert.InRange(launcher.Position.Z, -2f, 1f);
+
+        // Parked for good: held pedals or keys move it no more, the arrows aim now, and the set stays in.
+        game.Input.HoldMouse(0, false);
+        game.Step();
+        var parked = launcher.Position;
+        game.Input.Hold(Key.W);
+        game.Input.Hold(Key.Left);
+        game.StepSeconds(2f);
+        Assert.Equal(parked, launcher.Position);
+        Assert.True(game.Engine.FindComponent<LauncherAim>()!.Yaw < -10f);
+        Assert.True(Shown(game, FiringSet));
+        Assert.False(Shown(game, "DriveControls"));
+        Assert.True(game.Engine.Ui.Click("VolleyButton"));
+        game.Step();
+        Assert.NotNull(game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag));
+    }
+
+    [Fact]
+    public void TheCarrierStandsStillWhileTheBriefingIsUp()
+    {
+        var game = new GameHarness().LoadGameScene("rocketsScene5");
+        game.Input.Hold(Key.W);
+        game.StepSeconds(2f);
+        Assert.Equal(-DriveIn.StartBack, game.Object("Launcher").Position.Z, 2);
+    }
+}
