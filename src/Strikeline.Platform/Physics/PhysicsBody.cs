@@ -29,6 +29,8 @@ internal sealed class PhysicsBody
     public bool InsideOtherBody;
     /// <summary>The trigger pass count when the body was last placed or reshaped by hand.</summary>
     public int PlacedAtPass = -1;
+    /// <summary>The last trigger pass that counted the body as moved (awake and not static, or placed).</summary>
+    public int MovedInPass = -1;
     /// <summary>The body moved in the last step: its object may show a blend from the pose before it.</summary>
     public bool MovedInLastStep;
     Vector3 syncedPosition;
@@ -65,8 +67,11 @@ internal sealed class PhysicsBody
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
     public bool IsAwake => Handle.IsActive;
 
-    /// <summary>Asleep or static, and not placed since the last trigger pass: its overlaps cannot have changed.</summary>
-    public bool StillSinceLastPass => !Handle.IsActive && PlacedAtPass < physics.TriggerPasses;
+    /// <summary>
+    /// Static or asleep, and not placed since the last trigger pass: its overlaps cannot have changed. A static
+    /// body only ever moves by being placed, even while the world counts it awake after a touch.
+    /// </summary>
+    public bool StillSinceLastPass => PlacedAtPass < physics.TriggerPasses && (!Handle.IsActive || Handle.MotionType == MotionType.Static);
 
     public Vector3 Velocity
     {
@@ -227,9 +232,16 @@ internal sealed class PhysicsBody
     {
         // A script that parks an object at NaN must not poison the world; the body keeps its last pose.
         if (!float.IsFinite(position.X + position.Y + position.Z) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
-        Handle.Position = JitterConvert.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
-        Handle.Orientation = JitterConvert.ToJitter(rotation);
-        PlacedAtPass = physics.TriggerPasses;
+        var centre = JitterConvert.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
+        var orientation = JitterConvert.ToJitter(rotation);
+        // Each pose setter re-files the shapes in the broad phase; a turn takes the new centre along in one go.
+        if (JitterConvert.ToNumerics(Handle.Orientation) == rotation) Handle.Position = centre;
+        else
+        {
+            Handle.Data.Position = centre;
+            Handle.Orientation = orientation;
+        }
+        physics.MarkPlaced(this);
         syncedPosition = position;
         syncedRotation = rotation;
     }

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
 
     readonly Engine engine;
     World? world;
+    BroadPhasePairs? pairTable;
     Vector3 gravity = new(0f, -9.81f, 0f);
     long nextColliderId;
 
@@ -42,6 +43,8 @@ public sealed class PhysicsWorld
     readonly HashSet<ColliderPair> touching = new();
     readonly List<ColliderPair> touchingOrder = new();
     readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<Collider> movingColliders = new();
+    readonly List<PhysicsBody> placedBodies = new();
     readonly List<SceneObject> walk = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
@@ -74,6 +77,11 @@ public sealed class PhysicsWorld
 
     internal Log Log => engine.Log;
 
+    /// <summary>Slots of the broad phase's pair table and the candidate pairs in it (none before the first body).</summary>
+    internal (int Slots, int Pairs) PairTable => world?.DynamicTree.HashSetInfo ?? default;
+
+    internal bool CanFitPairTable => pairTable?.CanResize ?? false;
+
     /// <summary>Trigger passes run so far; bodies placed since the last one are checked afresh.</summary>
     internal int TriggerPasses { get; private set; }
 
@@ -89,6 +97,7 @@ public sealed class PhysicsWorld
                 SolveMode = SolveMode.Deterministic,
                 BroadPhaseFilter = new TriggerFilter(this),
             };
+            pairTable = new BroadPhasePairs(world.DynamicTree);
             return world;
         }
     }
@@ -320,6 +329,7 @@ public sealed class PhysicsWorld
         }
         contacts.Clear();
         world.Step(dt, awake >= MultiThreadBodies);
+        pairTable!.Fit();
         bool wrote = false;
         for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
         if (wrote) FollowMovedParents();
@@ -435,34 +445,74 @@ public sealed class PhysicsWorld
 
     // ---- triggers and contacts ----
 
+    /// <summary>
+    /// Finds this step's trigger overlaps. A pair whose two bodies stood still since the last pass overlaps as
+    /// it did then; only pairs with a side that moved are tested: a moving trigger asks the tree for what its box
+    /// touches, a still one looks at the colliders of the bodies that moved.
+    /// </summary>
     void FindTriggerOverlaps()
     {
         tracker.BeginStep();
-        var tree = world!.DynamicTree;
+        int pass = TriggerPasses;
+        movingColliders.Clear();
+        // The bodies that moved: the awake ones the world moves, and those placed since the last pass.
+        var awake = world!.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
+            if (awake[i].MotionType != MotionType.Static && awake[i].Tag is PhysicsBody body) MarkMoving(body, pass);
+        for (int i = 0; i < placedBodies.Count; i++)
+            if (placedBodies[i].InWorld) MarkMoving(placedBodies[i], pass);
+        placedBodies.Clear();
+
+        var tree = world.DynamicTree;
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             var shape = trigger.shape!;
-            var box = shape.WorldBoundingBox;
+            if (trigger.body!.MovedInPass != pass)
+            {
+                for (int k = 0; k < movingColliders.Count; k++)
+                {
+                    var other = movingColliders[k];
+                    if (Reports(trigger, other) && !JBoundingBox.Disjoint(shape.WorldBoundingBox, other.shape!.WorldBoundingBox) && Overlaps(shape, other.shape))
+                        tracker.Seen(trigger, other);
+                }
+                continue;
+            }
             candidates.Clear();
-            tree.Query(candidates, box);
+            tree.Query(candidates, shape.WorldBoundingBox);
             for (int k = 0; k < candidates.Count; k++)
             {
-                if (candidates[k] is not RigidBodyShape other || other == shape) continue;
-                if (!shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-                if (otherCollider.body == trigger.body) continue;
-                // Two triggers find each other; the older one reports the pair.
-                if (otherCollider.triggerShape && otherCollider.physicsId < trigger.physicsId) continue;
-                // Two bodies that stood still since the last pass overlap as they did then.
-                bool overlap = trigger.body!.StillSinceLastPass && otherCollider.body!.StillSinceLastPass
-                    ? tracker.WasSeen(trigger, otherCollider)
-                    : Overlaps(shape, other);
-                if (overlap) tracker.Seen(trigger, otherCollider);
+                if (candidates[k] is not RigidBodyShape other || !shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
+                if (Reports(trigger, otherCollider) && Overlaps(shape, other)) tracker.Seen(trigger, otherCollider);
             }
         }
-        tracker.EndStep();
+        tracker.EndStep(pass);
         TriggerPasses++;
     }
+
+    void MarkMoving(PhysicsBody body, int pass)
+    {
+        if (body.MovedInPass == pass) return;
+        body.MovedInPass = pass;
+        var colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++)
+            if (colliders[k].shape != null) movingColliders.Add(colliders[k]);
+    }
+
+    /// <summary>A body was put somewhere by hand: the next trigger pass looks at it afresh.</summary>
+    internal void MarkPlaced(PhysicsBody body)
+    {
+        if (body.PlacedAtPass == TriggerPasses) return;
+        body.PlacedAtPass = TriggerPasses;
+        placedBodies.Add(body);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="trigger"/> reports its pair with <paramref name="other"/>: never a shape of its own
+    /// body; of two triggers, the one that entered the world first reports.
+    /// </summary>
+    static bool Reports(Collider trigger, Collider other) =>
+        other.body != trigger.body && !(other.triggerShape && other.physicsId <= trigger.physicsId);
 
     static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
@@ -672,8 +722,9 @@ public sealed class PhysicsWorld
     /// </summary>
     sealed class TriggerFilter(PhysicsWorld physics) : IBroadPhaseFilter
     {
+        // The motion test first: most pairs the tree offers have no dynamic side, and it needs no look-up.
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            !IsTrigger(proxyA) && !IsTrigger(proxyB) && (IsDynamic(proxyA) || IsDynamic(proxyB));
+            (IsDynamic(proxyA) || IsDynamic(proxyB)) && !IsTrigger(proxyA) && !IsTrigger(proxyB);
 
         static bool IsDynamic(IDynamicTreeProxy proxy) =>
             proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Dynamic };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Tests.Core;
+using Strikeline.Tests.Harness;
 using static Strikeline.Tests.Physics.PhysicsFixture;
 
 namespace Strikeline.Tests.Physics;
@@ -121,5 +122,93 @@ public sealed class TriggerTests
 
         Assert.Equal(["enter:Ball"], h.Contacts("Zone"));
         Assert.Equal(["enter:Zone"], h.Contacts("Ball"));
+    }
+
+    [Fact]
+    public void BodyAsleepInsideTriggerStaysInUntilItRollsOut()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            Box(e, "Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+            Ball(e, "Ball", new Vector3(0f, 0.5f, 0f));
+        });
+        var ball = h.Object("Ball").GetComponent<Rigidbody>()!;
+        Assert.True(h.StepUntil(() => ball.IsSleeping, 600));
+        h.StepSeconds(1f);
+        Assert.Equal(["enter:Zone"], TriggerCalls(h, "Ball"));
+
+        ball.Velocity = new Vector3(6f, 0f, 0f);
+        Assert.True(h.StepUntil(() => h.Object("Ball").Position.X > 4f, 300));
+
+        Assert.Equal(["enter:Zone", "exit:Zone"], TriggerCalls(h, "Ball"));
+        Assert.Equal(["enter:Ball", "exit:Ball"], h.Contacts("Zone"));
+    }
+
+    static List<string> TriggerCalls(GameHarness h, string name) => h.Contacts(name).Where(c => !c.StartsWith("hit:")).ToList();
+
+    [Fact]
+    public void TriggerCarriedByItsParentPassesOverARestingBody()
+    {
+        var h = Scene(e =>
+        {
+            var carrier = e.CreateObject("Carrier");
+            carrier.Position = new Vector3(-6f, 0f, 0f);
+            Box(e, "Sensor", Vector3.Zero, Vector3.One, trigger: true).SetParent(carrier, false);
+            Ball(e, "Ball", Vector3.Zero, setup: rb => rb.UseGravity = false);
+        });
+        var carrier = h.Object("Carrier");
+        Assert.True(h.StepUntil(() => h.Object("Ball").GetComponent<Rigidbody>()!.IsSleeping, 600));
+
+        for (int i = 0; i < 120; i++)
+        {
+            carrier.Position += new Vector3(0.1f, 0f, 0f);
+            h.Step();
+        }
+
+        Assert.Equal(["enter:Ball", "exit:Ball"], h.Contacts("Sensor"));
+        Assert.Equal(["enter:Sensor", "exit:Sensor"], h.Contacts("Ball"));
+    }
+
+    [Fact]
+    public void CallsOfOneStepGoOutInTheOrderTheCollidersEnteredTheWorld()
+    {
+        var log = new List<string>();
+        var h = Scene(e =>
+        {
+            // Made in an order unlike their places along the zone's path.
+            foreach (var (name, x) in new[] { ("B1", 2f), ("B2", -2f), ("B3", 0f) })
+                Ball(e, name, new Vector3(x, 0f, 0f), setup: rb => rb.UseGravity = false);
+            Box(e, "Zone", new Vector3(0f, 0f, 20f), new Vector3(8f, 2f, 2f), trigger: true);
+            foreach (var o in e.Objects) o.GetComponent<Recorder>()!.Calls = log;
+        });
+        h.Step(5);
+
+        h.Object("Zone").Position = Vector3.Zero;
+        h.Step(2);
+        h.Object("Zone").Position = new Vector3(0f, 0f, -20f);
+        h.Step(2);
+
+        string[] Calls(string kind) => new[] { "B1", "B2", "B3" }.SelectMany(b => new[] { $"Zone.{kind}:{b}", $"{b}.{kind}:Zone" }).ToArray();
+        Assert.Equal([.. Calls("enter"), .. Calls("exit")], log.Where(c => c.Contains(".enter:") || c.Contains(".exit:")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TwoTriggersMeetingHearOneEnterEach(bool olderMoves)
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "First", new Vector3(olderMoves ? 10f : 0f, 0f, 0f), Vector3.One, trigger: true);
+            Box(e, "Second", new Vector3(olderMoves ? 0f : 10f, 0f, 0f), Vector3.One, trigger: true);
+        });
+        h.Step(5);
+
+        h.Object(olderMoves ? "First" : "Second").Position = new Vector3(0.2f, 0f, 0f);
+        h.Step(5);
+
+        Assert.Equal(["enter:Second"], h.Contacts("First"));
+        Assert.Equal(["enter:First"], h.Contacts("Second"));
     }
 }

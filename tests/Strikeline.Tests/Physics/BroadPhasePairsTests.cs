@@ -1,0 +1,34 @@
+using System.Numerics;
+using static Strikeline.Tests.Physics.PhysicsFixture;
+
+namespace Strikeline.Tests.Physics;
+
+public sealed class BroadPhasePairsTests
+{
+    [Fact]
+    public void PairTableFollowsTheSceneWithoutLosingContacts()
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            Ball(e, "Ball", new Vector3(0f, 2f, 0f));
+        });
+        h.Step(2);
+        var physics = h.Engine.Physics;
+        Assert.True(physics.CanFitPairTable);
+        Assert.Equal(256, physics.PairTable.Slots);
+
+        // A tight crowd of balls has far more candidate pairs than the small table holds.
+        for (int x = 0; x < 12; x++)
+            for (int z = 0; z < 12; z++)
+                Ball(h.Engine, $"Crowd{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        h.Step(2);
+        var (slots, pairs) = physics.PairTable;
+        Assert.True(pairs > 128, $"{pairs} pairs");
+        Assert.InRange(slots, pairs * 2, 16383);
+
+        h.StepSeconds(3f);
+        Assert.All(h.Engine.Objects.Where(o => o.Name.StartsWith("Crowd")), o => Assert.True(o.Position.Y > 0.4f, $"{o.Name} at {o.Position}"));
+        Assert.True(h.Object("Ball").Position.Y > 0.4f);
+    }
+}
