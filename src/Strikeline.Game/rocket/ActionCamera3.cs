@@ -18,7 +18,7 @@ public class ActionCamera3 : SceneComponent
     public SceneObject? Trgt;
     public bool chk;
 
-    public float WatchBack = 16f, WatchUp = 6f;
+    public float WatchBack = 24f, WatchUp = 9f;
 
     Vector3 lastSeen, way;
     bool seen;

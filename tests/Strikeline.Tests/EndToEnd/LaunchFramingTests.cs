@@ -38,12 +38,17 @@ public class LaunchFramingTests
         float size = lens.Max(c => Vector2.Distance(Flat(c.WorldToScreenPoint(tail)), Flat(c.WorldToScreenPoint(nose))) / c.PixelRect.Height);
         Assert.True(size >= 0.3f, $"the missile spans {size:P0} of the picture's height at lift-off");
 
+        var flights = (mission < PlayerCarNew.FirstTwinMission ? [car.missile_Obj_forShoot] : new[] { car.missile_Obj_forShoot, car.missile_Obj_forShoot21 })
+            .Select(root => root.GetChild(0).GetComponent<MissileDamage>()!).ToArray();
         var recent = new Queue<bool>();
         bool Hit() => run.E.Live<CameraHilly>().Any(s => s.Enabled);
         for (int frame = 0; !Hit(); frame++)
         {
             Assert.True(frame < 3000, "no hit within 3,000 frames of lift-off");
             AssertInsetsFramed(run);
+            // Nothing on the way stops the climb: the missiles are still whole when the picture cuts to the targets.
+            if (car.cam_Car.ActiveSelf)
+                Assert.True(flights.All(d => !d.Detonated), $"a missile blew up on its climb, {frame} frames after lift-off");
             recent.Enqueue(Visible(run, aims[0]));
             if (recent.Count > LastFrames) recent.Dequeue();
             run.H.Step();

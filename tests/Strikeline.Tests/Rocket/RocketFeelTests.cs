@@ -78,7 +78,7 @@ public class RocketFeelTests
         var cam = r.ActionCam;
         Assert.True(cam.ActiveSelf);
         // On the launcher's side of the wall, well clear of the blast, looking at where the rocket hit.
-        Assert.InRange(cam.Position.Z, 10f, 20f);
+        Assert.InRange(cam.Position.Z, 2f, 15f);
         Assert.InRange(cam.Position.Y, 4f, 20f);
         var toWall = Vector3.Normalize(new Vector3(0, 0, 29) - cam.Position);
         Assert.True(Vector3.Dot(cam.Forward, toWall) > 0.8f);

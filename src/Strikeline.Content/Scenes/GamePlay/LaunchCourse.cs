@@ -5,9 +5,9 @@ using Strikeline.Platform.Kits.Weapons;
 namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
-/// Points a truck's launch at its mission's targets: each flying missile homes on the point its arrival
-/// marker dives onto, so its climb bends toward the target it will strike, and the target inset watches
-/// the first missile's aim point.
+/// Points a truck's launch at its mission's targets: each flying missile homes on a course mark over the
+/// point its arrival marker dives onto, so its climb bends toward the target it will strike, and the
+/// target inset watches the first missile's aim point.
 /// </summary>
 public static class LaunchCourse
 {
@@ -22,8 +22,12 @@ public static class LaunchCourse
 
     static void Home(Engine engine, SceneObject flight, SceneObject marker)
     {
-        var aim = engine.CreateObject($"{flight.Parent!.Name} aim");
-        aim.Position = marker.Position + marker.Forward * TargetField.MarkerDistance;
-        flight.GetComponent<MissileFlight>()!.Target = aim;
+        var mark = engine.CreateObject($"{flight.Parent!.Name} course");
+        mark.AddComponent<CourseMark>(c =>
+        {
+            c.Missile = flight;
+            c.Aim = marker.Position + marker.Forward * TargetField.MarkerDistance;
+        });
+        flight.GetComponent<MissileFlight>()!.Target = mark;
     }
 }

@@ -126,6 +126,8 @@ public static class TruckRig
             f.Lifetime = 14f;
             // Homing on its aim point, turning slowly: the climb bends over toward the target.
             f.TurnRate = 14f;
+            // The twin missiles climb side by side on bending courses: neither may strike the other, or the truck.
+            f.Shooter = truck;
             f.Enabled = false;
         });
         flight.AddComponent<MissileDamage>(d =>
