@@ -67,12 +67,13 @@ public class LaunchFramingTests
             Assert.True(Visible(run, aim), $"aim {aim} is outside {string.Join(", ", Shown(run).Select(c => $"{c.Owner.Name} at {c.Owner.Position}"))}");
 
         // The cut camera after the arrival view shows what was hit (one camera may stand over one of two
-        // far-apart groups, as the harbour's does when the ammo depot is hit with it).
+        // far-apart groups, as the harbour's does when the ammo depot is hit with it; a mission whose
+        // missile dives onto its extra target may show that target beside another mission's group).
         var row = TruckMissions.Of(mission);
         Assert.True(run.H.StepUntil(() => car.winCam.ActiveSelf || Shown(run).Any(c => c.Depth == CutDepth), 3000), "the sequence stalled after the hit");
         if (Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is { } cut)
-            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))),
-                $"no target group of [{string.Join(", ", row.Targets)}] is in the picture of the cut camera {cut.Owner.Name}");
+            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Extra != null && Visible(run, TruckMissions.ExtraSiteOf(mission))),
+                $"no target group of [{string.Join(", ", row.Targets)}] nor the extra target is in the picture of the cut camera {cut.Owner.Name}");
     }
 
     const float CutDepth = 5f;
