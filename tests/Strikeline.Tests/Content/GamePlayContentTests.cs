@@ -159,7 +159,7 @@ public class GamePlayContentTests
         Assert.NotNull(parking.GetComponent<MeshRenderer>());
         Assert.True(parking.ChildCount > 0);
         var posts = Tagged("enemyFire");
-        Assert.Equal(1 + m / 5, posts.Count);
+        Assert.Equal(new BaseLayout(m).EnemyPosts, posts.Count);
         foreach (var post in posts)
         {
             var soldier = post.GetChild(0);

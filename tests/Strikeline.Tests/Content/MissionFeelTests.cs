@@ -132,7 +132,8 @@ public class MissionFeelTests
         soldier.SetBool("IsShoot", false);
         run.H.StepSeconds(1f);
 
-        Assert.InRange(sounds.Count("gunfire"), 8, 10);
+        int rounds = (int)MathF.Round(new BaseLayout(3).GuardFireRate * 2f);
+        Assert.InRange(sounds.Count("gunfire"), rounds - 1, rounds + 1);
     }
 
     [Fact]

@@ -48,7 +48,15 @@ public class LaunchFramingTests
             AssertInsetsFramed(run);
             // Nothing on the way stops the climb: the missiles are still whole when the picture cuts to the targets.
             if (car.cam_Car.ActiveSelf)
+            {
                 Assert.True(flights.All(d => !d.Detonated), $"a missile blew up on its climb, {frame} frames after lift-off");
+                // Twin missiles climb side by side, never through each other.
+                if (flights.Length == 2)
+                {
+                    float apart = Vector3.Distance(flights[0].Owner.Position, flights[1].Owner.Position);
+                    Assert.True(apart > 3f * MissileModel.Radius, $"the twin missiles are {apart:F2} apart, {frame} frames after lift-off");
+                }
+            }
             recent.Enqueue(Visible(run, aims[0]));
             if (recent.Count > LastFrames) recent.Dequeue();
             run.H.Step();
@@ -59,12 +67,13 @@ public class LaunchFramingTests
             Assert.True(Visible(run, aim), $"aim {aim} is outside {string.Join(", ", Shown(run).Select(c => $"{c.Owner.Name} at {c.Owner.Position}"))}");
 
         // The cut camera after the arrival view shows what was hit (one camera may stand over one of two
-        // far-apart groups, as the harbour's does when the ammo depot is hit with it).
+        // far-apart groups, as the harbour's does when the ammo depot is hit with it; a mission whose
+        // missile dives onto its extra target may show that target beside another mission's group).
         var row = TruckMissions.Of(mission);
         Assert.True(run.H.StepUntil(() => car.winCam.ActiveSelf || Shown(run).Any(c => c.Depth == CutDepth), 3000), "the sequence stalled after the hit");
         if (Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is { } cut)
-            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))),
-                $"no target group of [{string.Join(", ", row.Targets)}] is in the picture of the cut camera {cut.Owner.Name}");
+            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Extra != null && Visible(run, TruckMissions.ExtraSiteOf(mission))),
+                $"no target group of [{string.Join(", ", row.Targets)}] nor the extra target is in the picture of the cut camera {cut.Owner.Name}");
     }
 
     const float CutDepth = 5f;

@@ -1,5 +1,7 @@
+using Strikeline.Content.Autoplay;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Tests.Content;
 
 namespace Strikeline.Tests.EndToEnd;
@@ -34,5 +36,53 @@ public class MissionAutoplayAllTests
         var run = GamePlayRun.Load(mission, selectedCar: mission % 4, autoplay: true);
         Assert.True(run.PlayToResult(), "no result panel");
         Assert.True(run.PanelShown(GameController.CompletePanel), $"mission {mission} failed with health {run.Gc.healthBar.Value}");
+    }
+}
+
+/// <summary>The guards matter more as the missions go on: a steady run pays more for the same base, and dawdling under fire loses late missions.</summary>
+public class GuardFireTests
+{
+    // Mission and the health the built-in driver's steady run ends within.
+    [Theory]
+    [InlineData(2, 90, 99)]
+    [InlineData(20, 55, 90)]
+    [InlineData(35, 15, 60)]
+    public void A_steady_run_pays_more_health_in_later_missions(int mission, int atLeast, int atMost)
+    {
+        var run = GamePlayRun.Load(mission, selectedCar: 1, autoplay: true);
+
+        Assert.True(run.PlayToResult());
+
+        Assert.True(run.PanelShown(GameController.CompletePanel), $"mission {mission} failed");
+        Assert.InRange(run.Gc.healthBar.Value, atLeast, atMost);
+    }
+
+    // Mission, seconds the driver stands in each guard's view, whether the mission still wins.
+    [Theory]
+    [InlineData(5, 6f, true)]
+    [InlineData(35, 6f, false)]
+    public void Standing_in_each_guards_view_is_survived_early_and_fatal_late(int mission, float seconds, bool wins)
+    {
+        var run = GamePlayRun.Load(mission, selectedCar: 1, autoplay: true);
+        var driver = run.E.FindComponent<AutoplayDriver>()!;
+        var truck = run.Car.GetComponent<VehicleController>()!;
+        var seen = new HashSet<Platform.Core.SceneObject>();
+        float stood = 0f;
+
+        Assert.True(run.H.StepUntil(() =>
+        {
+            if (run.Gc.lowhealth.ActiveInHierarchy) run.E.Ui.Click("skip health button");
+            if (PlayerCarNew.isEnemyAlert && seen.Add(run.Car.enemyChar)) stood = seconds;
+            driver.Active = stood <= 0f;
+            if (stood > 0f)
+            {
+                truck.SetDriverInput(0f, 0f, true);
+                stood -= run.E.Time.DeltaTime;
+            }
+            return run.PanelShown(GameController.CompletePanel) || run.PanelShown(GameController.FailedPanel);
+        }, 30000));
+
+        Assert.True(seen.Count >= 1, "the truck never came under fire");
+        Assert.Equal(wins, run.PanelShown(GameController.CompletePanel));
     }
 }

@@ -102,6 +102,23 @@ public class DriveInTests
     }
 
     [Fact]
+    public void DestroyedOnTheWayTheCarrierStopsAndNoControlsComeUp()
+    {
+        var game = Mission(5);
+        var launcher = game.Object("Launcher");
+        game.Input.Hold(Key.W);
+        game.StepSeconds(2f);
+        launcher.GetComponent<DestructibleTarget>()!.Damage(1000f);
+        game.StepSeconds(3f);
+        Assert.True(Shown(game, "GameOverDialog"));
+        Assert.False(Shown(game, "DriveControls"));
+        Assert.False(Shown(game, "Controls"));
+        float z = launcher.Position.Z;
+        game.StepSeconds(2f);
+        Assert.Equal(z, launcher.Position.Z, 3);
+    }
+
+    [Fact]
     public void TheCarrierStandsStillWhileTheBriefingIsUp()
     {
         var game = new GameHarness().LoadGameScene("rocketsScene5");

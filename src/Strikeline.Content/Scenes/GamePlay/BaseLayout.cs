@@ -12,24 +12,36 @@ public readonly record struct Hazard(HazardKind Kind, Placement At);
 
 /// <summary>
 /// The plan of one mission's base, worked out from the mission index: a road from the start marker
-/// through the entry barrier, a first hazard stretch, a corner (from mission 1), the loading bay (behind its own barrier), a
-/// second hazard stretch (after a turn from mission 8 on), the exit barrier and the parking mark.
-/// Later missions have longer stretches, more turns, more mines and more enemy posts. The driving
-/// line (<see cref="Route"/>) threads the free lane of every hurdle gate; from mission 1 on mines lie
-/// by the centre line, so a truck driven straight ahead without steering finds one.
+/// through the entry barrier, a first hazard stretch (with a dog-leg from mission 16 on), a corner
+/// (from mission 1), the loading bay (behind its own barrier), a second hazard stretch (after a turn
+/// from mission 8 on), the exit barrier and the parking mark. Later missions have longer stretches,
+/// more turns, narrower and closer hurdle gates, more mines and more enemy posts. The driving line
+/// (<see cref="Route"/>) threads the free lane of every hurdle gate; from mission 1 on mines lie by
+/// the centre line, so a truck driven straight ahead without steering finds one.
 /// </summary>
-public sealed class BaseLayout
+public sealed partial class BaseLayout
 {
     public const float RoadHalfWidth = 7f;
-    public const float LaneOffset = 3.5f;
-    public const float GateSpacing = 36f;
-    public const float PostOffset = 16f;
+
+    /// <summary>The inner face of the fence blocks along both road edges.</summary>
+    public const float FenceInside = 8.75f;
+
+    public const float HurdleLength = 5.4f;
+
+    /// <summary>The widest free lane of a hurdle gate, in the first missions: the fence on one side, a hurdle on the other.</summary>
+    public const float WidestGate = 10.3f;
+
+    /// <summary>The narrowest free lane, from mission 33 on: still more than twice the truck's width.</summary>
+    public const float NarrowestGate = 7.5f;
 
     /// <summary>Straight road after the loading bay: the fastest truck is still on it when the loaded shot ends.</summary>
     public const float AfterBayRun = 130f;
 
     /// <summary>How far a gate's mine lies from the road's centre line, on the blocked side: driving straight down the middle finds it.</summary>
-    public const float MineOffset = 1f;
+    public const float MineOffset = 1.5f;
+
+    /// <summary>Missions from which the first hazard stretch bends round a dog-leg.</summary>
+    public const int DogLegFromMission = 16;
 
     public int Mission { get; }
     public Placement Start { get; private set; }
@@ -47,6 +59,9 @@ public sealed class BaseLayout
     public List<Vector3> Corners { get; } = new();
     public List<Hazard> Hazards { get; } = new();
 
+    /// <summary>The hurdle gates in driving order: the middle of the road there, the road's heading, and the middle of the free lane.</summary>
+    public List<(Vector3 Center, float Yaw, Vector3 Lane)> Gates { get; } = new();
+
     Vector3 at;
     float yaw;
     int gate;
@@ -58,6 +73,7 @@ public sealed class BaseLayout
     {
         Mission = Math.Clamp(mission, 0, 39);
         int m = Mission;
+        float bayTurn = m % 2 == 0 ? -90f : 90f;
         Start = new(at, yaw);
         Route.Add(at);
 
@@ -65,10 +81,20 @@ public sealed class BaseLayout
         EntryBarrier = new(at, yaw);
         Straight(16f);
 
-        HazardStretch(70f + 3f * m, firstStretch: true);
+        float first = 70f + 3f * m;
+        if (m >= DogLegFromMission)
+        {
+            // A jog across to a parallel road and back: two more corners to slow for.
+            HazardStretch(first * 0.5f + 24f);
+            Turn(-bayTurn);
+            Straight(18f);
+            Turn(bayTurn);
+            HazardStretch(first * 0.5f + 24f);
+        }
+        else HazardStretch(first);
 
         // From mission 1 the bay lies round a corner: the truck has to slow to turn in.
-        if (m >= 1) Turn(m % 2 == 0 ? -90f : 90f);
+        if (m >= 1) Turn(bayTurn);
         Straight(10f);
         LoadBarrier = new(at, yaw);
         Straight(14f);
@@ -76,22 +102,26 @@ public sealed class BaseLayout
         // The "missile loaded" shot looks away from the road for a while: nothing to steer until it is over.
         Straight(AfterBayRun);
 
-        if (m >= 8) Turn(m % 2 == 0 ? 90f : -90f);
-        HazardStretch(50f + 3f * m, firstStretch: false);
-        if (m >= 24) Turn(m % 2 == 0 ? -90f : 90f);
+        if (m >= 8) Turn(-bayTurn);
+        HazardStretch(50f + 3f * m);
+        if (m >= 24) Turn(bayTurn);
         Straight(20f);
 
         ExitBarrier = new(at, yaw);
         Straight(30f);
         Parking = new(at, yaw);
         Straight(20f, onRoute: false);
+        PlacePosts();
     }
-
-    /// <summary>Enemy posts grow from one in the first missions to eight in the last ones.</summary>
-    public int EnemyPosts => 1 + Mission / 5;
 
     /// <summary>Whether the gates of this mission carry mines beside the hurdles.</summary>
     public bool HasMines => Mission >= 1;
+
+    /// <summary>The free lane of this mission's gates: it narrows from mission 3 to mission 33.</summary>
+    public float GateWidth => WidestGate - (WidestGate - NarrowestGate) * Math.Clamp((Mission - 3) / 30f, 0f, 1f);
+
+    /// <summary>Road between one gate and the next: the slalom tightens up to mission 30.</summary>
+    public float GateSpacing => 36f - 6f * Math.Clamp(Mission / 30f, 0f, 1f);
 
     void Straight(float length, bool onRoute = true)
     {
@@ -104,44 +134,40 @@ public sealed class BaseLayout
     {
         // A square corner pad: drive to its middle, turn, drive out of it.
         Straight(RoadHalfWidth);
+        var incoming = Dir;
         Corners.Add(at);
         yaw += degrees;
+        bends.Add((at, incoming, Dir));
         Straight(RoadHalfWidth);
     }
 
-    void HazardStretch(float length, bool firstStretch)
+    void HazardStretch(float length)
     {
-        int gates = Math.Max(1, (int)(length / GateSpacing));
-        int posts = firstStretch ? (EnemyPosts + 1) / 2 : EnemyPosts / 2;
-        float spacing = length / gates;
+        // The first gate keeps a run-in from the stretch's start, so a truck that swung wide out of a corner can line up.
+        const float runIn = 12f;
+        int gates = Math.Max(1, (int)((length - runIn) / GateSpacing));
+        float spacing = (length - runIn) / gates;
         var start = at;
         Roads.Add((at + Dir * (length / 2f), yaw, length));
+        // The free lane runs along the fence; the hurdles close the rest of the road, the first one
+        // from the lane's edge, a second one staggered behind it up to the far fence when the first is short of it.
+        float inner = GateWidth - FenceInside;
+        float laneOffset = FenceInside - GateWidth / 2f;
         for (int i = 0; i < gates; i++)
         {
-            float s = spacing * (i + 0.5f);
-            bool leftBlocked = (gate++ % 2) == 0;
-            float blocked = leftBlocked ? -1f : 1f;
+            float s = runIn + spacing * (i + 0.5f);
+            float blocked = (gate++ % 2) == 0 ? -1f : 1f;
             var center = start + Dir * s;
-            Route.Add(center - Side * blocked * LaneOffset);
-            Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (LaneOffset + 0.75f), yaw)));
-            if (HasMines && i > 0 && (i % 2 == 1 || Mission >= 20))
+            var lane = center - Side * blocked * laneOffset;
+            Route.Add(lane);
+            Gates.Add((center, yaw, lane));
+            Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (inner + HurdleLength / 2f), yaw)));
+            if (FenceInside - (inner + HurdleLength) > 2f)
+                Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (FenceInside - 0.1f - HurdleLength / 2f) + Dir * 2.6f, yaw)));
+            if (HasMines && gate > 1 && (gate % 2 == 0 || Mission >= 20))
                 Hazards.Add(new(HazardKind.Mine, new(center + Side * blocked * MineOffset - Dir * 3f, yaw)));
-            if (i < posts)
-            {
-                // Posts stand off the road on the blocked side, facing the road.
-                var post = center + Side * blocked * PostOffset + Dir * (spacing * 0.25f);
-                Hazards.Add(new(HazardKind.EnemyPost, new(post, yaw + (leftBlocked ? 90f : -90f))));
-            }
         }
         at = start + Dir * length;
         Route.Add(at);
-        if (firstStretch) return;
-        // Spare posts of the second stretch stand at its end.
-        for (int i = gates; i < posts; i++)
-        {
-            float blocked = i % 2 == 0 ? 1f : -1f;
-            var post = at - Dir * (4f + 10f * (i - gates)) + Side * blocked * PostOffset;
-            Hazards.Add(new(HazardKind.EnemyPost, new(post, yaw + (blocked < 0 ? 90f : -90f))));
-        }
     }
 }

@@ -13,13 +13,8 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// </summary>
 public static class EnemyPosts
 {
-    public const float AlertRadius = 24f;
-
-    /// <summary>Rounds a soldier fires per second.</summary>
-    public const float GunRate = 4.5f;
-
-    /// <summary>An enemy post at <paramref name="at"/>: the alert zone, child 0 the soldier, then the sandbags.</summary>
-    public static SceneObject Post(Engine engine, SceneObject parent, Placement at, int seed)
+    /// <summary>An enemy post at <paramref name="at"/>: the alert zone, child 0 the soldier, then the sandbags. His gun fires <paramref name="fireRate"/> rounds a second.</summary>
+    public static SceneObject Post(Engine engine, SceneObject parent, Placement at, int seed, float fireRate)
     {
         var zone = engine.CreateObject("enemy post", parent);
         zone.Tag = "enemyFire";
@@ -28,7 +23,7 @@ public static class EnemyPosts
         zone.AddComponent<SphereCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Radius = AlertRadius;
+            c.Radius = BaseLayout.AlertRadius;
         });
 
         var soldier = engine.CreateObject("soldier", zone);
@@ -46,7 +41,7 @@ public static class EnemyPosts
         muzzle.AddComponent<ParticleSystem>(p =>
         {
             p.Playing = false;
-            p.EmissionRate = GunRate;
+            p.EmissionRate = fireRate;
             p.Lifetime = 0.7f;
             p.Speed = 70f;
             p.Size = 0.3f;
@@ -63,7 +58,7 @@ public static class EnemyPosts
         flash.AddComponent<ParticleSystem>(p =>
         {
             p.Playing = false;
-            p.EmissionRate = GunRate;
+            p.EmissionRate = fireRate;
             p.Lifetime = 0.07f;
             p.Speed = 0.5f;
             p.Size = 1.3f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
@@ -13,20 +14,33 @@ public static class LaunchCourse
 {
     public static void Wire(Engine engine, BuiltTruck truck, MissionMarkers markers, int mission)
     {
-        var (first, second) = mission < PlayerCarNew.FirstTwinMission ? (mission, -1) : PlayerCarNew.TwinMarkers(mission);
-        Home(engine, truck.Flight, markers.AfterEffectsPos[first]);
-        if (second >= 0) Home(engine, truck.Flight21, markers.AfterEffectsPos[second]);
+        var first = markers.AfterEffectsPos[mission < PlayerCarNew.FirstTwinMission ? mission : PlayerCarNew.TwinMarkers(mission).First];
+        if (mission < PlayerCarNew.FirstTwinMission)
+        {
+            Home(engine, truck.Flight, null, AimOf(first), AimOf(first));
+        }
+        else
+        {
+            var second = markers.AfterEffectsPos[PlayerCarNew.TwinMarkers(mission).Second];
+            var heading = (AimOf(first) + AimOf(second)) / 2f;
+            Home(engine, truck.Flight, truck.Flight21, AimOf(first), heading);
+            Home(engine, truck.Flight21, truck.Flight, AimOf(second), heading);
+        }
         if (truck.Car.newCamera_whileMissileLaunch.GetComponent<TargetInset>() is { } inset)
-            inset.Marker = markers.AfterEffectsPos[first];
+            inset.Marker = first;
     }
 
-    static void Home(Engine engine, SceneObject flight, SceneObject marker)
+    static Vector3 AimOf(SceneObject marker) => marker.Position + marker.Forward * TargetField.MarkerDistance;
+
+    static void Home(Engine engine, SceneObject flight, SceneObject? partner, Vector3 aim, Vector3 heading)
     {
         var mark = engine.CreateObject($"{flight.Parent!.Name} course");
         mark.AddComponent<CourseMark>(c =>
         {
             c.Missile = flight;
-            c.Aim = marker.Position + marker.Forward * TargetField.MarkerDistance;
+            c.Partner = partner;
+            c.Aim = aim;
+            c.Heading = heading;
         });
         flight.GetComponent<MissileFlight>()!.Target = mark;
     }

@@ -94,7 +94,9 @@ public sealed class CarrierDrive : SceneComponent
             // Parked, it shows the pose it stands in, not one blended from its last roll.
             body.Interpolate = false;
         }
-        foreach (var o in Show) o.SetActive(true);
+        // Rolled onto the mark behind the game-over dialog, it brings up no controls over it.
+        if (!Held())
+            foreach (var o in Show) o.SetActive(true);
         foreach (var o in Hide) o.SetActive(false);
         Enabled = false;
         return true;

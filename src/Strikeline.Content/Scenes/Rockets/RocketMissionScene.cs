@@ -124,7 +124,7 @@ public static class RocketMissionScene
         hud.GameOver.AddComponent<GameOverShown>(g =>
         {
             g.Flow = pause;
-            g.Controls = [hud.Controls, hud.Advanced];
+            g.Controls = hud.Drive != null ? [hud.Controls, hud.Advanced, hud.Drive] : [hud.Controls, hud.Advanced];
         });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Strikeline.Content.Art;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>The painted ground and road of a base (one mesh), and the fences that keep the truck on the road.</summary>
+public static class BaseGround
+{
+    public static void Build(Engine engine, SceneObject root, BaseLayout layout, BaseTheme theme)
+    {
+        var b = new MeshBuilder();
+        foreach (var (center, yaw, length) in layout.Roads)
+        {
+            var rot = Shapes.Yaw(yaw);
+            b.Box(center + new Vector3(0, 0.015f, 0), new(44f, 0.03f, length + 30f), theme.Pad, rot);
+        }
+        foreach (var (center, yaw, length) in layout.Roads)
+        {
+            var rot = Shapes.Yaw(yaw);
+            b.Box(center + new Vector3(0, 0.05f, 0), new(BaseLayout.RoadHalfWidth * 2f, 0.04f, length + 0.5f), Palette.Asphalt, rot);
+            var side = Vector3.Transform(Vector3.UnitX, rot);
+            foreach (float s in new[] { -1f, 1f })
+                b.Box(center + side * (s * (BaseLayout.RoadHalfWidth - 0.5f)) + new Vector3(0, 0.075f, 0), new(0.25f, 0.02f, length), Palette.RoadLine, rot);
+            var dir = Shapes.Forward(yaw);
+            for (float s = -length / 2f + 2f; s < length / 2f - 2f; s += 8f)
+                b.Box(center + dir * s + new Vector3(0, 0.075f, 0), new(0.3f, 0.02f, 3.5f), Palette.BarrierWhite, rot);
+        }
+        foreach (var corner in layout.Corners)
+            b.Box(corner + new Vector3(0, 0.05f, 0), new(BaseLayout.RoadHalfWidth * 2f, 0.04f, BaseLayout.RoadHalfWidth * 2f), Palette.Asphalt);
+        var start = layout.Start;
+        b.Box(start.Position + new Vector3(0, 0.08f, -2f), new(8f, 0.02f, 0.6f), Palette.BarrierWhite, Shapes.Yaw(start.Yaw));
+        engine.CreateObject("ground", root).AddComponent<MeshRenderer>(r => r.Mesh = b.Build($"base ground {layout.Mission}"));
+    }
+
+    /// <summary>Red and white concrete blocks along both road edges, broken at corners and barriers.</summary>
+    public static void Fences(Engine engine, SceneObject root, BaseLayout layout)
+    {
+        var fences = engine.CreateObject("fences", root);
+        var mesh = Meshes.Cached("jersey block", b => b
+            .Box(new(0, 0.35f, 0), new(0.9f, 0.7f, 3.9f), Palette.BarrierWhite)
+            .Box(new(0, 0.85f, 0), new(0.5f, 0.3f, 3.9f), Palette.BarrierRed)
+            .Box(new(0, 0.05f, 0), new(1.0f, 0.1f, 4.0f), Palette.ConcreteDark));
+        float offset = BaseLayout.RoadHalfWidth + 2.2f;
+        foreach (var (center, yaw, length) in layout.Roads)
+        {
+            var dir = Shapes.Forward(yaw);
+            var side = Shapes.RightOf(dir);
+            for (float s = -length / 2f + 4f; s <= length / 2f - 4f; s += 4.2f)
+            {
+                foreach (float k in new[] { -1f, 1f })
+                {
+                    var p = center + dir * s + side * (k * offset);
+                    if (NearCorner(layout, p) || NearBarrier(layout, p)) continue;
+                    var block = engine.CreateObject("fence", fences);
+                    block.LocalPosition = p;
+                    block.LocalRotation = Shapes.Yaw(yaw);
+                    block.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+                    block.AddComponent<BoxCollider>(c =>
+                    {
+                        c.Size = new(0.9f, 1.0f, 4f);
+                        c.Center = new(0, 0.5f, 0);
+                    });
+                }
+            }
+        }
+    }
+
+    static bool NearCorner(BaseLayout layout, Vector3 p) => layout.Corners.Any(c => Vector3.Distance(c, p) < BaseLayout.RoadHalfWidth * 2.2f);
+
+    static bool NearBarrier(BaseLayout layout, Vector3 p) =>
+        new[] { layout.EntryBarrier, layout.LoadBarrier, layout.ExitBarrier, layout.LoadingBay }.Any(b => Vector3.Distance(b.Position, p) < 12f);
+}
