@@ -76,7 +76,7 @@ public static class BaseGround
     /// </summary>
     static bool BesideLaunchMark(BaseLayout layout, Vector3 p) => Vector3.Distance(layout.Parking.Position, p) < LaunchApron;
 
-    const float LaunchApron = 18f;
+    const float LaunchApron = 24f;
 
     static bool NearBarrier(BaseLayout layout, Vector3 p) =>
         new[] { layout.EntryBarrier, layout.LoadBarrier, layout.ExitBarrier, layout.LoadingBay }.Any(b => Vector3.Distance(b.Position, p) < 12f);
