@@ -15,14 +15,7 @@ public class DriveInTests
 
     static bool Shown(GameHarness game, string name) => game.Engine.Find(name) is { ActiveInHierarchy: true };
 
-    static GameHarness Mission(int k)
-    {
-        var game = new GameHarness().LoadGameScene("rocketsScene" + k);
-        game.Step(3);
-        Assert.True(game.Engine.Ui.Click("StartButton"));
-        game.Step(2);
-        return game;
-    }
+    static GameHarness Mission(int k) => RocketFixture.Briefed(k);
 
     static void HoldButton(GameHarness game, string name)
     {
@@ -181,14 +174,7 @@ public class DriveInTests
             game.Step(30);
             Assert.True(game.Engine.Ui.Click("VolleyButton"));
             game.Step();
-            var rocket = game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag)!;
-            var last = rocket.Position;
-            Assert.True(game.StepUntil(() =>
-            {
-                if (rocket.IsDestroyed) return true;
-                last = rocket.Position;
-                return false;
-            }, 60 * 10));
+            var last = RocketFixture.LastPlace(game, game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag)!);
             var seen = top.WorldToScreenPoint(last);
             var r = top.PixelRect;
             Assert.True(seen.Z > 0f && seen.X > r.X && seen.X < r.X + r.Width && seen.Y > r.Y && seen.Y < r.Y + r.Height,

@@ -9,14 +9,7 @@ namespace Strikeline.Tests.Rocket;
 /// <summary>What the follow camera shows of a launch in the real missions.</summary>
 public class FollowViewTests
 {
-    static GameHarness Mission(int k)
-    {
-        var game = new GameHarness().LoadGameScene("rocketsScene" + k);
-        game.Step(3);
-        Assert.True(game.Engine.Ui.Click("StartButton"));
-        game.Step(2);
-        return game;
-    }
+    static GameHarness Mission(int k) => RocketFixture.Briefed(k);
 
     static Camera Shown(GameHarness game) =>
         game.Engine.All<Camera>().Where(c => c.IsActiveAndEnabled && c.Viewport.Width >= 1f).OrderByDescending(c => c.Depth).First();
@@ -56,15 +49,7 @@ public class FollowViewTests
         game.Step();
         Assert.True(game.Engine.Ui.Click("FireButton"));
         game.Step();
-        var follow = game.Engine.FindComponent<ActionCamera3>()!;
-        var followed = follow.Trgt!;
-        var last = followed.Position;
-        Assert.True(game.StepUntil(() =>
-        {
-            if (followed.IsDestroyed) return true;
-            last = followed.Position;
-            return false;
-        }, 60 * 20));
+        var last = RocketFixture.LastPlace(game, game.Engine.FindComponent<ActionCamera3>()!.Trgt!);
         game.Step();
         var view = Shown(game);
         Assert.NotNull(view.Owner.GetComponentInParent<ActionCamera3>());
