@@ -33,6 +33,7 @@ public static class LaunchCourse
         {
             stand.Aim = AimOf(first);
             stand.Lens = truck.Car.cam_Car.GetComponent<Camera>();
+            stand.LookPoint = engine.CreateObject($"{truck.Root.Name} ride look");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;
 
@@ -24,6 +25,12 @@ public sealed class LaunchStand : SceneComponent
     /// <summary>The point the missile strikes.</summary>
     public Vector3? Aim;
 
+    /// <summary>
+    /// What the lens's look-at follows once it turns on: the missile, and for the last seconds a point between
+    /// the missile and its target as the lens sees them, so both are in the picture.
+    /// </summary>
+    public SceneObject? LookPoint;
+
     /// <summary>Seconds after lift-off when the swing behind the missile starts, and how long it takes.</summary>
     public float SwingAfter = 0.6f;
     public float SwingFor = 1.8f;
@@ -38,10 +45,14 @@ public sealed class LaunchStand : SceneComponent
     const float Aside = 7f;
     const float Above = 2.5f;
 
-    // On the target's line: far enough back and close enough to the line that the target is in the picture.
-    const float LineBehind = 14f;
-    const float LineAside = 3f;
-    const float LineAbove = 3f;
+    // Off the target's line, close enough to it that the target is in the picture and far enough aside that
+    // the missile is still seen along its length (the glide trails the pose by some metres besides).
+    const float LineBehind = 2f;
+    const float LineAside = 6f;
+    const float LineAbove = 2.5f;
+
+    /// <summary>How far the lens sees on the ride: the target stands far beyond the base's usual haze.</summary>
+    const float RideFar = 6000f;
 
     /// <summary>How far up the eye may go, a step at a time, to see over the foreground.</summary>
     const float LiftStep = 0.6f;
@@ -53,7 +64,12 @@ public sealed class LaunchStand : SceneComponent
     MissileFlight? flight;
     Vector3 standEye;
 
-    protected override void OnFirstFrame() => flight = Flight?.GetComponent<MissileFlight>();
+    protected override void OnFirstFrame()
+    {
+        flight = Flight?.GetComponent<MissileFlight>();
+        // Only the selected truck runs: its stand is the one the shared truck camera's look-at follows.
+        if (LookPoint != null && Lens?.GetComponent<LookAtTarget>() is { } look) look.Target = LookPoint;
+    }
 
     protected override void OnFrame()
     {
@@ -75,17 +91,27 @@ public sealed class LaunchStand : SceneComponent
         // Behind, a little aside and above its tail, looking at the tail as the truck camera's look-at does,
         // so the missile is seen along its length and its course ahead fills the rest of the picture.
         var chaseEye = Flight.Position - axis * Behind + side * Aside + new Vector3(0, Above, 0);
+        var chaseLook = Flight.Position;
         float since = flying ? flight.TimeSinceStart : 0f;
         if (Aim is { } aim && flying)
         {
-            // Back from the tail along the target's line: the tail the look-at holds and the target line up.
+            // Aside the tail, near the target's line: the tail and the target both in the picture.
+            float onLine = Smooth((since - TargetAfter) / TargetFor);
             var back = Vector3.Normalize(Flight.Position - aim);
             var backFlat = Flat(back);
             var lineSide = new Vector3(backFlat.Z, 0, -backFlat.X);
             var lineEye = Flight.Position + back * LineBehind + lineSide * LineAside + new Vector3(0, LineAbove, 0);
-            chaseEye = Vector3.Lerp(chaseEye, lineEye, Smooth((since - TargetAfter) / TargetFor));
+            chaseEye = Vector3.Lerp(chaseEye, lineEye, onLine);
+            if (Lens != null)
+            {
+                if (Lens.Far < RideFar) Lens.Far = RideFar;
+                // Halfway between the missile and the target as seen from where the lens is now (it trails the pose).
+                var lens = Lens.Owner.Position;
+                var between = Vector3.Normalize(Vector3.Normalize(Flight.Position - lens) + Vector3.Normalize(aim - lens));
+                chaseLook = Vector3.Lerp(Flight.Position, lens + between * Vector3.Distance(lens, Flight.Position), onLine);
+            }
         }
-        var chaseLook = Flight.Position;
+        if (LookPoint != null) LookPoint.Position = chaseLook;
         float w = flying ? Smooth((since - SwingAfter) / SwingFor) : 0f;
         var eye = Vector3.Lerp(standEye, chaseEye, w);
         var look = Vector3.Lerp(middle, chaseLook, w);
