@@ -184,6 +184,23 @@ public class DriveInTests
     }
 
     [Fact]
+    public void WithNoGunInUseTheTopViewFollowsTheTubesRange()
+    {
+        var game = new GameHarness();
+        game.Engine.Store.SetInt("gunnumber", 9);
+        RocketFixture.Briefed(5, game);
+        game.Input.Hold(Key.W);
+        Assert.True(game.StepUntil(() => Shown(game, FiringSet), 60 * 15));
+        game.Input.ReleaseAll();
+        game.Engine.FindComponent<LauncherAim>()!.Aim(0f, 30f);
+        game.Step(2);
+        var fire = game.Object("controller").GetComponent<Fire>()!;
+        var top = game.Object("Launcher/First Person Controls/Player/TopViewCam");
+        Assert.True(fire.CalculateMaximumRange() > 20f);
+        Assert.Equal(fire.CalculateMaximumRange() + fire.tempExtra_power, top.LocalPosition.Z, 1);
+    }
+
+    [Fact]
     public void TheCarrierStandsStillWhileTheBriefingIsUp()
     {
         var game = new GameHarness().LoadGameScene("rocketsScene5");

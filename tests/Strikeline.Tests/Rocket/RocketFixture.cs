@@ -49,9 +49,10 @@ static class RocketFixture
     }
 
     /// <summary>Rocket mission <paramref name="k"/> of the real scene list, its briefing dismissed.</summary>
-    public static GameHarness Briefed(int k)
+    public static GameHarness Briefed(int k, GameHarness? game = null)
     {
-        var game = new GameHarness().LoadGameScene("rocketsScene" + k);
+        game ??= new GameHarness();
+        game.LoadGameScene("rocketsScene" + k);
         game.Step(3);
         Assert.True(game.Engine.Ui.Click("StartButton"));
         game.Step(2);

@@ -9,12 +9,13 @@ namespace Strikeline.Content.Scenes.Rockets;
 /// On the top-view camera of a carrier with the store's gun: the gun's push is fixed, so where its volley comes
 /// down depends on the turn and the elevation alone. Each frame the camera (a child of the turning aim, so its
 /// local z is the distance ahead along the aim) stands over that spot, <see cref="Height"/> over the ground there,
-/// so the inset shows what the gun is laid on. The tube's launcher leaves the camera to this component in these
-/// missions.
+/// so the inset shows what the gun is laid on. The tube's launcher <see cref="Tube"/> leaves the camera to this
+/// component in these missions; with no gun in use the camera follows the tube's range instead.
 /// </summary>
 public sealed class GunSight : SceneComponent
 {
     public AutoFire? Gun;
+    public Fire? Tube;
     public float Height = 60f;
 
     float mass = 1f, ground;
@@ -28,7 +29,12 @@ public sealed class GunSight : SceneComponent
     {
         if (Gun == null || Owner.Parent == null) return;
         var muzzles = Gun.ActiveFirePositions;
-        if (muzzles.Length == 0) return;
+        if (muzzles.Length == 0)
+        {
+            // No gun in use (a stored gun number the store never sells): the tube's own top view, then.
+            if (Tube != null) TopView.Place(Physics, Owner, Tube.CalculateMaximumRange() + Tube.tempExtra_power, Height);
+            return;
+        }
         var muzzle = muzzles[0];
         float speed = Gun.Power * Time.FixedDeltaTime / mass;
         // The whole flight, from the muzzle's height and place down to the ground last seen there: a volley fired low

@@ -132,7 +132,7 @@ public static class RocketMissionScene
         });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
-        if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
+        if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket, fire);
         if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
         if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
@@ -642,12 +642,13 @@ public static class RocketMissionScene
     }
 
     /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button; the top view rides over where they come down.</summary>
-    static void MountedGun(RocketHudParts hud, PlayerRig player, SceneObject rocket)
+    static void MountedGun(RocketHudParts hud, PlayerRig player, SceneObject rocket, Fire? tube)
     {
         var mount = LauncherModels.MountGuns(player.Root, player.Model.Cradle, rocket, GunPower);
         player.TopViewCam.AddComponent<GunSight>(s =>
         {
             s.Gun = mount;
+            s.Tube = tube;
             s.Height = TopViewHeight;
         });
         hud.Volley.Owner.SetActive(true);
