@@ -156,17 +156,21 @@ public static class UiKit
     /// <summary>
     /// A dark rounded band under a line of text, as wide as the text (at most the label), so it reads over a
     /// bright sky; the label is moved last among its siblings so it draws over the band. The text's width is
-    /// guessed from its length unless <paramref name="width"/> gives the band's own.
+    /// guessed from its length unless <paramref name="width"/> gives the band's own: a guess too wide runs the
+    /// band under the HUD beside it.
     /// </summary>
     public static SceneObject Band(Label label, float? width = null)
     {
         var parent = label.Owner.Parent!;
-        float wide = width ?? MathF.Min(label.Size.X, label.Text.Length * label.FontSize * 0.56f + 48f);
+        float wide = width ?? MathF.Min(label.Size.X, label.Text.Length * label.FontSize * AverageGlyph + 48f);
         var band = Box(label.Owner.Name + " backing", parent, label.Anchor, label.Offset - new Vector2(0f, 4f), new Vector2(wide, label.Size.Y + 8f), UiPalette.Shade, 18f);
         band.GetComponent<Image>()!.RaycastTarget = false;
         ToFront(label.Owner);
         return band;
     }
+
+    /// <summary>Average advance of a glyph of the UI font in mixed-case text, in font sizes.</summary>
+    const float AverageGlyph = 0.47f;
 
     /// <summary>Draws the object last among its siblings.</summary>
     public static void ToFront(SceneObject o)

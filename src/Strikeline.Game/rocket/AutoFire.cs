@@ -40,6 +40,9 @@ public class AutoFire : SceneComponent
         foreach (var pos in FirePositions(ActiveGunNumber)) RocketLaunch.Launch(this, Rocket, pos, Power);
     }
 
+    /// <summary>The fire positions of the gun in use, in firing order; none when no gun is.</summary>
+    public SceneObject[] ActiveFirePositions => FirePositions(ActiveGunNumber);
+
     SceneObject? Gun(int number) => number switch
     {
         1 => Gun1,

@@ -16,9 +16,6 @@ namespace Strikeline.Game.Rocket;
 /// </summary>
 public class Fire : SceneComponent
 {
-    /// <summary>Degrees to radians, as the range formula has always used it.</summary>
-    const float DegToRad = 0.017453292f;
-
     public Slider? FirePower;
     public float firePower_val;
     public int tempExtra_power;
@@ -41,15 +38,7 @@ public class Fire : SceneComponent
         power_fromUi();
         if (LauncherRadar.AnyPress(this) && RadarState) Radar();
         if (TopViewCam == null) return;
-        var local = TopViewCam.LocalPosition;
-        TopViewCam.LocalPosition = new Vector3(local.X, local.Y, CalculateMaximumRange() + tempExtra_power);
-        local = TopViewCam.LocalPosition;
-        if (Physics.Raycast(TopViewCam.Position, TopViewCam.Forward, out var hit))
-        {
-            RayHitPoint = hit.Point;
-            TopViewCam.LocalPosition = new Vector3(local.X, hit.Point.Y + TopViewCamHeight, local.Z);
-        }
-        else TopViewCam.LocalPosition = new Vector3(local.X, local.Y + 1f, local.Z);
+        if (TopView.Place(Physics, TopViewCam, CalculateMaximumRange() + tempExtra_power, TopViewCamHeight) is { } ground) RayHitPoint = ground;
     }
 
     public void fireRocket()
@@ -79,9 +68,6 @@ public class Fire : SceneComponent
     /// <summary>The flat-ground range of a unit-mass rocket that the launch force speeds up over one physics step.</summary>
     public float CalculateMaximumRange()
     {
-        float g = Physics.Gravity.Y;
-        float v = firePower_val * Power * Time.FixedDeltaTime;
-        float theta = Orientation.Angle(FirePos!.Forward, Leveler!.Forward) * DegToRad;
-        return MathF.Abs(2f * v * v * MathF.Sin(theta) * MathF.Cos(theta) / g);
+        return TopView.FlatRange(firePower_val * Power * Time.FixedDeltaTime, FirePos!, Leveler!, Physics.Gravity.Y);
     }
 }

@@ -180,7 +180,7 @@ public class PlayerCarNew : SceneComponent
         if (start_engine) EngineSmoke();
         if (missilepositionsetbool)
         {
-            TiltCarriedMissiles(float.Lerp(0f, RaisedAngle, Math.Clamp(t, 0f, 1f)));
+            RaiseCarriedMissiles(float.Lerp(0f, RaisedAngle, Math.Clamp(t, 0f, 1f)));
             t += 0.5f * Time.DeltaTime;
         }
     }
@@ -409,6 +409,13 @@ public class PlayerCarNew : SceneComponent
         camBool = false;
         shootCam_bool = true;
         Controller.closeAllPanels();
+        // Truck 2 holds its missile three levels down; a broken chain must not keep the missile from flying.
+        // The loaded missile goes in twin missions too: only the missiles that fly stand on the truck.
+        Attempt("hide the carried missile", () =>
+        {
+            if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
+            else missile_Obj.SetActive(false);
+        });
         if (TwinMission)
         {
             // Both carried missiles fly here as after the fire button, or half of the split screen stays empty.
@@ -416,12 +423,6 @@ public class PlayerCarNew : SceneComponent
         }
         else
         {
-            // Truck 2 holds its missile three levels down; a broken chain must not keep the missile from flying.
-            Attempt("hide the carried missile", () =>
-            {
-                if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
-                else missile_Obj.SetActive(false);
-            });
             missile_Obj_forShoot.SetActive(true);
             PlaceAt(missile_Obj_forShoot, missile_Obj);
         }
@@ -461,13 +462,14 @@ public class PlayerCarNew : SceneComponent
                 camBool = false;
                 shootCam_bool = true;
                 Controller.closeAllPanels();
+                // The missile loaded at the bay leaves the bed in twin missions too, so only the flying missiles show.
+                missile_Obj.SetActive(false);
                 if (TwinMission)
                 {
                     ShowTwinFlyingMissiles();
                 }
                 else
                 {
-                    missile_Obj.SetActive(false);
                     missile_Obj_forShoot.SetActive(true);
                     PlaceAt(missile_Obj_forShoot, missile_Obj);
                 }
@@ -506,7 +508,17 @@ public class PlayerCarNew : SceneComponent
         }
     }
 
-    /// <summary>The missiles on the truck: the twins of missions 20 to 39, else the single one.</summary>
+    /// <summary>
+    /// The automatic raise lifts the loaded missile in every mission and, in twin missions, the twins with it,
+    /// so nothing the truck carries is left lying on the bed beside the raised missiles.
+    /// </summary>
+    void RaiseCarriedMissiles(float degrees)
+    {
+        missile_Obj.LocalEulerAngles = new Vector3(degrees, 0f, 0f);
+        if (TwinMission) TiltCarriedMissiles(degrees);
+    }
+
+    /// <summary>The missiles on the truck that the elevation buttons tilt: the twins of missions 20 to 39, else the single one.</summary>
     void TiltCarriedMissiles(float degrees)
     {
         var tilt = new Vector3(degrees, 0f, 0f);

@@ -64,6 +64,14 @@ public sealed class SceneObject
     // ---- hierarchy ----
 
     public SceneObject? Parent => parent;
+
+    /// <summary>This object is <paramref name="root"/> or lies somewhere under it.</summary>
+    public bool IsWithin(SceneObject root)
+    {
+        for (var o = this; o != null; o = o.parent)
+            if (o == root) return true;
+        return false;
+    }
     public int ChildCount => children.Count;
     public SceneObject GetChild(int index) => children[index];
     public IReadOnlyList<SceneObject> Children => children;

@@ -37,7 +37,12 @@ public class RocketMissionContentTests
         Assert.True((fire != null) ^ (multi != null));
         if (fire != null)
         {
-            Assert.All(new object?[] { fire.FirePower, fire.Rocket, fire.ActionCam, fire.FirePos, fire.Leveler, fire.TopViewCam, fire.Player, fire.Canvas }, Assert.NotNull);
+            Assert.All(new object?[] { fire.FirePower, fire.Rocket, fire.ActionCam, fire.FirePos, fire.Leveler, fire.Player, fire.Canvas }, Assert.NotNull);
+            // The top view follows the tube, or where a gun is mounted the gun's aim.
+            var top = game.Engine.FindWithTag("Player")!.Find("First Person Controls/Player/TopViewCam")!;
+            bool gun = row.Launcher == LauncherKind.MountedGun;
+            Assert.Equal(gun ? null : top, fire.TopViewCam);
+            Assert.Equal(gun, top.GetComponent<GunSight>() != null);
             Assert.NotNull(fire.Rocket!.GetComponent<Rigidbody>());
             Assert.NotNull(fire.ActionCam!.GetComponent<ActionCamera3>());
         }

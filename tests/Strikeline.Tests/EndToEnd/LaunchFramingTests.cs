@@ -21,6 +21,9 @@ public class LaunchFramingTests
     /// <summary>How long before the hit the aim point must already be on screen.</summary>
     const int LastFrames = 120;
 
+    /// <summary>How long before the cut the ride behind the missile must show the aim point on its own.</summary>
+    const int LastRideFrames = 90;
+
     [Theory]
     [MemberData(nameof(Missions))]
     public void The_launch_frames_the_missile_and_then_its_target(int mission)
@@ -37,10 +40,14 @@ public class LaunchFramingTests
         Assert.True(lens.Length > 0, "the missile is not whole in the picture at lift-off");
         float size = lens.Max(c => Vector2.Distance(Flat(c.WorldToScreenPoint(tail)), Flat(c.WorldToScreenPoint(nose))) / c.PixelRect.Height);
         Assert.True(size >= 0.3f, $"the missile spans {size:P0} of the picture's height at lift-off");
+        AssertOnlyFlyingMissilesShown(run, mission);
+        AssertForegroundClear(run);
 
         var flights = (mission < PlayerCarNew.FirstTwinMission ? [car.missile_Obj_forShoot] : new[] { car.missile_Obj_forShoot, car.missile_Obj_forShoot21 })
             .Select(root => root.GetChild(0).GetComponent<MissileDamage>()!).ToArray();
         var recent = new Queue<bool>();
+        var main = car.cam_Car.GetComponent<Camera>()!;
+        var ride = new Queue<bool>();
         bool Hit() => run.E.Live<CameraHilly>().Any(s => s.Enabled);
         for (int frame = 0; !Hit(); frame++)
         {
@@ -49,6 +56,8 @@ public class LaunchFramingTests
             // Nothing on the way stops the climb: the missiles are still whole when the picture cuts to the targets.
             if (car.cam_Car.ActiveSelf)
             {
+                ride.Enqueue(InView(main, aims[0]) && !Covered(run, main, aims[0]));
+                if (ride.Count > LastRideFrames) ride.Dequeue();
                 Assert.True(flights.All(d => !d.Detonated), $"a missile blew up on its climb, {frame} frames after lift-off");
                 // Twin missiles climb side by side, never through each other.
                 if (flights.Length == 2)
@@ -61,6 +70,9 @@ public class LaunchFramingTests
             if (recent.Count > LastFrames) recent.Dequeue();
             run.H.Step();
         }
+        // The ride behind the missile shows the target area itself before the cut, not only the inset.
+        int unseen = ride.Count(v => !v);
+        Assert.True(unseen == 0, $"the ride behind the missile lost the aim point {aims[0]} in {unseen} of its last {LastRideFrames} frames");
         int missed = recent.Count(v => !v);
         Assert.True(missed == 0, $"the aim point {aims[0]} was off screen in {missed} of the last {LastFrames} frames before the hit");
         foreach (var aim in aims)
@@ -77,6 +89,34 @@ public class LaunchFramingTests
     }
 
     const float CutDepth = 5f;
+
+    /// <summary>At lift-off the truck shows exactly the missiles that fly: nothing it carried is left on the bed beside them.</summary>
+    static void AssertOnlyFlyingMissilesShown(GamePlayRun run, int mission)
+    {
+        var car = run.Car;
+        var flying = (mission < PlayerCarNew.FirstTwinMission ? [car.missile_Obj_forShoot] : new[] { car.missile_Obj_forShoot, car.missile_Obj_forShoot21 })
+            .Select(root => root.GetChild(0)).ToHashSet();
+        var drawn = car.Owner.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Mesh == MissileModel.Mesh && r.IsActiveAndEnabled).Select(r => r.Owner).ToHashSet();
+        Assert.True(drawn.SetEquals(flying), $"drawn on the truck at lift-off: {string.Join(", ", drawn.Select(o => o.Parent?.Name))}");
+    }
+
+    /// <summary>Nothing stands in the bottom of the lift-off picture between the camera and the truck.</summary>
+    static void AssertForegroundClear(GamePlayRun run)
+    {
+        var camera = run.Car.cam_Car.GetComponent<Camera>()!;
+        var truck = run.Car.Owner;
+        float toTruck = Vector3.Distance(camera.Owner.Position, truck.Position);
+        var r = camera.PixelRect;
+        for (float x = 0.1f; x <= 0.9f; x += 0.2f)
+        {
+            var (origin, direction) = camera.ScreenPointToRay(new(r.X + x * r.Width, r.Y + 0.93f * r.Height));
+            if (!run.E.Physics.Raycast(origin, direction, out var hit, toTruck)) continue;
+            var what = hit.Collider.Owner;
+            bool ground = hit.Point.Y < truck.Position.Y + 0.3f;
+            Assert.True(ground || what.IsWithin(truck), $"{what.Name} fills the bottom of the lift-off picture, {hit.Distance:F1} m from the camera");
+        }
+    }
 
     static int[] Markers(int mission)
     {
@@ -103,13 +143,14 @@ public class LaunchFramingTests
     static bool Visible(GamePlayRun run, Vector3 point)
     {
         var cameras = Shown(run);
-        foreach (var camera in cameras)
-        {
-            if (!InView(camera, point)) continue;
-            var p = camera.WorldToScreenPoint(point);
-            if (!cameras.Any(over => over.Depth > camera.Depth && Inside(over, p))) return true;
-        }
-        return false;
+        return cameras.Any(camera => InView(camera, point) && !Covered(run, camera, point));
+    }
+
+    /// <summary>A camera drawn over <paramref name="camera"/> hides the spot where it shows the point.</summary>
+    static bool Covered(GamePlayRun run, Camera camera, Vector3 point)
+    {
+        var p = camera.WorldToScreenPoint(point);
+        return Shown(run).Any(over => over.Depth > camera.Depth && Inside(over, p));
     }
 
     static bool InView(Camera camera, Vector3 point)

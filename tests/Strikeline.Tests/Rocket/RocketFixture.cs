@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Store;
@@ -33,4 +34,28 @@ static class RocketFixture
     }
 
     public static string Active(GameHarness game) => game.Engine.Scenes.ActiveName;
+
+    /// <summary>Steps until <paramref name="flying"/> is gone (at most <paramref name="maxFrames"/>) and gives the last place it was seen.</summary>
+    public static Vector3 LastPlace(GameHarness game, SceneObject flying, int maxFrames = 60 * 20)
+    {
+        var last = flying.Position;
+        Assert.True(game.StepUntil(() =>
+        {
+            if (flying.IsDestroyed) return true;
+            last = flying.Position;
+            return false;
+        }, maxFrames));
+        return last;
+    }
+
+    /// <summary>Rocket mission <paramref name="k"/> of the real scene list, its briefing dismissed.</summary>
+    public static GameHarness Briefed(int k, GameHarness? game = null)
+    {
+        game ??= new GameHarness();
+        game.LoadGameScene("rocketsScene" + k);
+        game.Step(3);
+        Assert.True(game.Engine.Ui.Click("StartButton"));
+        game.Step(2);
+        return game;
+    }
 }

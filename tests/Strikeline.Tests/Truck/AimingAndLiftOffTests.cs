@@ -83,7 +83,8 @@ public class AimingAndLiftOffTests
     public void Fire_shows_the_flying_missiles_at_the_carried_ones(int mission, bool twins)
     {
         var m = TruckMission.Start(mission);
-        m.Car.missile_Obj.SetActive(!twins);
+        // The loading bay puts a missile on the bed in every mission, twin missions included.
+        m.Car.missile_Obj.SetActive(true);
 
         m.Car.functionsAll("shootbtn");
 
@@ -104,15 +105,17 @@ public class AimingAndLiftOffTests
     public void The_park_path_raises_and_flies_both_missiles_of_a_twin_mission(int mission)
     {
         var m = TruckMission.Start(mission);
+        m.Car.missile_Obj.SetActive(true);
         m.Enter(m.Zone("parking"));
         m.H.Step(50);
         m.H.StepSeconds(3.6f);
-        Assert.InRange(m.Car.missileAfter201.LocalEulerAngles.X, 45f, 46.01f);
-        Assert.InRange(m.Car.missileAfter202.LocalEulerAngles.X, 45f, 46.01f);
+        // Everything on the bed stands up together: the loaded missile as well as the twins.
+        foreach (var carried in new[] { m.Car.missile_Obj, m.Car.missileAfter201, m.Car.missileAfter202 })
+            Assert.InRange(carried.LocalEulerAngles.X, 45f, 46.01f);
 
         m.H.StepSeconds(0.5f);
         Assert.True(m.Car.missile_Obj_forShoot.ActiveSelf && m.Car.missile_Obj_forShoot21.ActiveSelf);
-        Assert.False(m.Car.missileAfter201.ActiveSelf || m.Car.missileAfter202.ActiveSelf);
+        Assert.False(m.Car.missile_Obj.ActiveSelf || m.Car.missileAfter201.ActiveSelf || m.Car.missileAfter202.ActiveSelf);
         Assert.Equal(m.Car.missileAfter201.Position, m.Car.missile_Obj_forShoot.Position);
         Assert.Equal(m.Car.missileAfter202.Position, m.Car.missile_Obj_forShoot21.Position);
 
@@ -138,6 +141,8 @@ public class AimingAndLiftOffTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 2)]
+    [InlineData(0, 24)]
+    [InlineData(2, 24)]
     public void The_automatic_raise_lifts_the_missile_to_46_degrees_and_starts_its_engine(int selectedCar, int mission)
     {
         var m = TruckMission.Start(mission, selectedCar);

@@ -63,4 +63,33 @@ public class TextFitTests
         }
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
+
+    /// <summary>
+    /// A dark band under a line covers the text it backs and not much more: one guessed too wide ran the
+    /// objective's band under the health gauge beside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_text_band_hugs_its_text(string scene)
+    {
+        var font = FontMetrics.Host();
+        if (font == null) return;
+        var h = new GameHarness();
+        h.LoadGameScene(scene);
+        h.Step();
+        var misfits = new List<string>();
+        foreach (var band in h.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Image>(includeInactive: true)))
+        {
+            var name = band.Owner.Name;
+            if (!name.EndsWith(" backing", StringComparison.Ordinal)) continue;
+            var label = band.Owner.Parent!.Find(name[..^" backing".Length])!.GetComponent<Label>()!;
+            float text = font.Width(label.Text, label.FontSize);
+            float wide = band.Size.X;
+            if (wide < text + 8f || wide > text + 110f)
+                misfits.Add($"{band.Owner.Path}: {wide:F0} wide under \"{label.Text}\" of {text:F0}");
+        }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    public static TheoryData<string> Scenes() => new(SceneList.All.Select(s => s.Name).Distinct());
 }

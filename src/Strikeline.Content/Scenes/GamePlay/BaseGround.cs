@@ -35,7 +35,7 @@ public static class BaseGround
         engine.CreateObject("ground", root).AddComponent<MeshRenderer>(r => r.Mesh = b.Build($"base ground {layout.Mission}"));
     }
 
-    /// <summary>Red and white concrete blocks along both road edges, broken at corners and barriers.</summary>
+    /// <summary>Red and white concrete blocks along both road edges, broken at corners, barriers and the launch mark.</summary>
     public static void Fences(Engine engine, SceneObject root, BaseLayout layout)
     {
         var fences = engine.CreateObject("fences", root);
@@ -53,7 +53,7 @@ public static class BaseGround
                 foreach (float k in new[] { -1f, 1f })
                 {
                     var p = center + dir * s + side * (k * offset);
-                    if (NearCorner(layout, p) || NearBarrier(layout, p)) continue;
+                    if (NearCorner(layout, p) || NearBarrier(layout, p) || BesideLaunchMark(layout, p)) continue;
                     var block = engine.CreateObject("fence", fences);
                     block.LocalPosition = p;
                     block.LocalRotation = Shapes.Yaw(yaw);
@@ -69,6 +69,14 @@ public static class BaseGround
     }
 
     static bool NearCorner(BaseLayout layout, Vector3 p) => layout.Corners.Any(c => Vector3.Distance(c, p) < BaseLayout.RoadHalfWidth * 2.2f);
+
+    /// <summary>
+    /// The launch apron is open on both sides: the lift-off shot stands low beside the truck, and blocks there
+    /// would fill the bottom of the picture in front of the missile.
+    /// </summary>
+    static bool BesideLaunchMark(BaseLayout layout, Vector3 p) => Vector3.Distance(layout.Parking.Position, p) < LaunchApron;
+
+    const float LaunchApron = 24f;
 
     static bool NearBarrier(BaseLayout layout, Vector3 p) =>
         new[] { layout.EntryBarrier, layout.LoadBarrier, layout.ExitBarrier, layout.LoadingBay }.Any(b => Vector3.Distance(b.Position, p) < 12f);

@@ -2,13 +2,14 @@ using System.Numerics;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
+using Strikeline.Platform.Render;
 
 namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// Points a truck's launch at its mission's targets: each flying missile homes on a course mark over the
 /// point its arrival marker dives onto, so its climb bends toward the target it will strike, and the
-/// target inset watches the first missile's aim point.
+/// target inset and the ride behind the missile watch the first missile's aim point.
 /// </summary>
 public static class LaunchCourse
 {
@@ -28,6 +29,12 @@ public static class LaunchCourse
         }
         if (truck.Car.newCamera_whileMissileLaunch.GetComponent<TargetInset>() is { } inset)
             inset.Marker = first;
+        if (truck.Car.shootCam_pos.GetComponent<LaunchStand>() is { } stand)
+        {
+            stand.Aim = AimOf(first);
+            stand.Lens = truck.Car.cam_Car.GetComponent<Camera>();
+            stand.LookPoint = engine.CreateObject($"{truck.Root.Name} ride look");
+        }
     }
 
     static Vector3 AimOf(SceneObject marker) => marker.Position + marker.Forward * TargetField.MarkerDistance;

@@ -14,7 +14,9 @@ namespace Strikeline.Content.Scenes.Rockets;
 /// metres behind its firing position (the origin, where other missions' launchers stand) with its firing set
 /// (<c>ActionPlayer</c>: the aiming camera, the aim and the top view, plus the fire controls on screen) off,
 /// seen through a chase camera. A marked pad shows the firing position; its trigger hands over to the firing
-/// set once the carrier rolls onto it.
+/// set once the carrier rolls onto it. Low barriers line the drive on both sides and behind the start, so a
+/// carrier steered off the road meets a kerb instead of the sea beyond its island; the pad closes the lane's
+/// open end, so every way out of it passes over the mark.
 /// </summary>
 public static class DriveIn
 {
@@ -22,6 +24,17 @@ public static class DriveIn
 
     /// <summary>The trigger's near edge, metres ahead of the origin: the carrier's nose reaches it with the carrier about on the mark.</summary>
     const float TriggerNear = 2f;
+
+    /// <summary>Half the trigger's width; the lane's barriers stand just outside it.</summary>
+    const float TriggerHalfWidth = 6f;
+
+    /// <summary>The inner faces of the lane's side barriers, metres either side of the drive's line.</summary>
+    public const float LaneHalfWidth = TriggerHalfWidth + 0.5f;
+
+    /// <summary>The inner face of the barrier behind the start, metres behind the origin (inside the smallest island).</summary>
+    public const float LaneBack = StartBack + 6f;
+
+    const float BarrierHeight = 1f, BarrierThickness = 1.2f, LaneFront = TriggerNear + 2f;
 
     public static void Build(Engine engine, RocketHudParts hud, SceneObject launcher, SceneObject firingSet, Color sky)
     {
@@ -67,7 +80,7 @@ public static class DriveIn
         position.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(12f, 4f, 2f);
+            c.Size = new Vector3(2f * TriggerHalfWidth, 4f, 2f);
             c.Center = new Vector3(0f, 2f, TriggerNear + 1f);
         });
         position.AddComponent<TakePosition>(t =>
@@ -81,6 +94,51 @@ public static class DriveIn
         });
         // The mark goes with the trigger: once the carrier stands on it, it has done its work.
         engine.CreateObject("FiringMark", position).AddComponent<MeshRenderer>(r => r.Mesh = Mark);
+        Lane(engine);
+    }
+
+    /// <summary>The barriers along both sides of the drive and across its back: static blocks the carrier's body cannot roll over.</summary>
+    static void Lane(Engine engine)
+    {
+        var lane = engine.CreateObject("DriveLane");
+        float length = LaneFront + LaneBack + BarrierThickness;
+        float middle = (LaneFront - LaneBack - BarrierThickness) / 2f;
+        foreach (float side in new[] { -1f, 1f })
+            Barrier(engine, lane, new Vector3(side * (LaneHalfWidth + BarrierThickness / 2f), 0f, middle), new Vector3(BarrierThickness, BarrierHeight, length), SideBarrier(length));
+        float width = 2f * (LaneHalfWidth + BarrierThickness);
+        Barrier(engine, lane, new Vector3(0f, 0f, -LaneBack - BarrierThickness / 2f), new Vector3(width, BarrierHeight, BarrierThickness), BackBarrier(width));
+    }
+
+    static void Barrier(Engine engine, SceneObject lane, Vector3 at, Vector3 size, Mesh mesh)
+    {
+        var o = engine.CreateObject("Barrier", lane);
+        o.Position = at;
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Center = new Vector3(0f, size.Y / 2f, 0f);
+        });
+        o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+    }
+
+    static Mesh SideBarrier(float length) => Meshes.Cached($"drive barrier side {length}", b => Blocks(b, length, true));
+
+    static Mesh BackBarrier(float width) => Meshes.Cached($"drive barrier back {width}", b => Blocks(b, width, false));
+
+    /// <summary>A row of concrete blocks, two metres each with a hand's gap, striped red and white on top, along z or x.</summary>
+    static MeshBuilder Blocks(MeshBuilder b, float length, bool alongZ)
+    {
+        int count = Math.Max(1, (int)MathF.Round(length / 2f));
+        float block = length / count;
+        for (int i = 0; i < count; i++)
+        {
+            float at = -length / 2f + block * (i + 0.5f);
+            Vector3 Along(float y, float a) => alongZ ? new Vector3(0f, y, a) : new Vector3(a, y, 0f);
+            Vector3 Size(float w, float h, float l) => alongZ ? new Vector3(w, h, l) : new Vector3(l, h, w);
+            b.Box(Along(BarrierHeight * 0.4f, at), Size(BarrierThickness, BarrierHeight * 0.8f, block - 0.15f), Palette.Concrete);
+            b.Box(Along(BarrierHeight * 0.9f, at), Size(BarrierThickness * 0.8f, BarrierHeight * 0.2f, block - 0.15f), i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite);
+        }
+        return b;
     }
 
     static void Bind(Button button, CarrierDrive drive, string press, string release)

@@ -42,6 +42,9 @@ public static class RocketMissionScene
     /// <summary>The store's gun pushes each rocket of its volley this hard (one physics step), enough to reach the far targets.</summary>
     public const float GunPower = 3000f;
 
+    /// <summary>The top-view camera's height over the ground it looks at.</summary>
+    const float TopViewHeight = 60f;
+
     /// <summary>A gun post's shot does this share of the mission's enemy rocket damage.</summary>
     const float GunShotShare = 0.2f;
 
@@ -75,8 +78,9 @@ public static class RocketMissionScene
             f.FirePos = player.Muzzles[0];
             f.Power = LaunchPower;
             f.Leveler = player.Leveler;
-            f.TopViewCam = player.TopViewCam;
-            f.TopViewCamHeight = 60f;
+            // With the store's gun mounted the top view follows the gun's aim instead (see MountedGun).
+            f.TopViewCam = row.Launcher == LauncherKind.MountedGun ? null : player.TopViewCam;
+            f.TopViewCamHeight = TopViewHeight;
             f.Player = player.Root;
             f.Canvas = hud.Controls;
         });
@@ -128,7 +132,7 @@ public static class RocketMissionScene
         });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
-        if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket);
+        if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket, fire);
         if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
         if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
@@ -296,17 +300,31 @@ public static class RocketMissionScene
         return o;
     }
 
-    /// <summary>The slow-motion camera that follows a launched rocket; off until a launch.</summary>
+    /// <summary>How far back along the follow camera's line of sight, and how far up, its lens rides.</summary>
+    public static readonly Vector3 LensOffset = new(0f, 1.6f, -9f);
+
+    /// <summary>
+    /// The slow-motion camera that follows a launched rocket; off until a launch. The follower rides two metres
+    /// off the rocket; its lens sits <see cref="LensOffset"/> further back along its line of sight, tilted onto the
+    /// rocket, so a volley leaving a box of tubes is seen whole rather than filling the screen, at any turn of the
+    /// launcher. Its look at the hit is shortened by as much, so the hit is framed from the same distance.
+    /// </summary>
     static SceneObject ActionCamera(Engine engine, Camera main)
     {
         var cam = engine.CreateObject("ActionCam");
-        cam.AddComponent<Camera>(c =>
+        var follow = cam.AddComponent<ActionCamera3>();
+        float back = -LensOffset.Z / new Vector2(follow.WatchBack, follow.WatchUp).Length();
+        follow.WatchBack *= 1f - back;
+        follow.WatchUp *= 1f - back;
+        var lens = Child(engine, cam, "lens", LensOffset);
+        // Onto the rocket, which rides half a metre below the follower and two metres ahead of it.
+        lens.LocalRotation = Shapes.Pitch(MathF.Atan2(LensOffset.Y + 0.5f, 2f - LensOffset.Z) * Orientation.RadToDeg);
+        lens.AddComponent<Camera>(c =>
         {
             c.Depth = 5f;
             c.FieldOfView = 60f;
             c.Far = 1500f;
         });
-        cam.AddComponent<ActionCamera3>();
         cam.AddComponent<FollowCover>(f => f.Covered = main);
         cam.SetActive(false);
         return cam;
@@ -623,10 +641,16 @@ public static class RocketMissionScene
         layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 
-    /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button.</summary>
-    static void MountedGun(RocketHudParts hud, PlayerRig player, SceneObject rocket)
+    /// <summary>The store's chosen gun on the carrier's cradle, fired in volleys by its own button; the top view rides over where they come down.</summary>
+    static void MountedGun(RocketHudParts hud, PlayerRig player, SceneObject rocket, Fire? tube)
     {
         var mount = LauncherModels.MountGuns(player.Root, player.Model.Cradle, rocket, GunPower);
+        player.TopViewCam.AddComponent<GunSight>(s =>
+        {
+            s.Gun = mount;
+            s.Tube = tube;
+            s.Height = TopViewHeight;
+        });
         hud.Volley.Owner.SetActive(true);
         hud.Volley.OnClick.Bind(mount, nameof(AutoFire.AutoFiring));
     }
