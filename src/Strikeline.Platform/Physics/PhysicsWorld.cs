@@ -44,6 +44,8 @@ public sealed class PhysicsWorld
     readonly List<ColliderPair> touchingOrder = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Collider> movingColliders = new();
+    // The moving colliders' world boxes side by side, so a still trigger sweeps them without touching the shapes.
+    JBoundingBox[] movingBoxes = new JBoundingBox[64];
     readonly List<PhysicsBody> placedBodies = new();
     readonly List<SceneObject> walk = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
@@ -462,6 +464,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < placedBodies.Count; i++)
             if (placedBodies[i].InWorld) MarkMoving(placedBodies[i], pass);
         placedBodies.Clear();
+        if (movingBoxes.Length < movingColliders.Count) Array.Resize(ref movingBoxes, Math.Max(movingColliders.Count, movingBoxes.Length * 2));
+        for (int k = 0; k < movingColliders.Count; k++) movingBoxes[k] = movingColliders[k].shape!.WorldBoundingBox;
 
         var tree = world.DynamicTree;
         for (int i = 0; i < triggers.Count; i++)
@@ -470,11 +474,13 @@ public sealed class PhysicsWorld
             var shape = trigger.shape!;
             if (trigger.body!.MovedInPass != pass)
             {
-                for (int k = 0; k < movingColliders.Count; k++)
+                var box = shape.WorldBoundingBox;
+                var boxes = movingBoxes.AsSpan(0, movingColliders.Count);
+                for (int k = 0; k < boxes.Length; k++)
                 {
+                    if (JBoundingBox.Disjoint(box, boxes[k])) continue;
                     var other = movingColliders[k];
-                    if (Reports(trigger, other) && !JBoundingBox.Disjoint(shape.WorldBoundingBox, other.shape!.WorldBoundingBox) && Overlaps(shape, other.shape))
-                        tracker.Seen(trigger, other);
+                    if (Reports(trigger, other) && ShapeOverlap.Test(shape, other.shape!)) tracker.Seen(trigger, other);
                 }
                 continue;
             }
@@ -483,7 +489,7 @@ public sealed class PhysicsWorld
             for (int k = 0; k < candidates.Count; k++)
             {
                 if (candidates[k] is not RigidBodyShape other || !shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-                if (Reports(trigger, otherCollider) && Overlaps(shape, other)) tracker.Seen(trigger, otherCollider);
+                if (Reports(trigger, otherCollider) && ShapeOverlap.Test(shape, other)) tracker.Seen(trigger, otherCollider);
             }
         }
         tracker.EndStep(pass);
@@ -513,17 +519,6 @@ public sealed class PhysicsWorld
     /// </summary>
     static bool Reports(Collider trigger, Collider other) =>
         other.body != trigger.body && !(other.triggerShape && other.physicsId <= trigger.physicsId);
-
-    static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
-    {
-        var ba = a.RigidBody;
-        var bb = b.RigidBody;
-        var oa = ba.Orientation;
-        var ob = bb.Orientation;
-        var pa = ba.Position;
-        var pb = bb.Position;
-        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
-    }
 
     internal void OnBeginCollide(PhysicsBody self, Arbiter arbiter)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -39,7 +40,8 @@ public sealed class ParticleSystem : SceneComponent
     /// <summary>Above 0, each particle is drawn as a streak back along its velocity this many seconds long (tracers, sparks).</summary>
     public float Streak;
 
-    Particle[] particles = new Particle[0];
+    // Rented from the shared pool: effects cloned for every shot and blast reuse the buffers of the ones gone before.
+    Particle[] particles = [];
     int count;
     float emitDebt;
 
@@ -59,7 +61,15 @@ public sealed class ParticleSystem : SceneComponent
 
     protected override void OnCloned()
     {
-        particles = new Particle[0];
+        // The copy shares the template's buffer until here; it rents its own when it first emits.
+        particles = [];
+        count = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        particles = [];
         count = 0;
     }
 
@@ -97,7 +107,7 @@ public sealed class ParticleSystem : SceneComponent
     void Spawn()
     {
         if (count >= MaxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(16, count * 2)));
+        if (count == particles.Length) Grow();
         float yaw = Random.Range(0f, MathF.Tau);
         float tilt = Random.Range(0f, Spread) * Orientation.DegToRad;
         var local = new Vector3(MathF.Sin(tilt) * MathF.Cos(yaw), MathF.Sin(tilt) * MathF.Sin(yaw), MathF.Cos(tilt));
@@ -108,6 +118,14 @@ public sealed class ParticleSystem : SceneComponent
             Lifetime = Lifetime * Random.Range(0.8f, 1.2f),
             Size = Size,
         };
+    }
+
+    void Grow()
+    {
+        var larger = ArrayPool<Particle>.Shared.Rent(Math.Min(MaxParticles, Math.Max(16, count * 2)));
+        particles.AsSpan(0, count).CopyTo(larger);
+        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        particles = larger;
     }
 
     void Kill(int i) => particles[i] = particles[--count];
