@@ -78,14 +78,18 @@ public class LaunchFramingTests
         foreach (var aim in aims)
             Assert.True(Visible(run, aim), $"aim {aim} is outside {string.Join(", ", Shown(run).Select(c => $"{c.Owner.Name} at {c.Owner.Position}"))}");
 
-        // The cut camera after the arrival view shows what was hit (one camera may stand over one of two
-        // far-apart groups, as the harbour's does when the ammo depot is hit with it; a mission whose
-        // missile dives onto its extra target may show that target beside another mission's group).
+        // The cut camera after the arrival view shows what was hit: every point the missiles struck, also
+        // where the mission shares another mission's camera and its targets stand far apart.
         var row = TruckMissions.Of(mission);
         Assert.True(run.H.StepUntil(() => car.winCam.ActiveSelf || Shown(run).Any(c => c.Depth == CutDepth), 3000), "the sequence stalled after the hit");
         if (Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is { } cut)
+        {
             Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Extra != null && Visible(run, TruckMissions.ExtraSiteOf(mission))),
                 $"no target group of [{string.Join(", ", row.Targets)}] nor the extra target is in the picture of the cut camera {cut.Owner.Name}");
+            Assert.True(aims.All(a => Visible(run, a)), $"the cut camera {cut.Owner.Name} leaves out a point the missiles struck");
+            // A camera re-posed for the mission is the one its table entry shows.
+            if (row.SharedCut is { } shared) Assert.StartsWith(shared.Name, cut.Owner.Name);
+        }
     }
 
     const float CutDepth = 5f;

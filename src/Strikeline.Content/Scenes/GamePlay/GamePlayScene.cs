@@ -68,7 +68,7 @@ public static class GamePlayScene
         var extras = MissionExtras.Build(engine, Shows);
         var markers = MissionMarkers.Build(engine, missileBlast);
 
-        var cameras = new LaunchCameras(engine);
+        var cameras = new LaunchCameras(engine, mission);
         var driveCam = DrivingCamera(engine, truck);
         var (intro, introClip) = IntroCamera(engine, bases[mission].Layout);
 

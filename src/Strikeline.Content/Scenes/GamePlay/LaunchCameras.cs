@@ -10,7 +10,8 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// <summary>
 /// The cameras of the launch sequence that stand at the targets: the arrival views, the split-screen
 /// pair and the cut cameras the missions' rows name (pairs of two alternatives, or single cameras);
-/// each carries a shake that the hit switches on while that camera is on screen.
+/// each carries a shake that the hit switches on while that camera is on screen. A mission that shares
+/// another's cut camera may stand it over its own targets.
 /// </summary>
 public sealed class LaunchCameras
 {
@@ -23,7 +24,7 @@ public sealed class LaunchCameras
     readonly Engine engine;
     readonly SceneObject container;
 
-    public LaunchCameras(Engine engine)
+    public LaunchCameras(Engine engine, int played)
     {
         this.engine = engine;
         container = engine.CreateObject("launch cameras");
@@ -37,6 +38,18 @@ public sealed class LaunchCameras
                 ? [Cut($"{cut.Name} 0", center, 0, cut.Distance), Cut($"{cut.Name} 1", center, 1, cut.Distance)]
                 : [Cut(cut.Name, center, cut.Alternative, cut.Distance)];
         }
+        var row = TruckMissions.Of(played);
+        if (row.SharedCut is { } shared)
+        {
+            var (position, lookAt) = TargetField.CutCameraOver(TruckMissions.Resolve(row, shared.Subject), TruckMissions.Resolve(row, shared.Beyond), shared.Distance);
+            foreach (var cam in Cuts[shared.Name]) Pose(cam, position, lookAt);
+        }
+    }
+
+    static void Pose(SceneObject cam, Vector3 position, Vector3 lookAt)
+    {
+        cam.Position = position;
+        cam.Rotation = Orientation.LookRotation(lookAt - position);
     }
 
     SceneObject Arrival(string name, int missile, int variant)
@@ -56,8 +69,7 @@ public sealed class LaunchCameras
     {
         var cam = CameraObject(name, 5);
         var (position, lookAt) = TargetField.CutCamera(center, alternative, distance);
-        cam.Position = position;
-        cam.Rotation = Orientation.LookRotation(lookAt - position);
+        Pose(cam, position, lookAt);
         Shake(cam);
         return cam;
     }

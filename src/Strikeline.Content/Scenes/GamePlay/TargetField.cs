@@ -42,6 +42,15 @@ public static class TargetField
         return (aim - dir * MarkerDistance, dir);
     }
 
+    /// <summary>A cut camera over <paramref name="subject"/>, on its side away from <paramref name="beyond"/>, which shows behind it.</summary>
+    public static (Vector3 Position, Vector3 LookAt) CutCameraOver(Vector3 subject, Vector3 beyond, float distance)
+    {
+        var away = subject - beyond;
+        away.Y = 0f;
+        away = Vector3.Normalize(away);
+        return (subject + away * distance + new Vector3(0, 34f, 0), subject + new Vector3(0, 4, 0));
+    }
+
     /// <summary>A cut camera of a site: standing off the group, raised, looking at it.</summary>
     public static (Vector3 Position, Vector3 LookAt) CutCamera(Vector3 center, int alternative, float distance = 70f)
     {

@@ -35,6 +35,13 @@ public readonly record struct DiveMarker(int Index, Spot Aim);
 /// </summary>
 public sealed record CutCamera(string Name, bool Pair, int Alternative, float Distance, Spot[] Frames, int[]? ExtrasOf = null);
 
+/// <summary>
+/// A cut camera that a mission shares with the mission that brings it, re-posed while this mission is played:
+/// it stands over <see cref="Subject"/> on the side away from <see cref="Beyond"/>, so the far target lies
+/// behind the near one in the picture and both targets the missiles struck are on screen.
+/// </summary>
+public sealed record CutReframe(string Name, Spot Subject, Spot Beyond, float Distance);
+
 /// <summary>Which of the blast's part arrays (by its level number) the mission's groups fall with.</summary>
 public readonly record struct Collapse(int Level, params int[] Groups);
 
@@ -60,6 +67,9 @@ public sealed record TruckMission
     public PlacementMarker? Placement { get; init; }
     public DiveMarker[] Dives { get; init; } = [];
     public CutCamera? Camera { get; init; }
+
+    /// <summary>Another mission's cut camera, stood elsewhere while this mission is played.</summary>
+    public CutReframe? SharedCut { get; init; }
     public Collapse[] Collapses { get; init; } = [];
 
     /// <summary>The base's road, barriers, bay, hazards and driving line.</summary>

@@ -327,6 +327,7 @@ public static partial class TruckMissions
             Theme = Themes[2],
             Targets = [18, 22],
             Placement = new("lvl28ShipPos", Spot.OfGroup(22, new(70, 0, 30)), 200f),
+            SharedCut = new("cam23", Spot.OfGroup(18), Spot.OfGroup(22, new(70, 0, 30)), 80f),
             Collapses = [new(19, 18), new(22, 22)],
             Briefing = "The harbour ship has moved out to sea and the ammo depot is restocked. Strike them both.",
         },
@@ -351,6 +352,7 @@ public static partial class TruckMissions
                 return null;
             }),
             Placement = new("lvl30PlanePos", Spot.ExtraAt(new(-20, 0, -20)), 35f),
+            SharedCut = new("camera_last1", Spot.Extra, Spot.OfGroup(14), 80f),
             Dives = [new(35, Spot.Extra)],
             Collapses = [new(15, 14)],
             Briefing = "A plane has landed beside the old radar site while the jets sit on their apron. Destroy them.",
