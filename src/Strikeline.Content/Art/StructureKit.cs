@@ -16,6 +16,10 @@ public sealed class StructureKit
     readonly Engine engine;
     readonly Random random;
 
+    /// <summary>Speed (m/s, rad/s) under which a fallen part counts as resting, and the rest it needs before it sleeps.</summary>
+    const float WreckRestSpeed = 0.6f;
+    const float WreckRestSeconds = 0.4f;
+
     public List<Rigidbody> Bodies { get; } = new();
     public List<Collider> Colliders { get; } = new();
 
@@ -45,6 +49,9 @@ public sealed class StructureKit
         {
             b.Mass = mass;
             b.UseGravity = false;
+            // Wreckage creeping slower than a walk sleeps after a short rest rather than a whole second.
+            b.SleepSpeed = WreckRestSpeed;
+            b.SleepDelay = WreckRestSeconds;
         });
         var box = part.AddComponent<BoxCollider>(c =>
         {

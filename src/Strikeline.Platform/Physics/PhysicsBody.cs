@@ -124,6 +124,8 @@ internal sealed class PhysicsBody
         Handle.AffectedByGravity = Rigidbody.UseGravity;
         float dt = physics.StepSeconds;
         Handle.Damping = (MathF.Min(1f, Rigidbody.Drag * dt), MathF.Min(1f, Rigidbody.AngularDrag * dt));
+        if (Rigidbody.SleepSpeed is { } speed) Handle.DeactivationThreshold = (speed, speed);
+        if (Rigidbody.SleepDelay is { } delay) Handle.DeactivationTime = TimeSpan.FromSeconds(delay);
         var allowed = Rigidbody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Handle.AllowedMotion != allowed) Handle.AllowedMotion = allowed;
         WakeUp();

@@ -22,6 +22,8 @@ public sealed class Rigidbody : SceneComponent
     float angularDrag = 0.05f;
     bool freezeRotation;
     bool interpolate;
+    float? sleepSpeed;
+    float? sleepDelay;
     Vector3? centerOfMass;
     Vector3 velocity;
     Vector3 angularVelocity;
@@ -117,6 +119,23 @@ public sealed class Rigidbody : SceneComponent
             freezeRotation = value;
             body?.ApplyMotion();
         }
+    }
+
+    /// <summary>
+    /// Speed (metres and radians a second) under which the body counts as resting; null keeps the physics
+    /// default. A body sleeps once it and everything it touches have rested for <see cref="SleepDelay"/>.
+    /// </summary>
+    public float? SleepSpeed
+    {
+        get => sleepSpeed;
+        set { sleepSpeed = value is { } v ? MathF.Max(0f, v) : null; body?.ApplyMotion(); }
+    }
+
+    /// <summary>Seconds of rest before the body may sleep; null keeps the physics default.</summary>
+    public float? SleepDelay
+    {
+        get => sleepDelay;
+        set { sleepDelay = value is { } v ? MathF.Max(0f, v) : null; body?.ApplyMotion(); }
     }
 
     /// <summary>

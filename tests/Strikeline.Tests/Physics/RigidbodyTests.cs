@@ -123,6 +123,29 @@ public sealed class RigidbodyTests
         Assert.Equal(["hit:Ball"], h.Contacts("Floor"));
     }
 
+    /// <summary>A slow roll keeps a body awake under the default rest speed; a higher one with a short delay puts it to sleep where it is.</summary>
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(0.6f, 0.2f, true)]
+    public void RestSpeedAndDelayDecideWhenASlowBodySleeps(float? speed, float? delay, bool sleeps)
+    {
+        var h = Scene(e =>
+        {
+            Box(e, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            Ball(e, "Ball", new Vector3(0f, 1f, 0f), radius: 1f, setup: rb => { rb.SleepSpeed = speed; rb.SleepDelay = delay; });
+        });
+        var rb = h.Object("Ball").GetComponent<Rigidbody>()!;
+        h.StepSeconds(0.5f);
+        rb.Velocity = new Vector3(0.45f, 0f, 0f);
+        rb.AngularVelocity = new Vector3(0f, 0f, -0.45f);
+        h.StepSeconds(1.5f);
+
+        Assert.Equal(sleeps, rb.IsSleeping);
+        float travelled = h.Object("Ball").Position.X;
+        if (sleeps) Assert.InRange(travelled, 0f, 0.35f);
+        else Assert.True(travelled > 0.5f, $"rolled {travelled} m");
+    }
+
     [Fact]
     public void SleepingBodyFallsWhenTheFloorUnderItGoes()
     {
