@@ -81,9 +81,15 @@ public class LaunchFramingTests
         // The cut camera after the arrival view shows what was hit: every point the missiles struck, also
         // where the mission shares another mission's camera and its targets stand far apart.
         var row = TruckMissions.Of(mission);
-        Assert.True(run.H.StepUntil(() => car.winCam.ActiveSelf || Shown(run).Any(c => c.Depth == CutDepth), 3000), "the sequence stalled after the hit");
-        if (Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is { } cut)
+        // From the hit to the final camera the screen never goes black, cut camera or not.
+        bool cutSeen = false;
+        for (int frame = 0; !car.winCam.ActiveSelf; frame++)
         {
+            Assert.True(frame < 3000, "the sequence stalled after the hit");
+            run.H.Step();
+            Assert.True(Shown(run).Length > 0, $"no camera draws {frame} frames after the hit");
+            if (cutSeen || Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is not { } cut) continue;
+            cutSeen = true;
             Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Extra != null && Visible(run, TruckMissions.ExtraSiteOf(mission))),
                 $"no target group of [{string.Join(", ", row.Targets)}] nor the extra target is in the picture of the cut camera {cut.Owner.Name}");
             Assert.True(aims.All(a => Visible(run, a)), $"the cut camera {cut.Owner.Name} leaves out a point the missiles struck");

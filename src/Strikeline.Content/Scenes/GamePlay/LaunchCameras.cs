@@ -30,6 +30,7 @@ public sealed class LaunchCameras
         container = engine.CreateObject("launch cameras");
         AfterEffects = [Arrival("camera_afterEffects 0", 0, 0), Arrival("camera_afterEffects 1", 0, 1)];
         TwoMissiles = [Arrival("cameraForTwoMissiles 0", 0, 0), Arrival("cameraForTwoMissiles 1", 1, 0)];
+        Hold();
         foreach (var mission in TruckMissions.All)
         {
             if (mission.Camera is not { } cut) continue;
@@ -63,6 +64,15 @@ public sealed class LaunchCameras
         // The hit lands while an arrival view is on screen: that is the camera that shakes.
         Shake(cam);
         return cam;
+    }
+
+    /// <summary>The stand-in that holds the arrival view's picture while no camera of the sequence is on.</summary>
+    void Hold()
+    {
+        var cam = CameraObject("arrival hold", 4);
+        cam.GetComponent<Camera>()!.Enabled = false;
+        cam.SetActive(true);
+        cam.AddComponent<ArrivalHold>(h => h.Views = [.. AfterEffects, TwoMissiles[0]]);
     }
 
     SceneObject Cut(string name, Vector3 center, int alternative, float distance)
