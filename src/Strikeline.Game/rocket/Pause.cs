@@ -37,13 +37,17 @@ public class Pause : SceneComponent
 
     protected override void OnCreate()
     {
+        // A new mission carries nothing of the last one's outcome, even before its first frame.
+        ClearFlags();
         isLevelLoadingAd = false;
         // Silent with sounds off; with sounds on the volume comes back, since the home screen's switch only
         // resumes the output and would otherwise leave a mission played with sounds off silent for good.
         Engine.Audio.MasterVolume = Switches.IsOn(Store, Keys.Sound) ? 1f : 0f;
     }
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => ClearFlags();
+
+    void ClearFlags()
     {
         winFlag = false;
         p = false;

@@ -58,6 +58,21 @@ public class MissionFlowTests
     }
 
     [Fact]
+    public void A_mission_loaded_after_a_win_carries_no_outcome_before_its_first_frame()
+    {
+        var game = Mission(1);
+        Start(game);
+        while (!Pause.MissionComplete && DestroyAllTargets(game) > 0) game.Step(2);
+        game.StepSeconds(3.2f);
+        Assert.True(Pause.MissionComplete);
+
+        game.LoadGameScene("rocketsScene2");
+
+        Assert.False(Pause.MissionComplete);
+        Assert.False(Pause.Gameover);
+    }
+
+    [Fact]
     public void A_launcher_down_stays_a_failure_when_the_count_reaches_the_number_afterwards()
     {
         var game = Mission(4);
