@@ -3,7 +3,9 @@ using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Content;
 
@@ -99,6 +101,31 @@ public class LaunchFramingTests
     }
 
     const float CutDepth = 5f;
+
+    /// <summary>Wherever the truck stops, a block standing close in front of the lift-off camera is seen over, not filmed.</summary>
+    [Fact]
+    public void The_lift_off_camera_rises_over_a_block_in_front_of_it()
+    {
+        var run = GamePlayRun.Load(3, autoplay: true);
+        var car = run.Car;
+        Assert.True(run.H.StepUntil(() => car.missile_Obj_forShoot.ActiveSelf, 30000), "the missile never stood on the pad");
+        run.H.Step();
+        var eye = car.shootCam_pos.Position;
+        var toTruck = car.Owner.Position - eye;
+        toTruck.Y = 0f;
+        var block = run.E.CreateObject("block");
+        block.Position = new Vector3(eye.X, car.Owner.Position.Y, eye.Z) + Vector3.Normalize(toTruck) * 2f;
+        block.Rotation = Orientation.LookRotation(new Vector3(-toTruck.Z, 0f, toTruck.X));
+        block.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new(0.9f, 1.2f, 8f);
+            c.Center = new(0, 0.6f, 0);
+        });
+
+        Assert.True(run.H.StepUntil(() => car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!.Enabled, 3000), "no lift-off");
+        Assert.True(car.shootCam_pos.Position.Y > eye.Y + 0.5f, "the camera stayed behind the block");
+        AssertForegroundClear(run);
+    }
 
     /// <summary>At lift-off the truck shows exactly the missiles that fly: nothing it carried is left on the bed beside them.</summary>
     static void AssertOnlyFlyingMissilesShown(GamePlayRun run, int mission)
