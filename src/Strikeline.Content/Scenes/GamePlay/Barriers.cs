@@ -25,7 +25,7 @@ public static class Barriers
         var arm = animator.Owner.Find("hinge");
         if (arm == null) return;
         float now = 2f * MathF.Atan2(arm.LocalRotation.Z, arm.LocalRotation.W) * Orientation.RadToDeg;
-        float eased = t * t * (3f - 2f * t);
+        float eased = Approach.SmoothStep(t);
         float angle = opening ? MathF.Max(now, OpenAngle * eased) : MathF.Min(now, OpenAngle * (1f - eased));
         arm.LocalRotation = Shapes.Roll(angle);
     }

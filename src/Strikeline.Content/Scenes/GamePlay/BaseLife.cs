@@ -98,7 +98,7 @@ public static class BaseLife
 
     static readonly ClipController slideOpen = new("gate doors open", 2.2f, false, (a, t) =>
     {
-        float eased = t * t * (3f - 2f * t);
+        float eased = Approach.SmoothStep(t);
         float side = a.Owner.Name == "door left" ? -1f : 1f;
         a.Owner.LocalPosition = new Vector3(side * (2.6f + 5.2f * eased), 0, 0);
     });

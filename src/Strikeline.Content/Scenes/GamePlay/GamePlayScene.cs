@@ -201,7 +201,7 @@ public static class GamePlayScene
         var toPos = start - dir * 12f + new Vector3(0, 5f, 0);
         var clip = new ClipController("intro flight", 7f, false, (a, t) =>
         {
-            float e = t * t * (3f - 2f * t);
+            float e = Approach.SmoothStep(t);
             var p = Vector3.Lerp(fromPos, toPos, e) + new Vector3(0, MathF.Sin(e * MathF.PI) * 25f, 0);
             var look = Vector3.Lerp(parking, start + new Vector3(0, 1.5f, 0) + dir * 6f, MathF.Min(1f, e * 1.3f));
             a.Owner.Position = p;

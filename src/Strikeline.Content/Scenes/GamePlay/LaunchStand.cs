@@ -96,7 +96,7 @@ public sealed class LaunchStand : SceneComponent
         if (Aim is { } aim && flying)
         {
             // Aside the tail, near the target's line: the tail and the target both in the picture.
-            float onLine = Smooth((since - TargetAfter) / TargetFor);
+            float onLine = Approach.SmoothStep((since - TargetAfter) / TargetFor);
             var back = Vector3.Normalize(Flight.Position - aim);
             var backFlat = Flat(back);
             var lineSide = new Vector3(backFlat.Z, 0, -backFlat.X);
@@ -112,7 +112,7 @@ public sealed class LaunchStand : SceneComponent
             }
         }
         if (LookPoint != null) LookPoint.Position = chaseLook;
-        float w = flying ? Smooth((since - SwingAfter) / SwingFor) : 0f;
+        float w = flying ? Approach.SmoothStep((since - SwingAfter) / SwingFor) : 0f;
         var eye = Vector3.Lerp(standEye, chaseEye, w);
         var look = Vector3.Lerp(middle, chaseLook, w);
         Owner.Position = eye;
@@ -132,10 +132,4 @@ public sealed class LaunchStand : SceneComponent
 
     // The small sideways bias keeps a heading when the direction points straight up or down.
     static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0, v.Z) + new Vector3(1e-3f, 0, 0));
-
-    static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 }
