@@ -21,13 +21,14 @@ public static class Animals
         var patrol = a.Owner.GetComponent<PatrolBehaviorr>();
         bool walking = patrol == null || patrol.patrolBehaviorState == PatrolBehaviorr.PatrolBehaviorState.MovingToNextPatrolPoint;
         float swing = walking ? MathF.Sin(t * MathF.Tau) * 25f : 0f;
+        // Diagonal pairs step together: two turns serve all four legs.
+        var forward = Orientation.FromEuler(swing, 0, 0);
+        var back = Orientation.FromEuler(-swing, 0, 0);
         for (int i = 0; i < a.Owner.ChildCount; i++)
         {
             var leg = a.Owner.GetChild(i);
             if (leg.Name != "leg") continue;
-            // Diagonal pairs step together.
-            float phase = (i % 3 == 0) ? 1f : -1f;
-            leg.LocalRotation = Orientation.FromEuler(swing * phase, 0, 0);
+            leg.LocalRotation = i % 3 == 0 ? forward : back;
         }
     });
 

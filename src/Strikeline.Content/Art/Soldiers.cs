@@ -38,8 +38,10 @@ public static class Soldiers
         model.LocalPosition = new(0, walk ? MathF.Abs(MathF.Sin(t * MathF.Tau)) * 0.06f : MathF.Sin(t * MathF.Tau) * 0.015f, 0);
         if (model.Find("leg left") is { } left) left.LocalRotation = Shapes.Pitch(swing);
         if (model.Find("leg right") is { } right) right.LocalRotation = Shapes.Pitch(-swing);
-        if (model.Find("arms") is { } arms) arms.LocalRotation = Shapes.Pitch(shoot ? -MathF.Abs(MathF.Sin(t * MathF.Tau * 2f)) * 4f : 18f);
-        Gun(a)?.SetPlaying(shoot);
+        var arms = model.Find("arms");
+        if (arms == null) return;
+        arms.LocalRotation = Shapes.Pitch(shoot ? -MathF.Abs(MathF.Sin(t * MathF.Tau * 2f)) * 4f : 18f);
+        arms.Find("muzzle")?.GetComponent<ParticleSystem>()?.SetPlaying(shoot);
     }
 
     static void Die(Animator a, float t)
