@@ -8,20 +8,15 @@ using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 
+using Strikeline.Tests.Rocket;
+
 namespace Strikeline.Tests.Content;
 
 /// <summary>Every rocket mission builds from its row with everything its components are wired to.</summary>
 public class RocketMissionContentTests
 {
-    public static TheoryData<int> AllMissions()
-    {
-        var missions = new TheoryData<int>();
-        for (int k = 1; k <= MissionScenes.Count; k++) missions.Add(k);
-        return missions;
-    }
-
     [Theory]
-    [MemberData(nameof(AllMissions))]
+    [MemberData(nameof(RocketFixture.AllMissions), MemberType = typeof(RocketFixture))]
     public void EveryMissionCarriesItsControllerLauncherAndScreens(int mission)
     {
         var row = RocketMissionTable.Missions[mission - 1];

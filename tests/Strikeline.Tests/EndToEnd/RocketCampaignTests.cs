@@ -6,6 +6,8 @@ using Strikeline.Platform.Store;
 using Strikeline.Tests.Harness;
 using Strikeline.Tests.Store;
 
+using Strikeline.Tests.Rocket;
+
 namespace Strikeline.Tests.EndToEnd;
 
 /// <summary>The rocket campaign from a fresh data folder: main menu, gun store, mission select, missions played by the built-in gunner.</summary>
@@ -66,15 +68,8 @@ public sealed class RocketCampaignTests : IDisposable
         Assert.Equal("Levels", game.Engine.Scenes.ActiveName);
     }
 
-    public static TheoryData<int> AllMissions()
-    {
-        var missions = new TheoryData<int>();
-        for (int k = 1; k <= MissionScenes.Count; k++) missions.Add(k);
-        return missions;
-    }
-
     [Theory]
-    [MemberData(nameof(AllMissions))]
+    [MemberData(nameof(RocketFixture.AllMissions), MemberType = typeof(RocketFixture))]
     public void TheGunnerWinsEveryMissionAndUnlocksTheNext(int mission)
     {
         var game = new GameHarness(store).LoadGameScene(MissionScenes.Name(mission));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Rocket;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Store;
@@ -32,6 +33,9 @@ static class RocketFixture
         if (step) game.Step();
         return game;
     }
+
+    /// <summary>The rocket missions by number, 1 to the last.</summary>
+    public static TheoryData<int> AllMissions => new(Enumerable.Range(1, MissionScenes.Count));
 
     public static string Active(GameHarness game) => game.Engine.Scenes.ActiveName;
 
