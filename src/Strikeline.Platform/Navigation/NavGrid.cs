@@ -20,8 +20,9 @@ public sealed class NavGrid
     readonly int[] cameFrom;
     readonly int[] stamp;
     readonly int[] heapIndex;
-    readonly List<int> heap = new();
-    readonly List<int> cells = new();
+    // Sized to the grid: a search holds each cell once at most, so neither list grows in play.
+    readonly List<int> heap;
+    readonly List<int> cells;
     int search;
 
     public NavGrid(Vector2 min, Vector2 max, float cellSize)
@@ -36,6 +37,8 @@ public sealed class NavGrid
         cameFrom = new int[n];
         stamp = new int[n];
         heapIndex = new int[n];
+        heap = new List<int>(n);
+        cells = new List<int>(n);
     }
 
     public bool IsBlocked(int x, int z) => x < 0 || z < 0 || x >= Width || z >= Depth || blocked[z * Width + x];

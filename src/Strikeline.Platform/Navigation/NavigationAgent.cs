@@ -18,7 +18,7 @@ public sealed class NavigationAgent : SceneComponent
     /// <summary>How far a destination must move before the agent plans again.</summary>
     const float ReplanDistance = 0.25f;
 
-    List<Vector3> path = new();
+    List<Vector3> path = new(NavigationSystem.UsualWaypoints);
     bool planned;
     int next;
     Vector3 destination;
@@ -73,7 +73,7 @@ public sealed class NavigationAgent : SceneComponent
         Velocity = Vector3.Zero;
     }
 
-    protected override void OnCloned() => path = new List<Vector3>();
+    protected override void OnCloned() => path = new List<Vector3>(NavigationSystem.UsualWaypoints);
 
     protected override void OnFrame()
     {

@@ -13,7 +13,10 @@ namespace Strikeline.Platform.Navigation;
 public sealed class NavigationSystem
 {
     readonly Engine engine;
-    readonly List<Vector2> scratch = new();
+    /// <summary>Room for the waypoints of a straightened path; few turn more often, so planning in play rarely grows a list.</summary>
+    internal const int UsualWaypoints = 16;
+
+    readonly List<Vector2> scratch = new(UsualWaypoints);
     NavGrid? grid;
     bool warmAfterLoad;
 
