@@ -41,10 +41,10 @@ public sealed class AutoplayDriver : SceneComponent
         var car = PlayerCarNew.instance;
         if (gc == null || car == null || car.IsDestroyed) return;
         waited += Time.UnscaledDeltaTime;
-
-        if (Dismiss(gc)) return;
+        // Looked up before the briefing is answered, so the first driving frame finds the engine's lists made.
         var drive = car.GetComponent<VehicleController>();
         var route = Engine.FindComponent<MissionRoute>();
+        if (Dismiss(gc)) return;
         if (drive == null || route == null) return;
         if (launch != Launch.Driving)
         {

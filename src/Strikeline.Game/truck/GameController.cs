@@ -196,7 +196,9 @@ public class GameController : SceneComponent
     void ShowPopup(SceneObject popup, string hide)
     {
         popup.SetActive(true);
-        foreach (var other in new[] { hurdelspopup, enemypopup, minespopup })
+        // On the stack: the popups show while driving.
+        ReadOnlySpan<SceneObject> popups = [hurdelspopup, enemypopup, minespopup];
+        foreach (var other in popups)
             if (other != popup) other.SetActive(false);
         Invoke(hide, 5f);
     }

@@ -9,7 +9,10 @@ namespace Strikeline.Platform.Animation;
 public sealed class Animator : SceneComponent
 {
     AnimatorController? controller;
-    Dictionary<string, float> parameters = new(StringComparer.Ordinal);
+    /// <summary>Room for a controller's parameters from the start, so the first one set in play finds its table made.</summary>
+    const int UsualParameters = 8;
+
+    Dictionary<string, float> parameters = new(UsualParameters, StringComparer.Ordinal);
 
     public float Speed = 1f;
     public float StateTime;
@@ -48,7 +51,12 @@ public sealed class Animator : SceneComponent
         Owner.SendMessage(name);
     }
 
-    protected override void OnCloned() => parameters = new Dictionary<string, float>(parameters, StringComparer.Ordinal);
+    protected override void OnCloned()
+    {
+        var copy = new Dictionary<string, float>(Math.Max(UsualParameters, parameters.Count), StringComparer.Ordinal);
+        foreach (var (name, value) in parameters) copy[name] = value;
+        parameters = copy;
+    }
 
     protected override void OnFrame() => controller?.Update(this, Time.DeltaTime);
 }

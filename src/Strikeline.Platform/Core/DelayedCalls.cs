@@ -8,18 +8,27 @@ public sealed class DelayedCallScheduler
 {
     sealed class Call
     {
-        public required SceneComponent Owner;
-        public required string Method;
+        public SceneComponent? Owner;
+        public string Method = "";
         public double Due;
         public float Rate;
         public bool Cancelled;
     }
 
     readonly Engine engine;
-    readonly List<Call> calls = new();
-    readonly List<Call> due = new();
+    readonly List<Call> calls = new(SpareCalls);
+    readonly List<Call> due = new(SpareCalls);
+    // Calls are booked many times a second (patrols, timers): finished ones are kept for the next booking.
+    readonly Stack<Call> spare = new();
 
-    internal DelayedCallScheduler(Engine engine) => this.engine = engine;
+    /// <summary>Calls made ready with the scheduler: more than a busy scene has waiting at once.</summary>
+    const int SpareCalls = 32;
+
+    internal DelayedCallScheduler(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < SpareCalls; i++) spare.Push(new Call());
+    }
 
     public int Count => calls.Count;
 
@@ -30,13 +39,13 @@ public sealed class DelayedCallScheduler
             engine.Log.Once($"invoke:{owner.GetType().Name}.{method}", LogLevel.Warning, $"Delayed call '{method}' reaches nothing on {owner.GetType().Name}.");
             return;
         }
-        calls.Add(new Call
-        {
-            Owner = owner,
-            Method = method,
-            Due = engine.Time.GameTimeSeconds + Math.Max(0f, delay),
-            Rate = rate,
-        });
+        var call = spare.Count > 0 ? spare.Pop() : new Call();
+        call.Owner = owner;
+        call.Method = method;
+        call.Due = engine.Time.GameTimeSeconds + Math.Max(0f, delay);
+        call.Rate = rate;
+        call.Cancelled = false;
+        calls.Add(call);
     }
 
     internal void Cancel(SceneComponent owner, string? method)
@@ -59,12 +68,12 @@ public sealed class DelayedCallScheduler
         due.Clear();
         foreach (var c in calls)
             if (!c.Cancelled && c.Due <= now) due.Add(c);
-        if (due.Count == 0) { calls.RemoveAll(static c => c.Cancelled); return; }
+        if (due.Count == 0) { ForgetCancelled(); return; }
         due.Sort(static (a, b) => a.Due.CompareTo(b.Due));
         foreach (var c in due)
         {
             if (c.Cancelled) continue;
-            if (c.Owner.destroyed) { c.Cancelled = true; continue; }
+            if (c.Owner!.destroyed) { c.Cancelled = true; continue; }
             if (c.Rate > 0f) c.Due += c.Rate;
             else if (c.Rate == 0f) c.Due = now;
             else c.Cancelled = true;
@@ -77,7 +86,24 @@ public sealed class DelayedCallScheduler
                 engine.Log.Error($"Delayed call '{c.Method}' of {c.Owner} failed: {e.InnerException?.Message ?? e.Message}");
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        ForgetCancelled();
+    }
+
+    /// <summary>Drops cancelled and finished calls, keeping them (without their component) for later bookings.</summary>
+    void ForgetCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled) calls[kept++] = c;
+            else
+            {
+                c.Owner = null;
+                spare.Push(c);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void RemoveAllOf(SceneComponent owner) => Cancel(owner, null);

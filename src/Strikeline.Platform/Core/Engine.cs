@@ -55,17 +55,27 @@ public sealed class Engine
     readonly List<SceneObject> objects = new();
     readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
     readonly List<SceneComponent> components = new();
-    List<SceneComponent> pendingStarts = new();
-    List<SceneComponent> startingNow = new();
+    // The two halves of the start batch trade places each frame; both have room from the start, so a component
+    // first switched on in play finds it.
+    List<SceneComponent> pendingStarts = new(64);
+    List<SceneComponent> startingNow = new(64);
     readonly LiveList<SceneComponent> physicsSteps = new();
     readonly LiveList<SceneComponent> frames = new();
     readonly LiveList<SceneComponent> lateFrames = new();
     readonly LiveList<SceneComponent> guis = new();
     readonly Dictionary<Type, ILiveList> live = new();
     readonly Dictionary<Type, ILiveList[]> liveKinds = new();
-    readonly List<SceneObject> toDestroy = new();
-    readonly List<SceneComponent> componentsToDestroy = new();
-    readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
+    // The look-ups are made again after a new kind of list appears, in play too: they gather into these.
+    readonly List<ILiveList> liveKindsFound = new();
+    readonly List<Type> registryKindsFound = new();
+    // Requests and the batch being destroyed trade places at the end of a frame: requests made by destroy calls
+    // wait for the next frame, and no batch is copied.
+    List<SceneObject> toDestroy = new();
+    List<SceneObject> destroyingNow = new();
+    List<SceneComponent> componentsToDestroy = new();
+    List<SceneComponent> componentsDestroyingNow = new();
+    // Sized for the timed removals a busy scene holds at once (blasts, corpses), so booking one in play finds room.
+    readonly List<(SceneObject Target, double Due)> delayedDestroys = new(32);
     readonly Dictionary<Type, IList> registries = new();
     readonly Dictionary<Type, Type[]> registryKinds = new();
     long nextId;
@@ -129,7 +139,8 @@ public sealed class Engine
     ILiveList[] LiveKindsOf(Type type)
     {
         if (liveKinds.TryGetValue(type, out var kinds)) return kinds;
-        var found = new List<ILiveList>();
+        var found = liveKindsFound;
+        found.Clear();
         foreach (var (k, list) in live)
             if (k.IsAssignableFrom(type)) found.Add(list);
         kinds = found.ToArray();
@@ -157,7 +168,8 @@ public sealed class Engine
     Type[] KindsOf(Type type)
     {
         if (registryKinds.TryGetValue(type, out var kinds)) return kinds;
-        var found = new List<Type>();
+        var found = registryKindsFound;
+        found.Clear();
         foreach (var k in registries.Keys)
             if (k.IsAssignableFrom(type)) found.Add(k);
         kinds = found.ToArray();
@@ -514,15 +526,15 @@ public sealed class Engine
         }
         if (componentsToDestroy.Count > 0)
         {
-            var batch = componentsToDestroy.ToArray();
-            componentsToDestroy.Clear();
-            foreach (var c in batch) DestroyComponentNow(c);
+            (componentsDestroyingNow, componentsToDestroy) = (componentsToDestroy, componentsDestroyingNow);
+            foreach (var c in componentsDestroyingNow) DestroyComponentNow(c);
+            componentsDestroyingNow.Clear();
         }
         if (toDestroy.Count > 0)
         {
-            var batch = toDestroy.ToArray();
-            toDestroy.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            (destroyingNow, toDestroy) = (toDestroy, destroyingNow);
+            foreach (var o in destroyingNow) DestroyNow(o);
+            destroyingNow.Clear();
         }
         Navigation.WarmAfterLoad();
         Scenes.EndOfFrame();

@@ -20,8 +20,9 @@ internal sealed class TriggerTracker
     readonly List<Entry> entries = new();
     int stamp;
 
-    public readonly List<ColliderPair> Entered = new();
-    public readonly List<ColliderPair> Exited = new();
+    // Room for a busy step's enters and exits from the start: the first exit in play finds its list made.
+    public readonly List<ColliderPair> Entered = new(16);
+    public readonly List<ColliderPair> Exited = new(16);
 
     public void BeginStep()
     {

@@ -40,8 +40,12 @@ public sealed class ParticleSystem : SceneComponent
     /// <summary>Above 0, each particle is drawn as a streak back along its velocity this many seconds long (tracers, sparks).</summary>
     public float Streak;
 
-    // Rented from the shared pool: effects cloned for every shot and blast reuse the buffers of the ones gone before.
-    Particle[] particles = [];
+    /// <summary>Particles the first buffer holds; it grows by doubling past that.</summary>
+    const int FirstBuffer = 16;
+
+    // Rented from the shared pool when the system is made, so an effect that first fires in play finds its buffer
+    // ready; effects cloned for every shot and blast reuse the buffers of the ones gone before.
+    Particle[] particles = ArrayPool<Particle>.Shared.Rent(FirstBuffer);
     int count;
     float emitDebt;
 
@@ -61,8 +65,8 @@ public sealed class ParticleSystem : SceneComponent
 
     protected override void OnCloned()
     {
-        // The copy shares the template's buffer until here; it rents its own when it first emits.
-        particles = [];
+        // The copy shares the template's buffer until here.
+        particles = ArrayPool<Particle>.Shared.Rent(FirstBuffer);
         count = 0;
     }
 
@@ -122,7 +126,7 @@ public sealed class ParticleSystem : SceneComponent
 
     void Grow()
     {
-        var larger = ArrayPool<Particle>.Shared.Rent(Math.Min(MaxParticles, Math.Max(16, count * 2)));
+        var larger = ArrayPool<Particle>.Shared.Rent(Math.Min(MaxParticles, Math.Max(FirstBuffer, count * 2)));
         particles.AsSpan(0, count).CopyTo(larger);
         if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
         particles = larger;

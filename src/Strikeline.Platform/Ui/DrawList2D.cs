@@ -28,7 +28,10 @@ public enum DrawKind { Fill, Texture, Text, Outline }
 /// </summary>
 public sealed class DrawList2D
 {
-    readonly List<DrawCommand2D> commands = new();
+    /// <summary>Room made at the start for a busy screen's draws, so a frame with one more than the last never grows the list in play.</summary>
+    const int FirstCapacity = 256;
+
+    readonly List<DrawCommand2D> commands = new(FirstCapacity);
     public IReadOnlyList<DrawCommand2D> Commands => commands;
     public int Count => commands.Count;
 
