@@ -188,10 +188,37 @@ public class PlayerCarNew : SceneComponent
     // ---- zones and hazards ----
 
     // A contact whose piece of the scene is missing stops at that piece and leaves the rest of the game alone.
-    protected override void OnTriggerEnter(Collider other) => Attempt("enter " + other.Owner.Name, () => ZoneEntered(other.Owner));
-    protected override void OnTriggerExit(Collider other) => Attempt("leave " + other.Owner.Name, () => ZoneLeft(other.Owner));
-    protected override void OnCollision(Collision collision) => Attempt("touch " + collision.Object.Name, () => Touched(collision.Object));
-    protected override void OnParticleCollision(SceneObject other) => Attempt("take gunfire", () => Hit(gunfire: true));
+    protected override void OnTriggerEnter(Collider other) => Meet(Contact.Enter, other.Owner);
+    protected override void OnTriggerExit(Collider other) => Meet(Contact.Leave, other.Owner);
+    protected override void OnCollision(Collision collision) => Meet(Contact.Touch, collision.Object);
+    protected override void OnParticleCollision(SceneObject other) => Meet(Contact.Gunfire, other);
+
+    enum Contact { Enter, Leave, Touch, Gunfire }
+
+    /// <summary>Contacts come many times a second while driving: the message is only put together when one fails.</summary>
+    void Meet(Contact contact, SceneObject other)
+    {
+        try
+        {
+            switch (contact)
+            {
+                case Contact.Enter: ZoneEntered(other); break;
+                case Contact.Leave: ZoneLeft(other); break;
+                case Contact.Touch: Touched(other); break;
+                default: Hit(gunfire: true); break;
+            }
+        }
+        catch (Exception e) when (Recoverable(e))
+        {
+            Failed(contact switch
+            {
+                Contact.Enter => "enter " + other.Name,
+                Contact.Leave => "leave " + other.Name,
+                Contact.Touch => "touch " + other.Name,
+                _ => "take gunfire",
+            }, e);
+        }
+    }
 
     void ZoneEntered(SceneObject zone)
     {
@@ -898,9 +925,11 @@ public class PlayerCarNew : SceneComponent
     void Attempt(string what, Action piece)
     {
         try { piece(); }
-        catch (Exception e) when (e is NullReferenceException or IndexOutOfRangeException or ArgumentOutOfRangeException or InvalidOperationException)
-        {
-            Log.Error($"{Owner.Name}: could not {what}: {e.Message}");
-        }
+        catch (Exception e) when (Recoverable(e)) { Failed(what, e); }
     }
+
+    static bool Recoverable(Exception e) =>
+        e is NullReferenceException or IndexOutOfRangeException or ArgumentOutOfRangeException or InvalidOperationException;
+
+    void Failed(string what, Exception e) => Log.Error($"{Owner.Name}: could not {what}: {e.Message}");
 }

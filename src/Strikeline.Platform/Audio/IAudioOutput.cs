@@ -26,7 +26,11 @@ public sealed class SilentAudioOutput : IAudioOutput
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int id = next++;
-        voices[id] = (clock() + clip.Length, loop);
+        double now = clock();
+        // Voices that have ended make room, so the table stays the size of what sounds at once.
+        foreach (var (voice, v) in voices)
+            if (!v.Loop && now >= v.End) voices.Remove(voice);
+        voices[id] = (now + clip.Length, loop);
         return id;
     }
 

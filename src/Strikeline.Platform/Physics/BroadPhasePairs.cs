@@ -9,7 +9,8 @@ namespace Strikeline.Platform.Physics;
 /// 16,384 slots and walks every slot on every step, which at a few dozen pairs is most of the cost of a step.
 /// The table has no public size setting, so its own resize is reached by reflection; when a Jitter2 version
 /// lacks it, the table keeps its size and a step costs what it did. Only the table's size changes, never which
-/// pairs it holds: the world grows it again by itself as pairs come.
+/// pairs it holds: the world grows it again by itself as pairs come. The size follows the most pairs the scene has
+/// held, so pairs coming and going never shrink and regrow it (each resize allocates a new table).
 /// </summary>
 internal sealed class BroadPhasePairs
 {
@@ -21,6 +22,7 @@ internal sealed class BroadPhasePairs
 
     readonly DynamicTree tree;
     readonly Action<int>? resize;
+    int mostPairs;
 
     public BroadPhasePairs(DynamicTree tree)
     {
@@ -34,15 +36,19 @@ internal sealed class BroadPhasePairs
     public bool CanResize => resize != null;
 
     /// <summary>
-    /// Shrinks the table when it holds under an eighth of its slots: to four slots a pair, at least
-    /// <see cref="MinimumSlots"/>. The world doubles it once pairs fill half, so sizes settle and steady steps
-    /// allocate nothing.
+    /// Shrinks the table when the most pairs it has held fill under an eighth of its slots: to four slots a pair,
+    /// at least <see cref="MinimumSlots"/>. In practice that is once, from Jitter2's large start; after it only the
+    /// world resizes, doubling the table once pairs fill half, so steady steps allocate nothing.
     /// </summary>
     public void Fit()
     {
         if (resize == null) return;
         var (slots, count) = tree.HashSetInfo;
-        int target = Math.Max(MinimumSlots, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, count * 4)));
+        mostPairs = Math.Max(mostPairs, count);
+        int target = Math.Max(MinimumSlots, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, mostPairs * 4)));
         if (slots >= target * 2) resize(target);
     }
+
+    /// <summary>A new scene starts: the table follows its pairs from here, not the last scene's.</summary>
+    public void ForgetMostPairs() => mostPairs = 0;
 }

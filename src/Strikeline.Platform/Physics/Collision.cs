@@ -3,8 +3,8 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Physics;
 
-/// <summary>A contact as one side sees it, reported to both sides when they start touching.</summary>
-public sealed class Collision
+/// <summary>A contact as one side sees it, reported to both sides when they start touching; a value, so reporting one allocates nothing.</summary>
+public readonly struct Collision
 {
     internal Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

@@ -116,13 +116,13 @@ public sealed partial class PhysicsWorld
     {
         foreach (var pair in tracker.Exited)
         {
-            Raise(pair.A, pair.B, ContactKind.TriggerExit, null);
-            Raise(pair.B, pair.A, ContactKind.TriggerExit, null);
+            Raise(pair.A, pair.B, ContactKind.TriggerExit, default);
+            Raise(pair.B, pair.A, ContactKind.TriggerExit, default);
         }
         foreach (var pair in tracker.Entered)
         {
-            Raise(pair.A, pair.B, ContactKind.TriggerEnter, null);
-            Raise(pair.B, pair.A, ContactKind.TriggerEnter, null);
+            Raise(pair.A, pair.B, ContactKind.TriggerEnter, default);
+            Raise(pair.B, pair.A, ContactKind.TriggerEnter, default);
         }
         for (int i = 0; i < contacts.Count; i++)
         {
@@ -135,14 +135,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Tells the components of <paramref name="self"/>'s object, and of its rigid body's object when that differs.</summary>
-    void Raise(Collider self, Collider other, ContactKind kind, Collision? collision)
+    void Raise(Collider self, Collider other, ContactKind kind, in Collision collision)
     {
-        RaiseOn(self.Owner, other, kind, collision);
+        RaiseOn(self.Owner, other, kind, in collision);
         var rb = self.AttachedRigidbody;
-        if (rb != null && rb.Owner != self.Owner) RaiseOn(rb.Owner, other, kind, collision);
+        if (rb != null && rb.Owner != self.Owner) RaiseOn(rb.Owner, other, kind, in collision);
     }
 
-    void RaiseOn(SceneObject target, Collider other, ContactKind kind, Collision? collision)
+    void RaiseOn(SceneObject target, Collider other, ContactKind kind, in Collision collision)
     {
         // Contact calls reach disabled components too, so one can switch itself on in response.
         if (!target.ActiveInHierarchy) return;
@@ -157,7 +157,7 @@ public sealed partial class PhysicsWorld
                 {
                     case ContactKind.TriggerEnter: c.CallTriggerEnter(other); break;
                     case ContactKind.TriggerExit: c.CallTriggerExit(other); break;
-                    default: c.CallCollision(collision!); break;
+                    default: c.CallCollision(collision); break;
                 }
             }
             catch (Exception e)

@@ -451,5 +451,6 @@ public sealed partial class PhysicsWorld
         tracker.ForgetDestroyed();
         contacts.Clear();
         if (world != null) ForgetEndedContacts();
+        pairTable?.ForgetMostPairs();
     }
 }

@@ -31,4 +31,28 @@ public sealed class BroadPhasePairsTests
         Assert.All(h.Engine.Objects.Where(o => o.Name.StartsWith("Crowd")), o => Assert.True(o.Position.Y > 0.4f, $"{o.Name} at {o.Position}"));
         Assert.True(h.Object("Ball").Position.Y > 0.4f);
     }
+
+    [Fact]
+    public void PairsGoingAndComingBackNeverResizeTheTable()
+    {
+        var h = Scene(e => Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f)));
+        h.Step(2);
+        var physics = h.Engine.Physics;
+        for (int x = 0; x < 12; x++)
+            for (int z = 0; z < 12; z++)
+                Ball(h.Engine, $"Crowd{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        h.Step(2);
+        var (crowded, pairs) = physics.PairTable;
+        Assert.True(pairs > 128, $"{pairs} pairs");
+
+        // The crowd leaves and a like one comes back: the table keeps its size throughout.
+        foreach (var o in h.Engine.Objects.Where(o => o.Name.StartsWith("Crowd")).ToList()) h.Engine.Destroy(o);
+        h.Step(2);
+        Assert.Equal(crowded, physics.PairTable.Slots);
+        for (int x = 0; x < 12; x++)
+            for (int z = 0; z < 12; z++)
+                Ball(h.Engine, $"Again{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        h.Step(2);
+        Assert.Equal(crowded, physics.PairTable.Slots);
+    }
 }
