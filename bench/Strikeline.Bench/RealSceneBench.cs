@@ -46,8 +46,13 @@ public static class RealSceneBench
 
     /// <summary>Scenes whose windowed frame rate is measured; a play's scene is driven by its play.</summary>
     public static readonly (string Label, string Scene, RealPlay? Play)[] Windowed =
-        [("MainMenu", "MainMenu", null), ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0)),
-         ("rocketsScene3 while aiming", "rocketsScene3", RealPlay.Rocket(3))];
+        [("Startup (splash)", "Startup", null), ("Intro", "Intro", null), ("MainMenu", "MainMenu", null),
+         ("StoreController (gun store)", "StoreController", null), ("Levels (rocket mission select)", "Levels", null),
+         ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0)),
+         ("GamePlay, mission 21 while driving", "GamePlay", RealPlay.Truck(21)),
+         ("GamePlay, mission 35 while driving", "GamePlay", RealPlay.Truck(35)),
+         ("rocketsScene3 while aiming", "rocketsScene3", RealPlay.Rocket(3)),
+         ("rocketsScene25 while aiming", "rocketsScene25", RealPlay.Rocket(25))];
 
     public static void Run(Report report, bool windowedOnly)
     {
