@@ -21,12 +21,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         public readonly List<Sound> Aliases = new();
     }
 
-    sealed class Voice
-    {
-        public Sound Sound;
-        public bool Loop;
-        public int Id;
-    }
+    // A value: gunfire starts voices many times a second.
+    readonly record struct Voice(Sound Sound, bool Loop, int Id);
 
     readonly Dictionary<AudioClip, ClipSounds> clips = new();
     readonly Dictionary<int, Voice> voices = new();
@@ -60,7 +56,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(sound, 1f);
         Raylib.PlaySound(sound);
         if (paused) Raylib.PauseSound(sound);
-        voices[id] = new Voice { Sound = sound, Loop = loop, Id = id };
+        voices[id] = new Voice(sound, loop, id);
         played++;
         mostAtOnce = Math.Max(mostAtOnce, voices.Count);
         return id;
