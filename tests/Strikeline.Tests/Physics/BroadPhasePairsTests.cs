@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Platform.Core;
 using static Strikeline.Tests.Physics.PhysicsFixture;
 
 namespace Strikeline.Tests.Physics;
@@ -19,9 +20,7 @@ public sealed class BroadPhasePairsTests
         Assert.Equal(256, physics.PairTable.Slots);
 
         // A tight crowd of balls has far more candidate pairs than the small table holds.
-        for (int x = 0; x < 12; x++)
-            for (int z = 0; z < 12; z++)
-                Ball(h.Engine, $"Crowd{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        Crowd(h.Engine, "Crowd");
         h.Step(2);
         var (slots, pairs) = physics.PairTable;
         Assert.True(pairs > 128, $"{pairs} pairs");
@@ -38,9 +37,7 @@ public sealed class BroadPhasePairsTests
         var h = Scene(e => Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f)));
         h.Step(2);
         var physics = h.Engine.Physics;
-        for (int x = 0; x < 12; x++)
-            for (int z = 0; z < 12; z++)
-                Ball(h.Engine, $"Crowd{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        Crowd(h.Engine, "Crowd");
         h.Step(2);
         var (crowded, pairs) = physics.PairTable;
         Assert.True(pairs > 128, $"{pairs} pairs");
@@ -49,10 +46,15 @@ public sealed class BroadPhasePairsTests
         foreach (var o in h.Engine.Objects.Where(o => o.Name.StartsWith("Crowd")).ToList()) h.Engine.Destroy(o);
         h.Step(2);
         Assert.Equal(crowded, physics.PairTable.Slots);
-        for (int x = 0; x < 12; x++)
-            for (int z = 0; z < 12; z++)
-                Ball(h.Engine, $"Again{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+        Crowd(h.Engine, "Again");
         h.Step(2);
         Assert.Equal(crowded, physics.PairTable.Slots);
+    }
+
+    static void Crowd(Engine engine, string name)
+    {
+        for (int x = 0; x < 12; x++)
+            for (int z = 0; z < 12; z++)
+                Ball(engine, $"{name}{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
     }
 }
