@@ -59,7 +59,11 @@ public static class GameProcess
             start.ArgumentList.Add("-n");
             start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(xvfbServerArgs ?? "-screen 0 1280x720x24");
+            // Without -noreset the server resets when the game, its only client, leaves, and re-reads its
+            // authority file while xvfb-run is removing it: on a busy machine xvfb-run then fails its clean-up
+            // and exits 5 instead of the game's own status (a game that exits at once, as on a display without
+            // OpenGL, loses that race most often).
+            start.ArgumentList.Add("-noreset " + (xvfbServerArgs ?? "-screen 0 1280x720x24"));
             start.ArgumentList.Add(dotnet);
         }
         start.ArgumentList.Add(Game);
