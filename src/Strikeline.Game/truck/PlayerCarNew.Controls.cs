@@ -38,15 +38,7 @@ public partial class PlayerCarNew
                 Controller.closeAllPanels();
                 // The missile loaded at the bay leaves the bed in twin missions too, so only the flying missiles show.
                 missile_Obj.SetActive(false);
-                if (TwinMission)
-                {
-                    ShowTwinFlyingMissiles();
-                }
-                else
-                {
-                    missile_Obj_forShoot.SetActive(true);
-                    PlaceAt(missile_Obj_forShoot, missile_Obj);
-                }
+                ShowFlyingMissiles();
                 start_engine = true;
                 break;
             case "restart_game":

@@ -103,21 +103,20 @@ public partial class PlayerCarNew
             if (StoredIndex.Read(Store, Keys.SelectedCar, GameController.TruckCount) == 2) missile_Obj.GetChild(0).GetChild(0).GetChild(0).SetActive(false);
             else missile_Obj.SetActive(false);
         });
-        if (TwinMission)
-        {
-            // Both carried missiles fly here as after the fire button, or half of the split screen stays empty.
-            ShowTwinFlyingMissiles();
-        }
-        else
-        {
-            missile_Obj_forShoot.SetActive(true);
-            PlaceAt(missile_Obj_forShoot, missile_Obj);
-        }
+        // In twin missions both carried missiles fly here as after the fire button, or half of the split screen stays empty.
+        ShowFlyingMissiles();
         start_engine = true;
     }
 
-    void ShowTwinFlyingMissiles()
+    /// <summary>The missiles that fly take the place of the ones the truck carried: the loaded one, or the twins.</summary>
+    void ShowFlyingMissiles()
     {
+        if (!TwinMission)
+        {
+            missile_Obj_forShoot.SetActive(true);
+            PlaceAt(missile_Obj_forShoot, missile_Obj);
+            return;
+        }
         missileAfter201.SetActive(false);
         missileAfter202.SetActive(false);
         missile_Obj_forShoot.SetActive(true);
