@@ -7,8 +7,8 @@ namespace Strikeline.Game.Ads;
 public partial class AllAdsFunctions
 {
     /// <summary>Picks the left-hand position set for banner views created from now on.</summary>
-
     public static bool BannerAtLeft;
+
     public IBannerView? bannerView, bannerViewRectangle, bannerViewRectangleQuit, bannerViewRectanglePause,
         bannerViewRectangleWinLose, bannerNative, bannerNativeExtra, bannerSmartCustom, bannerSmartCustomRight;
     public AdRequest? request, requestRectangle, requestRectangleQuit, requestRectanglePause, requestRectangleWinLose,
