@@ -162,12 +162,15 @@ public static class UiKit
     public static SceneObject Band(Label label, float? width = null)
     {
         var parent = label.Owner.Parent!;
-        float wide = width ?? MathF.Min(label.Size.X, label.Text.Length * label.FontSize * AverageGlyph + 48f);
+        float wide = width ?? BandWidth(label);
         var band = Box(label.Owner.Name + " backing", parent, label.Anchor, label.Offset - new Vector2(0f, 4f), new Vector2(wide, label.Size.Y + 8f), UiPalette.Shade, 18f);
         band.GetComponent<Image>()!.RaycastTarget = false;
         ToFront(label.Owner);
         return band;
     }
+
+    /// <summary>The width of the band under a label's text as it stands: the text's guessed width, at most the label's.</summary>
+    public static float BandWidth(Label label) => MathF.Min(label.Size.X, label.Text.Length * label.FontSize * AverageGlyph + 48f);
 
     /// <summary>Average advance of a glyph of the UI font in mixed-case text, in font sizes.</summary>
     const float AverageGlyph = 0.47f;

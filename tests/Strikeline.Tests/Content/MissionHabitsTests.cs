@@ -1,3 +1,5 @@
+using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Sdk.Ads;
@@ -84,6 +86,27 @@ public class MissionHabitsTests
         var backing = panel.Find(line + " backing")!.GetComponent<Image>()!;
         Assert.True(backing.Color.A > 0.5f);
         Assert.True(backing.Owner.SiblingIndex < label.Owner.SiblingIndex);
+        Assert.True(backing.ScreenRect.Contains(label.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void On_the_launch_mark_the_caption_says_what_comes_next_and_its_band_follows()
+    {
+        var run = Driving(0);
+        var panel = run.Gc.panels[GameController.AfterLoadingPanel];
+        panel.SetActive(true);
+        run.H.Step();
+        var label = panel.Find("objective")!.GetComponent<Label>()!;
+        var backing = panel.Find("objective backing")!.GetComponent<Image>()!;
+        Assert.Equal("Missile loaded: park on the launch mark", label.Text);
+        float parkingWidth = backing.Size.X;
+
+        run.Car.show_per = 100;
+        run.H.Step();
+
+        Assert.Equal(ParkedCaption.OnTheMark, label.Text);
+        Assert.Equal(UiKit.BandWidth(label), backing.Size.X);
+        Assert.True(backing.Size.X < parkingWidth);
         Assert.True(backing.ScreenRect.Contains(label.ScreenRect.Center));
     }
 

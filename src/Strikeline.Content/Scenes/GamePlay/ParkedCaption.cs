@@ -1,0 +1,27 @@
+using System.Numerics;
+using Strikeline.Content.Ui;
+using Strikeline.Game.Truck;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Ui;
+
+namespace Strikeline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// Once the truck stands on the launch mark, the after-loading caption stops asking the player to park and says
+/// what happens next; its band narrows to the new text.
+/// </summary>
+public sealed class ParkedCaption : SceneComponent
+{
+    public const string OnTheMark = "On the launch mark: the missile rises";
+
+    public Image? Band;
+
+    protected override void OnFrame()
+    {
+        var caption = GetComponent<Label>();
+        // The parking bar counts to 100 on the mark, then the truck is held and the raise begins.
+        if (caption == null || caption.Text == OnTheMark || PlayerCarNew.instance is not { show_per: >= 100 }) return;
+        caption.Text = OnTheMark;
+        if (Band != null) Band.Size = new Vector2(UiKit.BandWidth(caption), Band.Size.Y);
+    }
+}
