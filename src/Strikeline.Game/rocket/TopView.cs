@@ -7,13 +7,10 @@ namespace Strikeline.Game.Rocket;
 /// <summary>The top-view camera's two rules: how far a shot carries on flat ground, and how the camera keeps its height over the ground below.</summary>
 public static class TopView
 {
-    /// <summary>Degrees to radians, as the range formula has always used it.</summary>
-    const float DegToRad = 0.017453292f;
-
     /// <summary>The flat-ground range of a shot leaving at <paramref name="speed"/> along <paramref name="muzzle"/>, elevated against <paramref name="leveler"/>.</summary>
     public static float FlatRange(float speed, SceneObject muzzle, SceneObject leveler, float gravity)
     {
-        float theta = Orientation.Angle(muzzle.Forward, leveler.Forward) * DegToRad;
+        float theta = Orientation.Angle(muzzle.Forward, leveler.Forward) * Orientation.DegToRad;
         return MathF.Abs(2f * speed * speed * MathF.Sin(theta) * MathF.Cos(theta) / gravity);
     }
 

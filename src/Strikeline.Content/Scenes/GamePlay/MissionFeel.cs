@@ -26,9 +26,9 @@ public static class MissionFeel
         foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
             UiKit.ToFront(hud.Panels[panel]);
         Backing(hud.Panels[GameController.DrivingPanel]);
-        var afterLoading = hud.Panels[GameController.AfterLoadingPanel];
-        var afterLoadingBand = Backing(afterLoading);
-        afterLoading.Find("objective")!.AddComponent<ParkedCaption>(c => c.Band = afterLoadingBand.GetComponent<Image>()!);
+        var parkCaption = Headline(hud.Panels[GameController.AfterLoadingPanel]);
+        var parkBand = UiKit.Band(parkCaption).GetComponent<Image>()!;
+        parkCaption.Owner.AddComponent<ParkedCaption>(c => c.Band = parkBand);
         Backing(hud.LoadingCamPanel, "caption");
         engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
         engine.CreateObject("ad hold").AddComponent<AdHold>();
@@ -65,7 +65,9 @@ public static class MissionFeel
     }
 
     /// <summary>The band under a panel's headline (the objective line by default).</summary>
-    static SceneObject Backing(SceneObject panel, string line = "objective") => UiKit.Band(panel.Find(line)!.GetComponent<Label>()!);
+    static void Backing(SceneObject panel, string line = "objective") => UiKit.Band(Headline(panel, line));
+
+    static Label Headline(SceneObject panel, string line = "objective") => panel.Find(line)!.GetComponent<Label>()!;
 
     static void SkipButton(Engine engine, SceneObject canvas)
     {

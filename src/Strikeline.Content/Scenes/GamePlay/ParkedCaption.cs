@@ -16,12 +16,17 @@ public sealed class ParkedCaption : SceneComponent
 
     public Image? Band;
 
+    Label? caption;
+
+    protected override void OnFirstFrame() => caption = GetComponent<Label>();
+
     protected override void OnFrame()
     {
-        var caption = GetComponent<Label>();
         // The parking bar counts to 100 on the mark, then the truck is held and the raise begins.
-        if (caption == null || caption.Text == OnTheMark || PlayerCarNew.instance is not { show_per: >= 100 }) return;
+        if (caption == null || PlayerCarNew.instance is not { show_per: >= 100 }) return;
         caption.Text = OnTheMark;
         if (Band != null) Band.Size = new Vector2(UiKit.BandWidth(caption), Band.Size.Y);
+        // A mission parks once: the caption has said its last.
+        Enabled = false;
     }
 }
