@@ -2,7 +2,8 @@ using Strikeline.Bench;
 
 // Frame-cost figures: `dotnet run -c Release --project bench/Strikeline.Bench` (under `xvfb-run -a`
 // for the render figures). `--markdown FILE` also writes the table to FILE; `--real` runs only the
-// game's real scenes, `--synthetic` only the bench scene, `--windowed` only the real scenes' frame rates.
+// game's real scenes, `--synthetic` only the bench scene, `--windowed` only the real scenes' frame rates;
+// `--match TEXT` keeps the windowed scenes and plays whose label holds TEXT, `--height 720|1080` one size.
 var report = new Report();
 Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 if (!args.Contains("--real") && !args.Contains("--windowed"))
@@ -11,7 +12,9 @@ if (!args.Contains("--real") && !args.Contains("--windowed"))
     NavigationBench.Run(report);
     RenderBench.Run(report);
 }
-if (!args.Contains("--synthetic")) RealSceneBench.Run(report, windowedOnly: args.Contains("--windowed"));
+string Value(string name) => Array.IndexOf(args, name) is var i && i >= 0 && i + 1 < args.Length ? args[i + 1] : "";
+if (!args.Contains("--synthetic"))
+    RealSceneBench.Run(report, windowedOnly: args.Contains("--windowed"), Value("--match"), int.TryParse(Value("--height"), out int h) ? h : 0);
 int at = Array.IndexOf(args, "--markdown");
 if (at >= 0 && at + 1 < args.Length) File.WriteAllText(args[at + 1], report.Markdown() + "\n");
 return 0;
