@@ -16,7 +16,7 @@ public static class Effects
     static readonly Color SmokeStart = new(0.3f, 0.28f, 0.26f, 0.85f);
     static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
     /// <summary>Fire half covers and half adds its light: it glows over dark ground without burning a bright one white.</summary>
-    const float FireGlow = 0.5f;
+    const float FireGlow = 0.3f;
 
     /// <summary>A blast with a flash, fire, a smoke column, flying sparks, debris and a jolt of the picture, that removes itself after its lifetime.</summary>
     public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)

@@ -13,7 +13,7 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
-/// (a viewport, and a scissor when it does not fill the window; projection for the viewport's aspect),
+/// (a viewport, and a scissor around its clear when it does not fill the window; projection for the viewport's aspect),
 /// the opaque meshes that are not merged in creation order, then the merged still scenery, then see-through meshes far to near, then particles as
 /// camera-facing quads; then the 2D layers on top. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
@@ -59,6 +59,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>The still scenery merged into batches, and what is drawn one by one.</summary>
+    public StaticBatches Still => still;
 
     /// <summary>How the particles of the last view were drawn.</summary>
     public ParticleDrawer Particles => particles;
@@ -111,8 +114,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var (x, y, w, h) = PixelsOf(camera, screenW, screenH);
         if (w <= 0 || h <= 0) return;
 
-        // Under a software rasteriser a scissor makes every clear and draw take the slow path, so a
-        // camera that covers the window goes without.
+        // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
+        // part of the window is scissored: the draws stay inside the viewport by clipping alone.
         bool scissor = (x, y, w, h) != (0, 0, screenW, screenH);
         // A clear only reaches the depth buffer while depth writes are on; a camera drawn after another
         // one's particles would otherwise test its meshes against the earlier view's depths.
@@ -128,6 +131,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
+        if (scissor) Raylib.EndScissorMode();
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.Viewport(x, screenH - (y + h), w, h);
@@ -168,7 +172,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(ViewConversion.CullBack);
-        if (scissor) Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, screenW, screenH);
     }
 
