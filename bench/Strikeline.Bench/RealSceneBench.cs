@@ -53,14 +53,14 @@ public static class RealSceneBench
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
-    public static void Run(Report report, bool windowedOnly, string match = "", int onlyHeight = 0)
+    public static void Run(Report report, bool windowedOnly, string match, int onlyHeight, (int From, int To) span)
     {
         if (!windowedOnly)
         {
             Play(Plays[0], null);
             foreach (var play in Plays) Play(play, report);
         }
-        FrameRates(report, match, onlyHeight);
+        FrameRates(report, match, onlyHeight, span);
     }
 
     static Engine Load(string scene, LaunchOptions launch, int width = 1280, int height = 720)
@@ -111,7 +111,7 @@ public static class RealSceneBench
                 + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
     }
 
-    static void FrameRates(Report report, string match, int onlyHeight)
+    static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -152,8 +152,17 @@ public static class RealSceneBench
                 var engine = Load(play.Scene, play.Launch, width, height);
                 var renderer = new RaylibRenderer(engine);
                 List<double> times = new(), cpu = new();
-                while (times.Count < MaxFrames && !play.Finished(engine)) times.Add(TimedFrame(engine, renderer, cpu));
-                report.Add($"windowed {width} × {height}, {play.Label} played to its result", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                // Frames before the span are played without drawing, but for the last second before it.
+                int frame = 0;
+                for (; frame < span.From - 60 && !play.Finished(engine); frame++)
+                {
+                    engine.RunFrame(Delta);
+                    engine.EndFrame();
+                }
+                for (; frame < span.From && !play.Finished(engine); frame++) Frame(engine, renderer);
+                for (; frame < Math.Min(span.To, MaxFrames) && !play.Finished(engine); frame++) times.Add(TimedFrame(engine, renderer, cpu));
+                string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
+                if (times.Count > 0) report.Add($"windowed {width} × {height}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
             }
         }
@@ -161,6 +170,9 @@ public static class RealSceneBench
     }
 
     const int StillFrames = 600;
+
+    /// <summary>Every frame of a play, from its start to its result.</summary>
+    public static readonly (int From, int To) Whole = (0, int.MaxValue);
 
     static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu)
     {

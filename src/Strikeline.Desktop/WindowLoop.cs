@@ -33,7 +33,9 @@ public sealed class WindowLoop
     public int Run(int scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Smooth edges are a property of the window, so the graphics level at start decides them.
+        var quality = RenderQuality.Of(options.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0));
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {

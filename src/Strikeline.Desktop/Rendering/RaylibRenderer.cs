@@ -66,9 +66,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>How the particles of the last view were drawn.</summary>
     public ParticleDrawer Particles => particles;
 
+    /// <summary>The graphics level of this frame: the run's own, else the stored one.</summary>
+    public RenderQuality Quality => RenderQuality.Of(engine.Launch.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
+
     public void Render()
     {
         frame++;
+        var quality = Quality;
+        particles.OverdrawBudget = quality.ParticleBudget;
         DrawnMeshes = 0;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         CollectCameras();

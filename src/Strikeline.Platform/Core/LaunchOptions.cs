@@ -34,6 +34,11 @@ public sealed record LaunchOptions
     /// <summary>Lets the game drive itself (demo and test runs).</summary>
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
+    /// <summary>The graphics level for this run (0 low, 1 medium, 2 high) in place of the stored one, when given.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The graphics levels' names, by their number.</summary>
+    public static readonly string[] QualityNames = ["low", "medium", "high"];
 
     public const string Usage =
         """
@@ -51,6 +56,7 @@ public sealed record LaunchOptions
           --width N, --height N window size (default 1280 x 720)
           --mission N           start truck mission N at once (0 to 39; implies --scene GamePlay)
           --autoplay            let the game play itself
+          --quality LEVEL       graphics for this run: low, medium or high (default: the stored setting)
           --help                show this text
         """;
 
@@ -106,6 +112,16 @@ public sealed record LaunchOptions
                 case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w }; break;
                 case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h }; break;
                 case "--mission": if (!Int(arg, Value(), 0, LastMission, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
+                case "--quality":
+                    string? level = Value();
+                    int q = Array.IndexOf(QualityNames, level?.ToLowerInvariant());
+                    if (q < 0)
+                    {
+                        error = $"Option --quality needs low, medium or high, not '{level}'.";
+                        return error;
+                    }
+                    o = o with { Quality = q };
+                    break;
                 case "--dt":
                     string? dtText = Value();
                     if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f) || dt > GameTime.MaxFrameTime)
