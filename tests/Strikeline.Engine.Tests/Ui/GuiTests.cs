@@ -30,9 +30,9 @@ public sealed class GuiPanel : SceneComponent
 
 public class GuiTests
 {
-    static (GameHarness Game, GuiPanel Panel, WorldProbe World) Make()
+    static (EngineHarness Game, GuiPanel Panel, WorldProbe World) Make()
     {
-        var game = new GameHarness();
+        var game = new EngineHarness();
         GuiPanel panel = null!;
         WorldProbe world = null!;
         game.WithScene(e =>

@@ -6,6 +6,7 @@ using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Kits;
 
+[Collection(SteeringSwitches.Name)]
 public class CameraKitTests
 {
     static float AimError(SceneObject camera, Vector3 point) => Orientation.Angle(camera.Forward, point - camera.Position);
@@ -71,7 +72,7 @@ public class CameraKitTests
     [Fact]
     public void LookAtTargetTurnsAtItsSpeedUntilItFacesTheTarget()
     {
-        var game = new GameHarness();
+        var game = new EngineHarness();
         LookAtTarget look = null!;
         game.WithScene(e =>
         {

@@ -12,7 +12,7 @@ public sealed class ParticleBufferTests
     public void ACloneAfterADestroyedOneEmitsWithoutAllocating()
     {
         SceneObject template = null!;
-        var h = new GameHarness().WithScene(e =>
+        var h = new EngineHarness().WithScene(e =>
         {
             template = e.CreateObject("Smoke");
             template.AddComponent<ParticleSystem>(p => { p.EmissionRate = 0f; p.MaxParticles = 200; });

@@ -41,10 +41,10 @@ public class TimeTests
         void Ping() => Calls++;
     }
 
-    static (GameHarness, Waiter) Fixture()
+    static (EngineHarness, Waiter) Fixture()
     {
         Waiter w = null!;
-        var game = new GameHarness().WithScene(e => w = e.CreateObject("w").AddComponent<Waiter>());
+        var game = new EngineHarness().WithScene(e => w = e.CreateObject("w").AddComponent<Waiter>());
         return (game, w);
     }
 

@@ -28,7 +28,7 @@ public sealed class DamageProbe : SceneComponent
 /// </summary>
 public sealed class MissileFixture
 {
-    public GameHarness Game { get; } = new();
+    public EngineHarness Game { get; } = new();
     public Engine Engine => Game.Engine;
     public MissileFlight Flight = null!;
     public MissileDamage Damage = null!;
@@ -225,9 +225,9 @@ public class ExplosionTests
 {
     static readonly AudioClip[] Booms = { new("boom a", new float[10]), new("boom b", new float[10]) };
 
-    static (GameHarness Game, SceneObject Blast) Appear(int? sound, AudioClip[] clips)
+    static (EngineHarness Game, SceneObject Blast) Appear(int? sound, AudioClip[] clips)
     {
-        var game = new GameHarness();
+        var game = new EngineHarness();
         if (sound is { } s) game.Engine.Store.SetInt("sound", s);
         SceneObject blast = null!;
         game.WithScene(e =>
@@ -272,7 +272,7 @@ public class ExplosionTests
         var names = new HashSet<string>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            var game = new GameHarness(seed: seed);
+            var game = new EngineHarness(seed: seed);
             game.WithScene(e => e.CreateObject("blast").AddComponent<Explosion>(x => x.Sounds = Booms));
             game.Step();
             names.Add(game.Engine.Audio.LastClipName!);
@@ -298,7 +298,7 @@ public class LauncherTests
     [Fact]
     public void ItShootsFromItsFirePointOncePerCooldown()
     {
-        var game = new GameHarness();
+        var game = new EngineHarness();
         Launcher launcher = null!;
         game.WithScene(e =>
         {

@@ -5,10 +5,10 @@ namespace Strikeline.Tests.Core;
 
 public class LifecycleTests
 {
-    static (GameHarness Game, List<string> Calls) Fixture(Action<Engine, List<string>> build)
+    static (EngineHarness Game, List<string> Calls) Fixture(Action<Engine, List<string>> build)
     {
         var calls = new List<string>();
-        var game = new GameHarness().WithScene(e => build(e, calls));
+        var game = new EngineHarness().WithScene(e => build(e, calls));
         return (game, calls);
     }
 

@@ -27,10 +27,10 @@ public class CallByNameTests
         }
     }
 
-    static (GameHarness, Target) Fixture()
+    static (EngineHarness, Target) Fixture()
     {
         Target t = null!;
-        var game = new GameHarness().WithScene(e => t = e.CreateObject("t").AddComponent<Target>());
+        var game = new EngineHarness().WithScene(e => t = e.CreateObject("t").AddComponent<Target>());
         return (game, t);
     }
 

@@ -28,12 +28,12 @@ static class PhysicsFixture
         return o;
     }
 
-    public static GameHarness Scene(Action<Engine> build) => new GameHarness().WithScene(build);
+    public static EngineHarness Scene(Action<Engine> build) => new EngineHarness().WithScene(build);
 
-    public static List<string> Calls(this GameHarness h, string name) => h.Object(name).GetComponent<Recorder>()!.Calls;
+    public static List<string> Calls(this EngineHarness h, string name) => h.Object(name).GetComponent<Recorder>()!.Calls;
 
     /// <summary>The contact calls only (trigger enter/exit and collisions), in order.</summary>
-    public static List<string> Contacts(this GameHarness h, string name) =>
+    public static List<string> Contacts(this EngineHarness h, string name) =>
         h.Engine.Objects.First(o => o.Name == name).GetComponent<Recorder>()!.Calls
             .Where(c => c.Contains(".enter:") || c.Contains(".exit:") || c.Contains(".hit:"))
             .Select(c => c[(c.IndexOf('.') + 1)..])

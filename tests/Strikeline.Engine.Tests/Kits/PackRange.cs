@@ -14,7 +14,7 @@ namespace Strikeline.Tests.Kits;
 /// </summary>
 public sealed class PackRange
 {
-    public GameHarness Game { get; } = new();
+    public EngineHarness Game { get; }
     public Engine Engine => Game.Engine;
     public RocketTurret Turret = null!;
     public LauncherTube[] Tubes = null!;
@@ -22,8 +22,10 @@ public sealed class PackRange
     public DamageProbe Hits = null!;
     public AudioClip Load = new("load", new float[2205]), Launch = new("launch", new float[2205]);
 
-    public PackRange(int tubes = 1, string rootTag = "Untagged", Vector3? target = null, Action<Engine>? extra = null)
+    /// <param name="game">The harness to build in (a game's, when game components join the range); a fresh engine by default.</param>
+    public PackRange(int tubes = 1, string rootTag = "Untagged", Vector3? target = null, Action<Engine>? extra = null, EngineHarness? game = null)
     {
+        Game = game ?? new EngineHarness();
         Game.WithScene(e =>
         {
             var ground = e.CreateObject("Ground");

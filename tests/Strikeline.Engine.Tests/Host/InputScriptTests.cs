@@ -27,11 +27,11 @@ public sealed class InputScriptTests
         }
     }
 
-    static (GameHarness Game, InputLog Log, Button Button) Replay(string script)
+    static (EngineHarness Game, InputLog Log, Button Button) Replay(string script)
     {
         var parsed = InputScript.Parse(script, out var error);
         Assert.Null(error);
-        var game = new GameHarness();
+        var game = new EngineHarness();
         InputLog log = null!;
         Button button = null!;
         game.WithScene(e =>

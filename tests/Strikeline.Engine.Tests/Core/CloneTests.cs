@@ -22,7 +22,7 @@ public class CloneTests
     public void ACloneCopiesTheHierarchyAndRemapsReferencesInsideIt()
     {
         SceneObject template = null!, outside = null!;
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             outside = e.CreateObject("outside");
             template = e.CreateObject("truck");
@@ -53,7 +53,7 @@ public class CloneTests
     public void AnInactiveTemplateCloneStaysInactiveUntilActivated()
     {
         SceneObject template = null!;
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             template = e.CreateObject("t");
             template.AddComponent<Wired>(x => x.Value = 7);

@@ -38,7 +38,7 @@ public class TransformTests
     [Fact]
     public void ChildrenFollowTheirParentAndKeepTheirWorldPoseWhenReparented()
     {
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             var p = e.CreateObject("p");
             p.Position = new Vector3(10, 0, 0);
@@ -57,7 +57,7 @@ public class TransformTests
     [Fact]
     public void RotateAroundMovesAndTurnsTheObject()
     {
-        var game = new GameHarness().WithScene(e => e.CreateObject("o").Position = new Vector3(1, 0, 0));
+        var game = new EngineHarness().WithScene(e => e.CreateObject("o").Position = new Vector3(1, 0, 0));
         var o = game.Object("o");
         o.RotateAround(Vector3.Zero, Vector3.UnitY, 90f);
         Near(new Vector3(0, 0, -1), o.Position);

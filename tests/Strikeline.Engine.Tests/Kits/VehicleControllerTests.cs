@@ -6,6 +6,7 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Tests.Kits;
 
+[Collection(SteeringSwitches.Name)]
 public class VehicleControllerTests
 {
     [Theory]
@@ -293,7 +294,7 @@ public class VehicleControllerTests
         Assert.InRange(d.Heading - heading, -0.5f, 0.5f);
     }
 
-    /// <summary>Switches the global mode (after the harness has reset it) and lets a frame pass.</summary>
+    /// <summary>Switches the global mode (after the fixture has reset it) and lets a frame pass.</summary>
     static void SetMode(DrivingFixture d, SteeringMode mode)
     {
         VehicleSettings.SteerWithWheel = mode == SteeringMode.Wheel;

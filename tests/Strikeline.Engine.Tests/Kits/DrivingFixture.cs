@@ -13,7 +13,7 @@ namespace Strikeline.Tests.Kits;
 /// </summary>
 public sealed class DrivingFixture
 {
-    public GameHarness Game { get; } = new();
+    public EngineHarness Game { get; } = new();
     public Engine Engine => Game.Engine;
     public SceneObject Truck = null!;
     public Rigidbody Body = null!;
@@ -23,6 +23,7 @@ public sealed class DrivingFixture
 
     public DrivingFixture(Action<VehicleController>? setup = null)
     {
+        VehicleSettings.Reset();
         Game.WithScene(e =>
         {
             var ground = e.CreateObject("ground");
@@ -51,7 +52,7 @@ public sealed class DrivingFixture
     public float Drive(float seconds)
     {
         float top = float.NegativeInfinity;
-        int frames = (int)MathF.Ceiling(seconds / GameHarness.Frame60 - 1e-4f);
+        int frames = (int)MathF.Ceiling(seconds / EngineHarness.Frame60 - 1e-4f);
         for (int i = 0; i < frames; i++)
         {
             Game.Step();

@@ -145,7 +145,7 @@ public sealed class TriggerTests
         Assert.Equal(["enter:Ball", "exit:Ball"], h.Contacts("Zone"));
     }
 
-    static List<string> TriggerCalls(GameHarness h, string name) => h.Contacts(name).Where(c => !c.StartsWith("hit:")).ToList();
+    static List<string> TriggerCalls(EngineHarness h, string name) => h.Contacts(name).Where(c => !c.StartsWith("hit:")).ToList();
 
     [Fact]
     public void TriggerCarriedByItsParentPassesOverARestingBody()

@@ -32,7 +32,7 @@ public sealed class WorldProbe : SceneComponent
 /// </summary>
 public sealed class UiFixture
 {
-    public GameHarness Game { get; } = new();
+    public EngineHarness Game { get; } = new();
     public Engine Engine => Game.Engine;
     public Canvas Canvas = null!;
     public Image Panel = null!;

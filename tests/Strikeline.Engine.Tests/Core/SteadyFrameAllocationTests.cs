@@ -42,7 +42,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData(Happening.FirstParameterFlashAndBurst)]
     public void StepsAfterLoadAllocateNothing(Happening happening)
     {
-        var h = new GameHarness().WithScene(e =>
+        var h = new EngineHarness().WithScene(e =>
         {
             if (happening == Happening.DelayedCallsBookedEveryFewFrames)
             {

@@ -12,10 +12,10 @@ public class NavigationTests
     static readonly BoundingBox Wall = new(new Vector3(-0.5f, 0, -10), new Vector3(0.5f, 3, 10));
     static readonly BoundingBox Area = new(new Vector3(-30, 0, -30), new Vector3(30, 0, 30));
 
-    static (GameHarness, NavigationAgent) Fixture()
+    static (EngineHarness, NavigationAgent) Fixture()
     {
         NavigationAgent agent = null!;
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             var o = e.CreateObject("walker");
             o.Position = new Vector3(-5, 0, 0);
@@ -45,7 +45,7 @@ public class NavigationTests
     public void TheGridComesFromTheScenesCollidersWithTheGroundLeftWalkable()
     {
         NavigationAgent agent = null!;
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             var ground = e.CreateObject("ground");
             ground.Position = new Vector3(0, -0.5f, 0);
@@ -73,7 +73,7 @@ public class NavigationTests
     [Fact]
     public void A_scene_with_agents_has_its_grid_built_at_the_end_of_its_first_frame_not_on_the_first_path()
     {
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             var o = e.CreateObject("walker");
             o.Position = new Vector3(-5, 0, 0);

@@ -5,9 +5,9 @@ namespace Strikeline.Tests.Core;
 
 public class SceneTests
 {
-    static GameHarness TwoScenes(List<string> calls)
+    static EngineHarness TwoScenes(List<string> calls)
     {
-        var game = new GameHarness();
+        var game = new EngineHarness();
         game.Engine.Scenes.Add(new SceneDefinition("One", e =>
         {
             e.CreateObject("plain").AddComponent<Recorder>(r => { r.Calls = calls; r.Label = "plain"; });
@@ -67,7 +67,7 @@ public class SceneTests
     [Fact]
     public void TagLookUpsFindActiveObjectsInCreationOrder()
     {
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             e.CreateObject("a").Tag = "Enemy";
             var b = e.CreateObject("b");
@@ -88,7 +88,7 @@ public class SceneTests
     public void RetaggedAndDestroyedObjectsLeaveTheirTagAndKeepCreationOrder()
     {
         SceneObject a = null!, b = null!, c = null!;
-        var game = new GameHarness().WithScene(e =>
+        var game = new EngineHarness().WithScene(e =>
         {
             a = e.CreateObject("a");
             b = e.CreateObject("b");
@@ -116,7 +116,7 @@ public class SceneTests
     public void PathsWalkChildNamesWithoutStrayMatches(string path, string? found)
     {
         SceneObject root = null!;
-        new GameHarness().WithScene(e =>
+        new EngineHarness().WithScene(e =>
         {
             root = e.CreateObject("root");
             e.CreateObject("leaf", e.CreateObject("mid", root));

@@ -8,6 +8,7 @@ using static Strikeline.Tests.Physics.PhysicsFixture;
 
 namespace Strikeline.Tests.Physics;
 
+[Collection(SteeringSwitches.Name)]
 public sealed class InterpolationTests
 {
     const float Speed = 5f;
@@ -48,7 +49,7 @@ public sealed class InterpolationTests
         protected override void OnCollision(Collision c) => Calls.Add($"{Time.PhysicsStepCount} hit {c.Object.Name} {c.Point}");
     }
 
-    static GameHarness Glider(bool interpolate, Action<Engine, SceneObject>? more = null) => Scene(e =>
+    static EngineHarness Glider(bool interpolate, Action<Engine, SceneObject>? more = null) => Scene(e =>
     {
         var ball = Ball(e, "Ball", new Vector3(0f, 1f, 0f), setup: rb =>
         {
@@ -99,7 +100,7 @@ public sealed class InterpolationTests
         Assert.Equal(10, still);
     }
 
-    static GameHarness Pushed(bool interpolate, Quaternion? holdRotation = null) => Scene(e =>
+    static EngineHarness Pushed(bool interpolate, Quaternion? holdRotation = null) => Scene(e =>
     {
         Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
         var ball = Ball(e, "Ball", new Vector3(2f, 0.6f, 0f), setup: rb =>
@@ -289,7 +290,7 @@ public sealed class InterpolationTests
     [Fact]
     public void SteadyFramesWithInterpolatedBodiesAllocateNothing()
     {
-        var h = new GameHarness().WithScene(e =>
+        var h = new EngineHarness().WithScene(e =>
         {
             var ground = e.CreateObject("Ground");
             ground.Position = new Vector3(0f, -0.5f, 0f);
