@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The homing missile's warhead: striking a "target" it bursts once, sending the damage message, so the
