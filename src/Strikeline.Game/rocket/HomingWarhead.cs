@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Rockets;
@@ -21,7 +22,7 @@ public sealed class HomingWarhead : SceneComponent
     {
         if (burst || collision.Object.Tag != HomingNew.TargetTag) return;
         burst = true;
-        collision.Object.SendMessage("Damage", Damage);
+        collision.Object.SendMessage(MissileDamage.DamageMessage, Damage);
         if (Explosion != null) Clone(Explosion, Owner.Position, Quaternion.Identity).SetActive(true);
     }
 }
