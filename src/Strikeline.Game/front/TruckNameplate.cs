@@ -1,8 +1,7 @@
-using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>Names the truck the garage has on display.</summary>
 public sealed class TruckNameplate : SceneComponent

@@ -3,7 +3,7 @@ using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Actors;
 
 /// <summary>The report of a gun: one shot at the muzzle for every round its particle system fires, while the sound switch is on.</summary>
 public sealed class Gunshots : SceneComponent

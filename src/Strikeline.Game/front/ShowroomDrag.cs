@@ -1,10 +1,9 @@
 using System.Numerics;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>
 /// Splits the garage's drags: one that starts on a truck spins the truck (its turntable component does

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// A camera that watches a missile arrive wherever the mission placed it: when switched on it finds
@@ -29,7 +29,7 @@ public sealed class ArrivalView : SceneComponent
         var dir = flight.Forward;
         // The ray starts clear of the missile's own body, which would otherwise be the first thing it meets.
         var start = from + dir * ClearOfMissile;
-        var impact = Physics.Raycast(start, dir, out var hit, 1000f) ? hit.Point : from + dir * TargetField.MarkerDistance;
+        var impact = Physics.Raycast(start, dir, out var hit, 1000f) ? hit.Point : from + dir * PlayerCarNew.MarkerDistance;
         var flat = Vector3.Normalize(new Vector3(dir.X, 0, dir.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
         var focus = impact + new Vector3(0, 5f, 0);

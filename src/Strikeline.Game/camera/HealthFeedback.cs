@@ -1,12 +1,11 @@
 using System.Numerics;
-using Strikeline.Content.Ui;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// Makes a hit on the truck felt: when the health falls the gauge's frame shakes, the screen's edge flashes
@@ -24,6 +23,10 @@ public sealed class HealthFeedback : SceneComponent
     public Slider? Gauge;
     public Image? Flash;
     public AudioClip? Clip;
+
+    /// <summary>The gauge's fill while the truck is sound, and the red that the screen's edge flashes and a low gauge pulses.</summary>
+    public Color Healthy;
+    public Color Hurt;
 
     UiElement? frame;
     Vector2 rest;
@@ -47,7 +50,7 @@ public sealed class HealthFeedback : SceneComponent
         if (health < last)
         {
             shake = ShakeSeconds;
-            if (Flash != null) Flash.Color = UiPalette.Red.WithAlpha(0.35f);
+            if (Flash != null) Flash.Color = Hurt.WithAlpha(0.35f);
             if (Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(Clip, Vector3.Zero, 0.8f);
         }
         last = health;
@@ -64,7 +67,7 @@ public sealed class HealthFeedback : SceneComponent
         {
             bool low = health <= LowHealth;
             pulse = low ? pulse + dt : 0f;
-            Gauge.FillColor = low ? Color.Lerp(UiPalette.Red, Color.White, 0.35f * (0.5f + 0.5f * MathF.Sin(pulse * MathF.Tau * 2f))) : UiPalette.Green;
+            Gauge.FillColor = low ? Color.Lerp(Hurt, Color.White, 0.35f * (0.5f + 0.5f * MathF.Sin(pulse * MathF.Tau * 2f))) : Healthy;
         }
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// The picture-in-picture view of the target while the missile stands on the pad and climbs: it rides on the
@@ -30,7 +31,7 @@ public sealed class TargetInset : SceneComponent
     /// <summary>Where the view stands and what it looks at, for a marker at <paramref name="marker"/> diving along <paramref name="dive"/>.</summary>
     static (Vector3 Position, Vector3 LookAt) Stand(Vector3 marker, Vector3 dive)
     {
-        var aim = marker + dive * TargetField.MarkerDistance;
+        var aim = marker + dive * PlayerCarNew.MarkerDistance;
         var flat = Vector3.Normalize(new Vector3(dive.X, 0, dive.Z) + new Vector3(1e-4f, 0, 0));
         var side = new Vector3(flat.Z, 0, -flat.X);
         return (aim - flat * 70f + side * 20f + new Vector3(0, 30f, 0), aim + new Vector3(0, 3f, 0));

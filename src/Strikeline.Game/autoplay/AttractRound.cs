@@ -1,4 +1,4 @@
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// One kind of mission the attract mode plays: how it leaves the main menu's home screen for its mission,

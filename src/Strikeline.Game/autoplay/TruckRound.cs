@@ -2,7 +2,7 @@ using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
 
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// The truck round: PLAY, SELECT in the garage, the highest open mission of the list; the mission itself is

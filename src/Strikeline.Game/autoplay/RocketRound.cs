@@ -2,7 +2,7 @@ using System.Globalization;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// The rocket round: ROCKET MODE, PLAY in the gun store with the gun in use, the highest open mission of the

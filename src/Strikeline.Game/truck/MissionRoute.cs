@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>
 /// The driving line of a mission's base, kept on the environment: start, hurdle gates, loading bay,

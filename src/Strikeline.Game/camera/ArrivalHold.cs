@@ -2,7 +2,7 @@ using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// Keeps the screen from going black during the launch ending: a mission without a cut camera turns the

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// A built-in driver for the truck missions (the --autoplay option, F9 in the game). It plays as a

@@ -1,7 +1,6 @@
-using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>
 /// On the loading bay's loaded state: when the bay shows it, the truck's after-loading camera and its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>
 /// What a climbing missile homes on: high over the launch's aim points while the missile is still far off,
@@ -27,7 +27,7 @@ public sealed class CourseMark : SceneComponent
     protected override void OnFrame()
     {
         if (Missile == null || Missile.IsDestroyed) return;
-        if (Vector3.Distance(Missile.Position, Aim) <= 2f * TargetField.MarkerDistance)
+        if (Vector3.Distance(Missile.Position, Aim) <= 2f * PlayerCarNew.MarkerDistance)
         {
             Owner.Position = Aim;
             return;

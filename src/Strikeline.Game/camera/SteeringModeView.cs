@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Vehicles;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>Shows its object's children only in one steering mode (the on-screen wheel, the tilt hint).</summary>
 public sealed class SteeringModeView : SceneComponent

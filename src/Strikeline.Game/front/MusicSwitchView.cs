@@ -3,7 +3,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>Lights the half of the home panel's music switch that matches the stored switch (read as every screen reads it).</summary>
 public sealed class MusicSwitchView : SceneComponent

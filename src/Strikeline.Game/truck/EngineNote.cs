@@ -2,7 +2,7 @@ using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Vehicles;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>The truck's engine note climbs with its speed: a low idle at rest, most of an octave up at top speed.</summary>
 public sealed class EngineNote : SceneComponent

@@ -1,7 +1,7 @@
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// Esc in a mission, as on any desktop game: while the truck is being driven it pauses, on the pause panel

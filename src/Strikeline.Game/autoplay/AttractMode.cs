@@ -2,7 +2,7 @@ using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk.Ads;
 
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// The attract mode of "--autoplay" from a normal start: a built-in player that closes the ads, goes

@@ -3,7 +3,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>A result panel's sting: when the panel comes up the mission music ends and, with sounds on, the sting plays.</summary>
 public sealed class PanelSting : SceneComponent

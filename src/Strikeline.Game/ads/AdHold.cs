@@ -2,7 +2,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Sdk;
 using Strikeline.Platform.Sdk.Ads;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Ads;
 
 /// <summary>
 /// Holds the mission while a full-screen interstitial covers it: the clock stops (and with it the intro

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// Moves the pose the truck camera glides to for the launch (shootCam_pos): while the missile stands on
@@ -18,6 +17,9 @@ public sealed class LaunchStand : SceneComponent
 {
     /// <summary>The flying missile's body (child 0 of its root).</summary>
     public SceneObject? Flight;
+
+    /// <summary>The missile's length, whose middle the stand looks at while it is on the pad.</summary>
+    public float MissileLength;
 
     /// <summary>The truck camera that takes this pose; its lens decides what the bottom of the picture holds.</summary>
     public Camera? Lens;
@@ -75,7 +77,7 @@ public sealed class LaunchStand : SceneComponent
     {
         if (Flight == null || flight == null || !Flight.ActiveInHierarchy) return;
         var axis = Flight.Forward;
-        var middle = Flight.Position + axis * (MissileModel.Length / 2f);
+        var middle = Flight.Position + axis * (MissileLength / 2f);
         var flat = Flat(axis);
         var side = new Vector3(flat.Z, 0, -flat.X);
         bool flying = flight.Enabled && flight.StartTime > 0f;

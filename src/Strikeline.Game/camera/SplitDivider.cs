@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>The line between the halves of a split screen: drawn while both halves' cameras are on.</summary>
 public sealed class SplitDivider : SceneComponent

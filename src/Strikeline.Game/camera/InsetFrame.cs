@@ -1,9 +1,8 @@
-using Strikeline.Content.Ui;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// The frame round a picture-in-picture view: a dark band just outside the camera's area, drawn while the
@@ -14,7 +13,7 @@ public sealed class InsetFrame : SceneComponent
     /// <summary>Width of the band in reference units (it scales with the window like the rest of the UI).</summary>
     public float Thickness = 5f;
 
-    public Color Color = UiPalette.Night;
+    public Color Color;
 
     Camera? view;
     readonly GuiSkin skin = new() { CornerRadius = 0f };

@@ -1,8 +1,7 @@
-using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Truck;
 
 /// <summary>
 /// The launch sequence's skip: its button (child 0) is up while the sequence runs after lift-off; the

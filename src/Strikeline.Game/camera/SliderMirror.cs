@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.GamePlay;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>Shows another slider's value, so a second HUD can show the truck's one health bar.</summary>
 public sealed class SliderMirror : SceneComponent

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>The loading panel's face: the chosen mission's number and a bar that fills while "GamePlay" is on its way.</summary>
 public sealed class MissionLoadingView : SceneComponent

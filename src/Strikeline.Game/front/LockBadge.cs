@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>Shows a padlock on a mission button while the button cannot be pressed.</summary>
 public sealed class LockBadge : SceneComponent

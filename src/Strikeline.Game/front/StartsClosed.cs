@@ -1,6 +1,6 @@
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.Front;
+namespace Strikeline.Game.Front;
 
 /// <summary>
 /// Lets a panel's components come alive with the scene, then closes the panel before the first frame is
