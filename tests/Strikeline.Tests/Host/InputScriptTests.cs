@@ -97,6 +97,19 @@ public sealed class InputScriptTests
     [InlineData("5 mouse 10 nan down", "line 1: write 'mouse X Y")]
     [InlineData("5 mouse 10 10 down sideways", "line 1: 'sideways' is not left, right or middle")]
     [InlineData("5 wheel", "line 1: write 'wheel AMOUNT'")]
+    [InlineData("1 key up W\n5 key down F12,F11", "line 2: unknown key 'F12,F11'")]
+    [InlineData("5 key down W,S", "line 1: unknown key 'W,S'")]
+    [InlineData("5 key down W|S", "line 1: unknown key 'W|S'")]
+    [InlineData("5 key down None", "line 1: unknown key 'None'")]
+    [InlineData("5 key down\u00A0W", "line 1: character U+00A0 is not allowed")]
+    [InlineData("5 key down W\r6 key up W", "line 1: character U+000D is not allowed")]
+    [InlineData("5 click ui Play\u0000Now", "line 1: character U+0000 is not allowed")]
+    [InlineData("+5 key down W", "line 1: '+5' is not a frame number")]
+    [InlineData("2147483648 key down W", "line 1: '2147483648' is not a frame number")]
+    [InlineData("5 wheel 1e39", "line 1: write 'wheel AMOUNT'")]
+    [InlineData("5 wheel 1001", "line 1: write 'wheel AMOUNT'")]
+    [InlineData("5 mouse 1,5 3", "line 1: write 'mouse X Y")]
+    [InlineData("5 mouse Infinity 3", "line 1: write 'mouse X Y")]
     public void A_bad_line_is_named_with_its_number(string script, string reason)
     {
         var parsed = InputScript.Parse(script, out var error);
