@@ -5,10 +5,10 @@ using System.Text;
 
 namespace Strikeline.Platform.Input;
 
-public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi }
+public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
 
 /// <summary>One scripted input event, applied to the input of frame <see cref="Frame"/> (the first frame is 1).</summary>
-public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null);
+public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null, PadButton Pad = PadButton.None);
 
 /// <summary>
 /// A replayable input script, one event a line, by frame number:
@@ -19,6 +19,8 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// 140 mouse 640 360 down  (also up, click, move; a last word right or middle picks the button)
 /// 150 wheel -1
 /// 160 stick 0.5 -1
+/// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
+///                          Back Start Up Down Left Right LeftStick RightStick)
 /// </code>
 /// Key names are those of <see cref="Key"/>, any case, one a line. Lines may come in any order; events
 /// of one frame apply in the order written. Words are separated by spaces or tabs; anything the parser
@@ -58,9 +60,14 @@ public sealed class InputScript
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     static readonly char[] Separators = [' ', '\t'];
 
-    static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
-        .Where(k => k is not (Key.None or Key.Count))
-        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+    // Names looked up whole: Enum.TryParse would also take "W,S" (two flags joined) or "66" for a key.
+    static readonly Dictionary<string, Key> KeysByName = ByName<Key>(Key.None, Key.Count);
+    static readonly Dictionary<string, PadButton> PadButtonsByName = ByName<PadButton>(PadButton.None, PadButton.Count);
+
+    static Dictionary<string, T> ByName<T>(T none, T count) where T : struct, Enum =>
+        Enum.GetValues<T>()
+            .Where(v => !v.Equals(none) && !v.Equals(count))
+            .ToDictionary(v => v.ToString(), StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Parses a script file's bytes: UTF-8 text (a byte-order mark is skipped), else "line N: ..." for the line with the bad bytes.</summary>
     public static InputScript Parse(byte[] bytes, out string? error)
@@ -146,6 +153,20 @@ public sealed class InputScript
                 if (kind == null) return $"'{w[2]}' is not down, up or tap.";
                 e = new InputEvent(frame, kind.Value, key);
                 return null;
+            case "pad":
+                if (w.Length != 4) return "write 'pad BUTTON down|up|tap'.";
+                if (!PadButtonsByName.TryGetValue(w[2], out var pad))
+                    return $"unknown gamepad button '{w[2]}'.";
+                InputEventKind? padKind = w[3].ToLowerInvariant() switch
+                {
+                    "down" => InputEventKind.PadDown,
+                    "up" => InputEventKind.PadUp,
+                    "tap" => InputEventKind.PadTap,
+                    _ => null,
+                };
+                if (padKind == null) return $"'{w[3]}' is not down, up or tap.";
+                e = new InputEvent(frame, padKind.Value, Pad: pad);
+                return null;
             case "click":
                 if (w.Length < 4 || !w[2].Equals("ui", StringComparison.OrdinalIgnoreCase)) return "write 'click ui BUTTON-NAME'.";
                 string name = line.Split(Separators, 4, StringSplitOptions.RemoveEmptyEntries)[3].Trim(Separators);
@@ -181,7 +202,7 @@ public sealed class InputScript
                 e = new InputEvent(frame, InputEventKind.Stick, Point: new Vector2(Math.Clamp(sx, -1f, 1f), Math.Clamp(sy, -1f, 1f)));
                 return null;
             default:
-                return $"unknown event '{w[1]}' (key, click ui, mouse, wheel or stick).";
+                return $"unknown event '{w[1]}' (key, pad, click ui, mouse, wheel or stick).";
         }
     }
 

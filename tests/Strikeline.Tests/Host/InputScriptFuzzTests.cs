@@ -20,6 +20,7 @@ public sealed partial class InputScriptFuzzTests
         "10 click ui start button", "11 mouse 640 360 down", "12 mouse 640 360 up right", "13 mouse 1 2",
         "14 mouse 10.5 -3 click middle", "15 wheel -1", "16 wheel 2.5e1", "17 stick 0.5 -1", "18 stick 3 -7",
         "# a comment", "", "19 key down LeftControl   # hold", "2147483647 key down Digit0",
+        "20 pad A tap", "21 pad leftbumper down", "22 pad Start up",
     ];
 
     // Whatever a hand, a spreadsheet or another tool puts between words or inside them.
@@ -34,7 +35,7 @@ public sealed partial class InputScriptFuzzTests
         "F12,F11", "W,S", "W;S", "W|S", "W+S", "W/S", "A:D", "F1-F3", "Space.", "0", "-1", "+5", "1.5", "2147483648",
         "99999999999", "\u0663", "0x10", "1e39", "-1e39", "1e5", "100001", "NaN", "Infinity", "-0", "1,5", "1_0", "\u221E",
         "1e-50", "key", "click", "ui", "mouse", "wheel", "stick", "down", "up", "tap", "move", "left", "right",
-        "None", "Count", "Key.W", "w", "F13", "LeftShift", "Digit10", "66", "#", "É", "\U0001F680",
+        "None", "Count", "Key.W", "pad", "A,B", "X|Y", "Up,Down", "w", "F13", "LeftShift", "Digit10", "66", "#", "É", "\U0001F680",
     ];
 
     [GeneratedRegex(@"^line (\d+): \S")]
@@ -85,6 +86,9 @@ public sealed partial class InputScriptFuzzTests
             {
                 case InputEventKind.KeyDown or InputEventKind.KeyUp or InputEventKind.KeyTap:
                     Assert.True(Enum.IsDefined(e.Key) && e.Key is not (Key.None or Key.Count), $"key {(int)e.Key}");
+                    break;
+                case InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadTap:
+                    Assert.True(Enum.IsDefined(e.Pad) && e.Pad is not (PadButton.None or PadButton.Count), $"pad button {(int)e.Pad}");
                     break;
                 case InputEventKind.ClickUi:
                     Assert.False(string.IsNullOrWhiteSpace(e.Name));
