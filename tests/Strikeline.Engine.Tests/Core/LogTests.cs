@@ -29,4 +29,28 @@ public sealed class LogTests
 
         Assert.Equal(400, log.Recent.Count);
     }
+
+    [Fact]
+    public void ALongLineKeepsItsStartAndEndAndSaysHowMuchWasCut()
+    {
+        var lines = new List<string>();
+        var log = new Log { Sink = (_, text) => lines.Add(text) };
+        string name = new('x', 1_000_000);
+
+        string message = $"A click on '{name}' found no button on screen; the click does nothing.";
+        log.Warning(message);
+
+        string line = Assert.Single(lines);
+        Assert.InRange(line.Length, Log.MaxLine - 40, Log.MaxLine);
+        Assert.StartsWith("A click on 'xxx", line);
+        Assert.EndsWith("xxx' found no button on screen; the click does nothing.", line);
+        Assert.Contains($"[... {message.Length - 260} characters cut ...]", line);
+    }
+
+    [Fact]
+    public void ALineAtTheCapIsKeptWhole()
+    {
+        string text = new('y', Log.MaxLine);
+        Assert.Equal(text, Log.OneLine(text));
+    }
 }

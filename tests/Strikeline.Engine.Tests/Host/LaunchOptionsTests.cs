@@ -55,11 +55,34 @@ public sealed class LaunchOptionsTests
     [InlineData("--dt needs a time in seconds above 0", "--dt", "NaN")]
     [InlineData("--dt needs a time in seconds above 0", "--dt", "5")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number", "--seed", "-")]
+    [InlineData("--seed needs a whole number", "--seed", "0x10")]
+    [InlineData("--seed needs a whole number", "--seed", " 5")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     public void A_bad_command_line_is_one_clear_reason(string reason, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Contains(reason, error);
         Assert.DoesNotContain("\n", error!);
+    }
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("-7", -7)]
+    [InlineData("+7", 7)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483648", int.MinValue)]
+    [InlineData("4294967297", 1)]
+    [InlineData("-4294967297", -1)]
+    [InlineData("9223372036854775807", -1)]
+    [InlineData("000000000000000000000000000000000000042", 42)]
+    [InlineData("123456789012345678901234567890", 1312754386)]
+    public void AnyWholeNumberIsASeedTakenModulo2To32(string text, int seed)
+    {
+        var o = LaunchOptions.Parse(["--seed", text], out var error);
+        Assert.Null(error);
+        Assert.Equal(seed, o!.Seed);
     }
 }
