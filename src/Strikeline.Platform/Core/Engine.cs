@@ -494,7 +494,7 @@ public sealed class Engine
         CallEach(lateFrames, "late frame", static x => x.CallLateFrame());
         Costs.ChargeComponents();
 
-        Audio.Update();
+        Audio.Update(realDelta);
         Ui.BeginGui();
         Costs.ChargeEngine();
         CallEach(guis, "GUI", static x => x.CallGui());
