@@ -1,6 +1,6 @@
 using System.Globalization;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 
 namespace Strikeline.Content.Autoplay;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>The 25 rocket mission scenes, "rocketsScene1" … "rocketsScene25", named once.</summary>
 public static class MissionScenes

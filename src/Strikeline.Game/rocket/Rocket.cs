@@ -3,7 +3,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The launchers' physics rocket. On its template (tagged "Rocket", with its collider and rigid body on the

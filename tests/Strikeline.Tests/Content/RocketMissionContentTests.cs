@@ -1,7 +1,7 @@
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;

@@ -1,6 +1,6 @@
 using Strikeline.Content;
 using Strikeline.Content.Scenes.Rockets;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;

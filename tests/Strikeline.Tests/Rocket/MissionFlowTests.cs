@@ -1,4 +1,4 @@
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Rocket;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;

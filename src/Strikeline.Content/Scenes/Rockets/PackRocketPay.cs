@@ -13,7 +13,7 @@ public sealed class PackRocketPay : SceneComponent
 {
     public void Struck(Collider collider)
     {
-        int cash = Game.Rocket.Rocket.CashFor(collider.Owner.Name);
+        int cash = Game.Rockets.Rocket.CashFor(collider.Owner.Name);
         if (cash > 0) Counters.Increment(Store, Keys.Cash, cash);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;

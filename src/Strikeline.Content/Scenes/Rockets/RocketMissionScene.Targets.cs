@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;

@@ -2,7 +2,7 @@ using Strikeline.Content.Art;
 using Strikeline.Content.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
