@@ -96,7 +96,7 @@ public static class GameHost
         try { return WavFileSink.Create(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            error = $"could not write the sound file '{path}': {e.Message}";
+            error = $"--audio-out could not write '{path}': {e.Message}";
             return null;
         }
     }

@@ -18,6 +18,8 @@ public static class Sounds
     static readonly Lazy<AudioClip> bleat = new(() => Clip("bleat", 0.7f, RenderBleat));
     static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Menu.Seconds, MusicLoop.Menu.Render, bus: AudioBus.Music));
     static readonly Lazy<AudioClip> missionMusic = new(() => Clip("mission music", MusicLoop.Mission.Seconds, MusicLoop.Mission.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> rocketMenuMusic = new(() => Clip("rocket menu music", MusicLoop.RocketMenu.Seconds, MusicLoop.RocketMenu.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> rocketMissionMusic = new(() => Clip("rocket mission music", MusicLoop.RocketMission.Seconds, MusicLoop.RocketMission.Render, bus: AudioBus.Music));
     static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire, range: 20f));
     static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact, placed: false));
     static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
@@ -43,6 +45,12 @@ public static class Sounds
 
     /// <summary>The loop under a running mission.</summary>
     public static AudioClip MissionMusic => missionMusic.Value;
+
+    /// <summary>The rocket mode's screens' loop (mission select, gun store).</summary>
+    public static AudioClip RocketMenuMusic => rocketMenuMusic.Value;
+
+    /// <summary>The loop under a rocket mission.</summary>
+    public static AudioClip RocketMissionMusic => rocketMissionMusic.Value;
 
     /// <summary>One rifle shot: a sharp crack and a short report.</summary>
     public static AudioClip Gunfire => gunfire.Value;
