@@ -19,7 +19,7 @@ public static class VolumeCard
         (Keys.VolumeEffects, "EFFECTS", "effects volume"),
     ];
 
-        /// <summary>
+    /// <summary>
     /// Builds the card beside <paramref name="dialog"/> (a box centred on the screen, <paramref name="dialogWidth"/>
     /// wide), in its colour; its sliders are named "master volume", "music volume" and "effects volume".
     /// </summary>
