@@ -51,7 +51,7 @@ public sealed class WindowLoop
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.Output = audio;
         var renderer = new RaylibRenderer(engine);
-        engine.InputSource ??= new RaylibInput();
+        engine.InputSource ??= new RaylibInput(engine.Log.Info);
         int code = 0;
         bool shot = false;
         try
@@ -61,10 +61,11 @@ public sealed class WindowLoop
             for (int frame = 1; !Raylib.WindowShouldClose() && !engine.App.QuitRequested; frame++)
             {
                 ReadScreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
 
                 engine.RunFrame(fixedStep ? fixedDelta : Raylib.GetFrameTime());
+                // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
+                if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
                 bool scriptedShot = !screenshotKey && engine.Input.GetKeyDown(Key.F12);
                 audio?.Update();

@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// On the follow camera: while it fills the screen the launcher's own view behind it is switched off,

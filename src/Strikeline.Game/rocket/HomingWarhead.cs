@@ -1,9 +1,9 @@
 using System.Numerics;
-using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The homing missile's warhead: striking a "target" it bursts once, sending the damage message, so the
@@ -22,7 +22,7 @@ public sealed class HomingWarhead : SceneComponent
     {
         if (burst || collision.Object.Tag != HomingNew.TargetTag) return;
         burst = true;
-        collision.Object.SendMessage("Damage", Damage);
+        collision.Object.SendMessage(MissileDamage.DamageMessage, Damage);
         if (Explosion != null) Clone(Explosion, Owner.Position, Quaternion.Identity).SetActive(true);
     }
 }

@@ -1,8 +1,7 @@
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// Turns and elevates the player's launcher: a mouse drag across the world, the arrow keys, or the
@@ -58,8 +57,8 @@ public sealed class LauncherAim : SceneComponent
 
     void Apply()
     {
-        var turning = Shapes.Yaw(Yaw);
+        var turning = Orientation.AngleAxis(Yaw, Orientation.Up);
         foreach (var part in Turning) part.LocalRotation = turning;
-        if (Cradle != null) Cradle.LocalRotation = Shapes.Pitch(-Elevation);
+        if (Cradle != null) Cradle.LocalRotation = Orientation.AngleAxis(-Elevation, Orientation.Right);
     }
 }

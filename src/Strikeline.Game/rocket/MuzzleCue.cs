@@ -2,7 +2,7 @@ using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// On a gun post's gunner: each shot of <see cref="Gun"/> restarts the gunner's flash clip, whose events show

@@ -1,7 +1,6 @@
-using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// On the game-over dialog: however it comes up (the launcher destroyed, or the base worn down by the timed

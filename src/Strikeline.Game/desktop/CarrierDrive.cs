@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// Drives the launcher's carrier (its own rigid body) up to the firing position: the four driving buttons, or

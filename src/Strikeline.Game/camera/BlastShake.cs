@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Content.Art;
+namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// A blast's jolt on the picture: the cameras drawn on top when it goes off (both halves of a split screen;

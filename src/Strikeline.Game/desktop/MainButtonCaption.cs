@@ -2,7 +2,7 @@ using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.RocketFront;
+namespace Strikeline.Game.Desktop;
 
 /// <summary>Names the gun store's main button after the face it wears: play with an owned gun, buy otherwise.</summary>
 public sealed class MainButtonCaption : SceneComponent

@@ -2,7 +2,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// On the player's pack rockets: a direct hit pays "cash" by the hit object's name, on every hit, by the same
@@ -13,7 +13,7 @@ public sealed class PackRocketPay : SceneComponent
 {
     public void Struck(Collider collider)
     {
-        int cash = Game.Rockets.Rocket.CashFor(collider.Owner.Name);
+        int cash = Rocket.CashFor(collider.Owner.Name);
         if (cash > 0) Counters.Increment(Store, Keys.Cash, cash);
     }
 }

@@ -2,7 +2,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// The keyboard's mirror of the mission's buttons: Space fires (the volley button where the gun is

@@ -1,7 +1,6 @@
-using Strikeline.Content.Art;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Content.Scenes.RocketFront;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>Turns its object slowly about the vertical, as the gun store's preview stand does.</summary>
 public sealed class Turntable : SceneComponent
@@ -13,6 +12,6 @@ public sealed class Turntable : SceneComponent
     protected override void OnFrame()
     {
         yaw = (yaw + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
-        Owner.LocalRotation = Shapes.Yaw(yaw);
+        Owner.LocalRotation = Orientation.AngleAxis(yaw, Orientation.Up);
     }
 }

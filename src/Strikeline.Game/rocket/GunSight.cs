@@ -1,9 +1,8 @@
 using System.Numerics;
-using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Content.Scenes.Rockets;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// On the top-view camera of a carrier with the store's gun: the gun's push is fixed, so where its volley comes
