@@ -105,9 +105,36 @@ public static class GameHost
         }
         int found = text == null ? -1 : scenes.IndexOf(text);
         if (found >= 0) return found;
-        var names = string.Join(", ", scenes.List.Select((s, i) => $"{i} {s.Name}"));
-        error = $"Unknown scene '{text}'. Scenes: {names}.";
+        error = $"Unknown scene '{text}'. Scenes: {SceneRuns(scenes.List.Select(s => s.Name).ToList())}.";
         return -1;
+    }
+
+    /// <summary>
+    /// The scene list by index, a numbered family written as one run ("2-26 rocketsScene1-25"), so the
+    /// whole list fits on one line.
+    /// </summary>
+    internal static string SceneRuns(IReadOnlyList<string> names)
+    {
+        var runs = new List<string>();
+        for (int i = 0; i < names.Count;)
+        {
+            var (stem, number) = Numbered(names[i]);
+            int end = i;
+            while (number >= 0 && end + 1 < names.Count && Numbered(names[end + 1]) == (stem, number + end + 1 - i)) end++;
+            runs.Add(end == i ? $"{i} {names[i]}" : $"{i}-{end} {names[i]}-{number + end - i}");
+            i = end + 1;
+        }
+        return string.Join(", ", runs);
+    }
+
+    /// <summary>A name's stem and its trailing number, or -1 when it has none.</summary>
+    static (string Stem, int Number) Numbered(string name)
+    {
+        int digits = name.Length;
+        while (digits > 0 && char.IsAsciiDigit(name[digits - 1])) digits--;
+        return digits < name.Length && digits > 0 && name.Length - digits < 9
+            ? (name[..digits], int.Parse(name.AsSpan(digits), CultureInfo.InvariantCulture))
+            : (name, -1);
     }
 
     static int RunHeadless(Engine engine, LaunchOptions o, int scene)
