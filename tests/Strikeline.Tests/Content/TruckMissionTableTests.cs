@@ -21,13 +21,6 @@ public class TruckMissionTableTests
         Assert.NotEmpty(TruckMissions.CollapseLevels());
     }
 
-    [Fact]
-    public void A_row_lets_fall_only_groups_its_controller_shows()
-    {
-        foreach (var row in TruckMissions.All)
-            Assert.All(row.Falls.SelectMany(f => f), g => Assert.Contains(g, row.Shows.Groups));
-    }
-
     [Theory]
     [MemberData(nameof(GamePlayContentTests.AllMissions), MemberType = typeof(GamePlayContentTests))]
     public void The_set_up_shows_the_groups_and_second_target_of_the_plan(int mission)
@@ -52,7 +45,6 @@ public class TruckMissionTableTests
         ["a second target missing"] = (29, r => r with { Extra = null }),
         ["a camera the ending never shows"] = (16, r => r with { Camera = new(60f, Spot.OfGroup(16)) }),
         ["a camera an earlier mission brings"] = (19, r => r with { Camera = new(60f, Spot.OfGroup(19)) }),
-        ["a part array left out"] = (35, r => r with { Falls = [[17]] }),
     };
 
     [Theory]

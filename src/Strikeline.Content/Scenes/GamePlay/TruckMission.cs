@@ -63,8 +63,7 @@ public sealed record BaseTheme(Color Ground, Color Pad, Color Accent, Color Roof
 
 /// <summary>
 /// One truck mission as the scene builds it: its base, the group and second target it brings, where its markers
-/// stand and its missiles dive, how its cut camera frames the targets, what falls when the blast reaches them and
-/// its briefing. What the mission shows and uses of them is the game's own: the controller's
+/// stand and its missiles dive, how its cut camera frames the targets, and its briefing. What the mission shows and uses of them is the game's own: the controller's
 /// <see cref="GameController.Plan"/>, the truck's <see cref="PlayerCarNew.CutCameraOf"/> and
 /// <see cref="PlayerCarNew.ArrivalMarkers"/>, the blast's <see cref="ExplosionYaBlast.GroupsOf"/>.
 /// </summary>
@@ -91,9 +90,6 @@ public sealed record TruckMission
 
     /// <summary>The shared cut camera of this mission's ending, stood elsewhere while this mission is played.</summary>
     public CutReframe? SharedCut { get; init; }
-
-    /// <summary>For each part array the blast releases in this mission, in its order, the groups that fall with it.</summary>
-    public int[][] Falls { get; init; } = [];
 
     /// <summary>What the controller shows of the target field in this mission.</summary>
     public MissionTargets Shows => GameController.Plan[Index];

@@ -80,8 +80,9 @@ public static partial class TruckMissions
     }
 
     /// <summary>
-    /// The groups that fall with each part array of the blast, by level number: every mission that releases the
-    /// array adds the groups its row lets fall with it, and a mission's second target falls with its first array.
+    /// The groups that fall with each part array of the blast, by level number. The arrays a mission releases hold
+    /// the groups its controller shows, in order, the last array all the groups left over; its second target falls
+    /// with its first array. Every mission that releases an array adds its groups to it.
     /// </summary>
     public static IReadOnlyList<(int Level, IReadOnlyList<int> Groups, IReadOnlyList<SecondTarget> Seconds)> CollapseLevels()
     {
@@ -89,12 +90,13 @@ public static partial class TruckMissions
         foreach (var mission in All)
         {
             var released = ExplosionYaBlast.GroupsOf(mission.Index, colliders: true);
-            if (released.Length != mission.Falls.Length)
-                throw Misfit(mission, $"the blast releases the part arrays [{string.Join(", ", released)}], and the row lets groups fall with {mission.Falls.Length}");
+            var shown = mission.Shows.Groups;
+            if (released.Length > shown.Length)
+                throw Misfit(mission, $"the blast releases the part arrays [{string.Join(", ", released)}], more than the {shown.Length} groups the controller shows");
             for (int c = 0; c < released.Length; c++)
             {
                 if (!levels.TryGetValue(released[c], out var level)) levels[released[c]] = level = ([], []);
-                foreach (int g in mission.Falls[c])
+                foreach (int g in c < released.Length - 1 ? shown[c..(c + 1)] : shown[c..])
                     if (!level.Groups.Contains(g)) level.Groups.Add(g);
                 if (c == 0 && mission.Extra != null) level.Seconds.Add(SecondOf(mission));
             }

@@ -33,7 +33,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.BunkerComplex, Grid(0, 0)),
             Dives = [Spot.OfGroup(0)],
             Camera = new(90f, Spot.OfGroup(0), Spot.SecondOf(SecondTarget.lvl40ShownObjects)),
-            Falls = [[0]],
             Briefing = "Commander, your first run. Drive through the gate, load the missile at the bay and park on the launch mark. Target: the enemy ammo bunker.",
         },
         new() // 2
@@ -43,7 +42,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.RadarStation, Grid(1, 0)),
             Dives = [Spot.OfGroup(1)],
             Camera = new(90f, Spot.OfGroup(1), Spot.SecondOf(SecondTarget.lvl30secondtargetfor15lvl)),
-            Falls = [[1]],
             Briefing = "Good work. An enemy radar station watches our skies. Mind the hurdles and the sentries, load up and take the radar down.",
         },
         new() // 3
@@ -53,7 +51,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.CommandBunker, Grid(2, 0)),
             Dives = [Spot.OfGroup(2)],
             Camera = new(55f, Spot.OfGroup(2)),
-            Falls = [[2]],
             Briefing = "Mines are buried along the road now. Keep to the clear lane. Your target is the enemy command bunker.",
         },
         new() // 4
@@ -63,7 +60,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.TankPlatoon, Grid(3, 0)),
             Dives = [Spot.OfGroup(3)],
             Camera = new(90f, Spot.OfGroup(3), Spot.SecondOf(SecondTarget.lvl35ObjShow)),
-            Falls = [[3]],
             Briefing = "A tank platoon is massing beyond the ridge. Load the missile and break them before they roll out.",
         },
         new() // 5
@@ -73,7 +69,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Airfield, Grid(4, 0)),
             Dives = [Spot.OfGroup(4)],
             Camera = new(55f, Spot.OfGroup(4)),
-            Falls = [[4]],
             Briefing = "The enemy airfield is refuelling its jets. Drive fast, park true and hit the hangar.",
         },
         new() // 6
@@ -83,7 +78,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.PatrolShip, new(-640, 0, 2800)),
             Dives = [Spot.OfGroup(5)],
             Camera = new(55f, Spot.OfGroup(5)),
-            Falls = [[5]],
             Briefing = "A patrol ship guards the coast. Get through the base alive and sink it from the launch mark.",
         },
         new() // 7
@@ -93,7 +87,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Helipad, Grid(5, 0)),
             Dives = [Spot.OfGroup(6)],
             Camera = new(55f, Spot.OfGroup(6)),
-            Falls = [[6]],
             Briefing = "Enemy helicopters are parked on their pad. Strike before they take off.",
         },
         new() // 8
@@ -103,7 +96,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.FuelDepot, Grid(0, 1)),
             Dives = [Spot.OfGroup(7)],
             Camera = new(55f, Spot.OfGroup(7)),
-            Falls = [[7]],
             Briefing = "Their fuel depot keeps the whole front moving. Set it ablaze.",
         },
         new() // 9
@@ -113,7 +105,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.HeliPatrol, Grid(1, 1)),
             Dives = [Spot.OfGroup(8)],
             Camera = new(55f, Spot.OfGroup(8)),
-            Falls = [[8]],
             Briefing = "Attack helicopters are circling over their base. The road now turns: watch the corners and the guards.",
         },
         new() // 10
@@ -123,7 +114,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Warehouse, Grid(2, 1)),
             Dives = [Spot.OfGroup(9)],
             Camera = new(55f, Spot.OfGroup(9)),
-            Falls = [[9]],
             Briefing = "A warehouse full of supplies waits across the border. Leave nothing standing.",
         },
         new() // 11
@@ -133,7 +123,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.SamSite, Grid(3, 1)),
             Dives = [Spot.OfGroup(10)],
             Camera = new(55f, Spot.OfGroup(10)),
-            Falls = [[10]],
             Briefing = "Surface-to-air launchers threaten our planes. Clear the site with one clean shot.",
         },
         new() // 12
@@ -143,7 +132,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.CommsTower, Grid(4, 1)),
             Dives = [Spot.OfGroup(11)],
             Camera = new(55f, Spot.OfGroup(11)),
-            Falls = [[11]],
             Briefing = "A communications tower relays enemy orders. Cut the signal.",
         },
         new() // 13
@@ -153,7 +141,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Destroyer, new(-160, 0, 2820)),
             Dives = [Spot.OfGroup(12)],
             Camera = new(55f, Spot.OfGroup(12)),
-            Falls = [[12]],
             Briefing = "An enemy destroyer has anchored off the coast. The bay is heavily guarded. Load up and sink it.",
         },
         new() // 14
@@ -163,7 +150,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Fortress, Grid(5, 1)),
             Dives = [Spot.OfGroup(13)],
             Camera = new(55f, Spot.OfGroup(13)),
-            Falls = [[13]],
             Briefing = "The old fortress shelters enemy troops. Bring its ramparts down.",
         },
         new() // 15
@@ -173,7 +159,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.PlaneApron, Grid(0, 2)),
             Dives = [Spot.OfGroup(14)],
             Camera = new(55f, Spot.OfGroup(14)),
-            Falls = [[14]],
             Briefing = "Jets are lined up on the enemy apron, ready to scramble. Hit the runway before they fly.",
         },
         new() // 16
@@ -183,7 +168,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.HeliSquadron, Grid(1, 2)),
             Dives = [Spot.OfGroup(15)],
             Camera = new(60f, Spot.OfGroup(15)),
-            Falls = [[15]],
             Briefing = "A helicopter squadron hovers over the valley. Your missile will reach them first.",
         },
         new() // 17
@@ -192,7 +176,6 @@ public static partial class TruckMissions
             Theme = Themes[1],
             Group = new(TargetKind.Artillery, Grid(2, 2)),
             Dives = [Spot.OfGroup(16)],
-            Falls = [[16]],
             Briefing = "Enemy artillery shells our positions every night. Silence the guns.",
         },
         new() // 18
@@ -202,7 +185,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Compound, Grid(3, 2)),
             Dives = [Spot.OfGroup(17)],
             Camera = new(100f, Spot.OfGroup(17), Spot.OfGroup(19), Spot.OfGroup(28)),
-            Falls = [[17]],
             Briefing = "A walled compound hides the enemy's officers. Destroy the compound.",
         },
         new() // 19
@@ -211,7 +193,6 @@ public static partial class TruckMissions
             Theme = Themes[1],
             Group = new(TargetKind.AmmoDepot, Grid(4, 2)),
             Dives = [Spot.OfGroup(18)],
-            Falls = [[18]],
             Briefing = "Their ammo depot is stacked high with crates. One missile will do the rest.",
         },
         new() // 20
@@ -220,7 +201,6 @@ public static partial class TruckMissions
             Theme = Themes[1],
             Group = new GroupSite(TargetKind.BunkerLine, Grid(3, 2) + new Vector3(70, 0, 10)) { OwnCamp = false },
             Dives = [Spot.OfGroup(19)],
-            Falls = [[19]],
             Briefing = "A line of bunkers blocks our advance. Break through.",
         },
         new() // 21
@@ -230,7 +210,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.TwinBunkers, Grid(5, 2)),
             Dives = [Spot.OfGroup(20, new(-14, 0, 0)), Spot.OfGroup(20, new(14, 0, 0))],
             Camera = new(80f, Spot.OfGroup(20)) { Alternative = 1 },
-            Falls = [[20]],
             Briefing = "From today your truck carries two missiles. Twin bunkers stand on the plain: one missile for each.",
         },
         new() // 22
@@ -249,7 +228,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.Harbour, new(320, 0, 2800)),
             Dives = [Spot.OfGroup(22, new(-14, 0, 0)), Spot.OfGroup(22, new(14, 0, 0))],
             Camera = new(80f, Spot.OfGroup(22)) { Alternative = 1 },
-            Falls = [[22]],
             Briefing = "Two ships are docked in the enemy harbour. Load the twin missiles and hit both berths.",
         },
         new() // 24
@@ -259,7 +237,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.TankPair, Grid(1, 3)),
             Dives = [Spot.OfGroup(23, new(-14, 0, 0)), Spot.OfGroup(23, new(14, 0, 0))],
             Camera = new(80f, Spot.OfGroup(23)),
-            Falls = [[23]],
             Briefing = "A pair of heavy tanks guards the crossing. Two missiles, two tanks.",
         },
         new() // 25
@@ -269,7 +246,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.TwinHangars, Grid(2, 3)),
             Dives = [Spot.OfGroup(24, new(-14, 0, 0)), Spot.OfGroup(24, new(14, 0, 0))],
             Camera = new(80f, Spot.OfGroup(24)) { Alternative = 1 },
-            Falls = [[24]],
             Briefing = "Twin hangars shelter the enemy's bombers. Destroy both.",
         },
         new() // 26
@@ -279,7 +255,6 @@ public static partial class TruckMissions
             Group = new(TargetKind.RadarCommand, Grid(3, 3)),
             Dives = [Spot.OfGroup(25, new(-14, 0, 0)), Spot.OfGroup(25, new(14, 0, 0))],
             Camera = new(80f, Spot.OfGroup(25)),
-            Falls = [[25]],
             Briefing = "A radar and its command post guide enemy fire. Take out both with one launch.",
         },
         new() // 27
@@ -289,7 +264,6 @@ public static partial class TruckMissions
             Group = new GroupSite(TargetKind.Factory, Grid(3, 3) + new Vector3(75, 0, 0)) { OwnCamp = false },
             Dives = [Spot.OfGroup(26, new(-14, 0, 0)), Spot.OfGroup(26, new(14, 0, 0))],
             Camera = new(110f, Spot.OfGroup(25), Spot.OfGroup(26)) { Alternative = 1 },
-            Falls = [[26]],
             Briefing = "The enemy's factory works day and night. Bring down both halls and their chimneys.",
         },
         new() // 28
@@ -298,7 +272,6 @@ public static partial class TruckMissions
             Theme = Themes[2],
             Placement = new(Spot.OfGroup(22, new(70, 0, 30)), 200f),
             SharedCut = new(Spot.OfGroup(18), Spot.OfGroup(22, new(70, 0, 30)), 80f),
-            Falls = [[18], [22]],
             Briefing = "The harbour ship has moved out to sea and the ammo depot is restocked. Strike them both.",
         },
         new() // 29
@@ -307,7 +280,6 @@ public static partial class TruckMissions
             Theme = Themes[2],
             Group = new(TargetKind.OilRig, new(800, 0, 2840)),
             Dives = [Spot.OfGroup(27)],
-            Falls = [[13], [27]],
             Briefing = "The fortress has new backup: an oil rig off the coast. Hit the fortress and the rig together.",
         },
         new() // 30
@@ -322,7 +294,6 @@ public static partial class TruckMissions
             Placement = new(Spot.ExtraAt(new(-20, 0, -20)), 35f),
             SharedCut = new(Spot.Extra, Spot.OfGroup(14), 80f),
             Dives = [Spot.Extra],
-            Falls = [[14]],
             Briefing = "A plane has landed beside the old radar site while the jets sit on their apron. Destroy them.",
         },
         new() // 31
@@ -336,7 +307,6 @@ public static partial class TruckMissions
             }),
             Placement = new(Spot.ExtraAt(new(15, 18, -10)), 120f),
             Dives = [Spot.Extra],
-            Falls = [[11]],
             Briefing = "A helicopter was spotted beside the communications tower. Hit the tower and its escort.",
         },
         new() // 32
@@ -351,14 +321,12 @@ public static partial class TruckMissions
             }),
             Placement = new(Spot.ExtraAt(new(-15, 20, 10)), 210f),
             Dives = [Spot.Extra],
-            Falls = [[8]],
             Briefing = "The attack helicopters have a second pad now. Strike the squadron and its new base.",
         },
         new() // 33
         {
             Index = 32,
             Theme = Themes[3],
-            Falls = [[25]],
             Briefing = "The radar and command post are back in service. Finish them.",
         },
         new() // 34
@@ -367,7 +335,6 @@ public static partial class TruckMissions
             Theme = Themes[3],
             Group = new GroupSite(TargetKind.Pillboxes, Grid(3, 2) + new Vector3(-20, 0, 75)) { OwnCamp = false },
             Dives = [Spot.OfGroup(28)],
-            Falls = [[12], [28]],
             Briefing = "The destroyer is back, and pillboxes have been built on the shore road. Take out both.",
         },
         new() // 35
@@ -382,7 +349,6 @@ public static partial class TruckMissions
             }),
             Placement = new(Spot.ExtraAt(new(18, 0, -12)), 70f),
             Dives = [Spot.Extra],
-            Falls = [[7]],
             Briefing = "An armoured car brings fuel to the depot. Blow up the depot and its supply.",
         },
         new() // 36
@@ -391,14 +357,12 @@ public static partial class TruckMissions
             Theme = Themes[3],
             Group = new GroupSite(TargetKind.Watchtowers, Grid(3, 2) + new Vector3(55, 0, 80)) { OwnCamp = false },
             Placement = new(Spot.OfGroup(28, new(-12, 0, -8)), 25f),
-            Falls = [[17], [28, 29]],
             Briefing = "The compound, the pillboxes and the watchtowers stand together. Level the lot.",
         },
         new() // 37
         {
             Index = 36,
             Theme = Themes[3],
-            Falls = [[20]],
             Briefing = "The twin bunkers have been rebuilt. Hit them again, harder.",
         },
         new() // 38
@@ -411,7 +375,6 @@ public static partial class TruckMissions
         {
             Index = 38,
             Theme = Themes[3],
-            Falls = [[23]],
             Briefing = "The tank pair has returned to the crossing. Finish the job.",
         },
         new() // 40
@@ -425,7 +388,6 @@ public static partial class TruckMissions
             }),
             Placement = new(Spot.ExtraAt(new(-16, 0, -14)), 160f),
             Dives = [Spot.Extra],
-            Falls = [[0]],
             Briefing = "The last mission. The ammo bunker has a tank guarding it now. Destroy the bunker and the tank, and the war is won.",
         },
     ];
