@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -56,10 +57,18 @@ public static class GameHost
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
+        using var soundFile = OpenSoundFile(options.AudioOut, out error);
+        if (error != null) return Fail(error);
+        if (soundFile != null) engine.Audio.AddSink(soundFile);
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
             : new WindowLoop(engine, options, dataFolder).Run(scene);
+        if (soundFile != null)
+        {
+            engine.Audio.RemoveSink(soundFile);
+            engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
+        }
 
         if (options.Dump != null)
         {
@@ -74,6 +83,27 @@ public static class GameHost
         return code;
     }
 
+    /// <summary>The WAV file of <c>--audio-out</c>, made before the first frame so a bad path stops the run at once.</summary>
+    static WavFileSink? OpenSoundFile(string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return null;
+        if (Directory.Exists(path))
+        {
+            error = $"--audio-out needs a file to write, and '{path}' is a folder.";
+            return null;
+        }
+        try { return WavFileSink.Create(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"--audio-out could not write '{path}': {e.Message}";
+            return null;
+        }
+    }
+
+    static string Decibels(float peak) =>
+        peak <= 0f ? "silent" : FormattableString.Invariant($"{20f * MathF.Log10(peak):0.0} dBFS");
+
     static int Fail(string message)
     {
         Console.Error.WriteLine($"strikeline: {Log.OneLine(message)}");
@@ -87,6 +117,7 @@ public static class GameHost
         Dump = Full(o.Dump),
         DataFolder = Full(o.DataFolder),
         InputScript = Full(o.InputScript),
+        AudioOut = Full(o.AudioOut),
     };
 
     static string? Full(string? path) => path == null ? null : Path.GetFullPath(path);

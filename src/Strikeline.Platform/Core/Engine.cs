@@ -113,7 +113,7 @@ public sealed partial class Engine
         CallEach(lateFrames, "late frame", static x => x.CallLateFrame());
         Costs.ChargeComponents();
 
-        Audio.Update();
+        Audio.Update(realDelta);
         Ui.BeginGui();
         Costs.ChargeEngine();
         CallEach(guis, "GUI", static x => x.CallGui());
