@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Game.Progress;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -29,7 +30,7 @@ public static class GameHost
         if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
         // Opening a named pipe to write waits for a reader, for good if none comes: only files are written.
-        foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot) })
+        foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut) })
         {
             if (path != null && FileKinds.Problem(path) is { } notAFile)
                 return Fail($"{option} needs a file to write, and '{path}' {notAFile}.");
@@ -74,10 +75,18 @@ public static class GameHost
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
+        using var soundFile = OpenSoundFile(options.AudioOut, out var soundError);
+        if (soundError != null) return Fail(soundError);
+        if (soundFile != null) engine.Audio.AddSink(soundFile);
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
             : new WindowLoop(engine, options, dataFolder).Run(scene);
+        if (soundFile != null)
+        {
+            engine.Audio.RemoveSink(soundFile);
+            engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
+        }
 
         if (options.Dump != null)
         {
@@ -92,6 +101,27 @@ public static class GameHost
         return code;
     }
 
+    /// <summary>The WAV file of <c>--audio-out</c>, made before the first frame so a bad path stops the run at once.</summary>
+    static WavFileSink? OpenSoundFile(string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return null;
+        if (Directory.Exists(path))
+        {
+            error = $"--audio-out needs a file to write, and '{path}' is a folder.";
+            return null;
+        }
+        try { return WavFileSink.Create(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"--audio-out could not write '{path}': {e.Message}";
+            return null;
+        }
+    }
+
+    static string Decibels(float peak) =>
+        peak <= 0f ? "silent" : FormattableString.Invariant($"{20f * MathF.Log10(peak):0.0} dBFS");
+
     static int Fail(string message)
     {
         Console.Error.WriteLine($"strikeline: {Log.OneLine(message)}");
@@ -105,6 +135,7 @@ public static class GameHost
         Dump = Full(o.Dump),
         DataFolder = Full(o.DataFolder),
         InputScript = Full(o.InputScript),
+        AudioOut = Full(o.AudioOut),
     };
 
     static string? Full(string? path) => path == null ? null : Path.GetFullPath(path);

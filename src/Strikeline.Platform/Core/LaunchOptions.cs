@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public string? Dump { get; init; }
     public string? DataFolder { get; init; }
     public string? InputScript { get; init; }
+    /// <summary>A WAV file to write the game's sound to, as the sound device would play it.</summary>
+    public string? AudioOut { get; init; }
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -37,7 +39,7 @@ public sealed record LaunchOptions
     public const string Usage =
         """
         Usage: strikeline [options]
-          --headless            run without a window (no rendering, no sound)
+          --headless            run without a window (no rendering; sound only with --audio-out)
           --scene NAME|INDEX    start at this scene of the scene list (default 0)
           --frames N            run N frames, then exit
           --dt SECONDS          fixed frame time (default: real time; 1/60 headless or with --frames)
@@ -46,6 +48,7 @@ public sealed record LaunchOptions
           --dump PATH           write a JSON snapshot of the scene and the store at exit
           --data DIR            folder of the settings store
           --input FILE          replay an input script
+          --audio-out FILE.wav  write the game's sound to a WAV file (16-bit stereo, 44.1 kHz)
           --fullscreen          start fullscreen (F11 toggles)
           --width N, --height N window size (default 1280 x 720)
           --mission N           start truck mission N at once (0 to 39; implies --scene GamePlay)
@@ -100,6 +103,7 @@ public sealed record LaunchOptions
                 case "--dump": if (!Text(arg, Value(), out var dump, ref error)) return error; o = o with { Dump = dump }; break;
                 case "--data": if (!Text(arg, Value(), out var data, ref error)) return error; o = o with { DataFolder = data }; break;
                 case "--input": if (!Text(arg, Value(), out var input, ref error)) return error; o = o with { InputScript = input }; break;
+                case "--audio-out": if (!Text(arg, Value(), out var audioOut, ref error)) return error; o = o with { AudioOut = audioOut }; break;
                 case "--frames": if (!Int(arg, Value(), 1, int.MaxValue, out var frames, ref error)) return error; o = o with { Frames = frames }; break;
                 case "--seed":
                     string? seedText = Value();

@@ -84,10 +84,14 @@ public sealed class HostSmokeTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("No audio device", run.Errors);
-        var closed = System.Text.RegularExpressions.Regex.Match(run.Output, @"Sound device closed: (\d+) sounds played, at most (\d+) at once");
+        // The device was handed the mix of the whole run, 60 frames of a 60 Hz game: one second, less what is still
+        // queued at the end; what a run faster than the device could take is dropped, never allowed to lag.
+        var closed = System.Text.RegularExpressions.Regex.Match(run.Output, @"Sound device closed: ([\d.]+) s played, ([\d.]+) s dropped");
         Assert.True(closed.Success, run.Output);
-        Assert.True(int.Parse(closed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 16, closed.Value);
-        Assert.True(int.Parse(closed.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 4, closed.Value);
+        double played = double.Parse(closed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        double dropped = double.Parse(closed.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(played > 0.1, closed.Value);
+        Assert.InRange(played + dropped, 0.9, 1.1);
     }
 
     static bool Near(byte value, float expected) => Math.Abs(value - expected * 255f) <= 12f;
