@@ -3,7 +3,7 @@ using Strikeline.Platform.Audio;
 namespace Strikeline.Tests.Audio;
 
 /// <summary>A WAV file the game wrote, read back: its format and its samples, with the measures the tests use.</summary>
-sealed class SoundFile
+public sealed class SoundFile
 {
     public int Rate { get; }
     public int Channels { get; }
