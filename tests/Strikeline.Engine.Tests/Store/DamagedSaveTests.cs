@@ -1,6 +1,5 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
-using Strikeline.Game.Progress;
 using Strikeline.Platform.Store;
 
 namespace Strikeline.Tests.Store;
@@ -21,11 +20,19 @@ public sealed class DamagedSaveTests : IDisposable
     readonly TempFolder folder = new();
     readonly List<string> log = [];
 
+    // Ranges as the game gives them for its unlock counters.
+    static KeyRange? RangeOf(string key) => key switch
+    {
+        "LevelsUnlock" => new KeyRange(0, 40),
+        "Unlockedmissions" or "Levels" => new KeyRange(0, 25),
+        _ => null,
+    };
+
     public void Dispose() => folder.Dispose();
 
     string Database => folder.File(SqliteSettingsStore.FileName);
 
-    SqliteSettingsStore Open(string? cannotWrite = null) => new(folder.Path, log.Add, KeyRanges.Of, cannotWrite);
+    SqliteSettingsStore Open(string? cannotWrite = null) => new(folder.Path, log.Add, RangeOf, cannotWrite);
 
     /// <summary>A table of the three columns without the game's checks, as another tool would make it, holding the good rows and <paramref name="bad"/>.</summary>
     void WriteLooseTable(string bad, string columns = "key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT")
