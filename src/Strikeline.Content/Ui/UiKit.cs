@@ -131,6 +131,13 @@ public static class UiKit
             b.Color = tint ?? UiPalette.IconTint;
         });
 
+    /// <summary>Puts a mission control on its action's key and gamepad button (its prompt shows beside it).</summary>
+    public static Button Keyed(Button button, string action)
+    {
+        button.Action = action;
+        return button;
+    }
+
     /// <summary>A tinted white icon, ignored by presses.</summary>
     public static Image Icon(string name, SceneObject parent, Icon icon, Vector2 anchor, Vector2 offset, float size, Color tint) =>
         Add<Image>(name, parent, anchor, offset, new Vector2(size, size), i =>

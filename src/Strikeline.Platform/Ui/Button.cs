@@ -123,19 +123,20 @@ public sealed class Button : UiElement
         OnClick.Invoke(Log);
     }
 
-    /// <summary>Its action's key went down: pressed and clicked at once, released when the key is let go.</summary>
+    /// <summary>Its action's key went down: pressed, as by the pointer.</summary>
     internal void ActionDown()
     {
         HeldByAction = true;
         OnPress.Invoke(Log);
-        OnClick.Invoke(Log);
     }
 
-    internal void ActionUp()
+    /// <summary>Its action's key was let go: released, and clicked when it is still on screen to be clicked.</summary>
+    internal void ActionUp(bool click)
     {
         if (!HeldByAction) return;
         HeldByAction = false;
         OnRelease.Invoke(Log);
+        if (click && Interactable && Shown && IsActiveAndEnabled) OnClick.Invoke(Log);
     }
 
     protected override void OnCloned()

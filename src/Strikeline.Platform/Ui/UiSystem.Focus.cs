@@ -34,6 +34,9 @@ public sealed partial class UiSystem
     /// <summary>The buttons focus may rest on this frame, in screen order.</summary>
     public IReadOnlyList<Button> FocusCandidates => candidates;
 
+    /// <summary>Puts the focus on a button (a screen's own choice of its main button); kept while the button can be reached.</summary>
+    public void Focus(Button button) => Focused = button;
+
     /// <summary>Whether a mouse click at the button's centre would reach it now.</summary>
     public bool CanReach(Button b)
     {

@@ -37,7 +37,6 @@ public static class MissionFeel
             c.BandWidth = UiKit.BandWidth(parkCaption, ParkedCaption.OnTheMark);
         });
         Backing(hud.LoadingCamPanel, "caption");
-        engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
         engine.CreateObject("ad hold").AddComponent<AdHold>();
         var musicObject = engine.CreateObject("mission music");
         var music = musicObject.AddComponent<AudioSource>(s =>

@@ -147,14 +147,6 @@ public static partial class RocketMissionScene
             h.I9 = hud.Segments[8];
             h.I10 = hud.Segments[9];
         });
-        controller.AddComponent<HudKeys>(k =>
-        {
-            k.Fire = hud.Fire;
-            k.Volley = hud.Volley;
-            k.Plus = hud.Plus;
-            k.Minus = hud.Minus;
-            k.Radar = hud.Radar;
-        });
 
         var enemies = new List<SceneObject>();
         var targets = engine.CreateObject("targets");
