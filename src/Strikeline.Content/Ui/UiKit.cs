@@ -131,10 +131,15 @@ public static class UiKit
             b.Color = tint ?? UiPalette.IconTint;
         });
 
-    /// <summary>Puts a mission control on its action's key and gamepad button (its prompt shows beside it).</summary>
-    public static Button Keyed(Button button, string action)
+    /// <summary>
+    /// Puts a mission control on its action's key and gamepad button (its prompt shows beside it). A HUD control
+    /// takes no focus, so the arrows and Space stay with the driving and aiming; a panel's button keeps it.
+    /// </summary>
+    public static Button Keyed(Button button, string action, bool focusable = false)
     {
         button.Action = action;
+        button.Focusable = focusable;
+        button.DefaultFocus = focusable;
         return button;
     }
 

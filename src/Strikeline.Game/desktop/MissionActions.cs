@@ -14,7 +14,7 @@ public static class MissionActions
     public const string Forward = InputBindings.Forward, Reverse = InputBindings.Reverse;
     public const string Left = InputBindings.Left, Right = InputBindings.Right;
     public const string Pause = "pause", Resume = "resume";
-    public const string Brake = "brake", Raise = "raise", Lower = "lower", Target = "target", Launch = "launch";
+    public const string Brake = InputBindings.Brake, Raise = "raise", Lower = "lower", Target = "target", Launch = "launch";
     public const string Help = "help", Steering = "steering", SkipShot = "skip_shot";
     public const string Fire = "fire", PowerUp = "power_up", PowerDown = "power_down", Radar = "radar";
     public const string Volley = "volley", Turrets = "turrets", Guidance = "guidance", Layout = "layout";
@@ -32,7 +32,7 @@ public static class MissionActions
         new(Lower, "Lower the missile", Key.F, PadButton.Down, group: Truck),
         new(Target, "Set the target", Key.T, PadButton.Y, group: Truck),
         new(Launch, "Fire the missile", Key.E, PadButton.A, group: Truck),
-        new(SkipShot, "Skip the loading shot", Key.Q, PadButton.B, group: Truck),
+        new(SkipShot, "Skip a camera shot", Key.Q, PadButton.B, group: Truck),
         new(Help, "Help", Key.H, PadButton.RightBumper, group: Truck),
         new(Steering, "Steering mode", Key.C, PadButton.Back, group: Truck),
         new(Fire, "Fire", Key.Space, PadButton.A, group: Rocket),

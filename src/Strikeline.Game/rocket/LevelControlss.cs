@@ -1,6 +1,5 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Ui;
 
 namespace Strikeline.Game.Rockets;
 
@@ -24,8 +23,6 @@ public class LevelControlss : SceneComponent
         int last = levelss.Length == 0 ? -1 : StoredIndex.Read(Store, Keys.Levels, levelss.Length);
         for (int i = 0; i <= last; i++) levelss[i].SetActive(false);
         Loading?.SetActive(false);
-        // Keyboard and gamepad focus opens on the highest open entry.
-        if (last >= 0 && levelss[last].Parent?.GetComponent<Button>() is { } entry) Engine.Ui.Focus(entry);
     }
 
     /// <summary>Loads entry <paramref name="index"/> unless its lock still shows; an index outside the list does nothing.</summary>

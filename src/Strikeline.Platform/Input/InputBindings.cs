@@ -48,6 +48,9 @@ public sealed class InputBindings
     public const string Left = "left";
     public const string Right = "right";
 
+    /// <summary>The handbrake the vehicle kit reads (Space when no such action is bound).</summary>
+    public const string Brake = "brake";
+
     readonly List<InputAction> actions = new();
     readonly Dictionary<string, InputAction> byName = new(StringComparer.Ordinal);
 

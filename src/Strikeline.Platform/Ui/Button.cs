@@ -24,11 +24,11 @@ public sealed class Button : UiElement
 
     /// <summary>
     /// The mission action (<see cref="Input.InputBindings"/>) whose key and gamepad button press it while it is on
-    /// screen and a click could reach it; its prompt shows beside it. A button with an action takes no focus.
+    /// screen and a click could reach it; its prompt shows beside it.
     /// </summary>
     public string? Action { get; set; }
 
-    /// <summary>Keyboard and gamepad focus may rest on it (when it has no <see cref="Action"/>).</summary>
+    /// <summary>Keyboard and gamepad focus may rest on it (a mission control that its key presses is left out).</summary>
     public bool Focusable { get; set; } = true;
 
     /// <summary>The panel's main button: focus goes to it when it comes on screen (the last such one shown, if several).</summary>

@@ -26,8 +26,10 @@ public sealed partial class UiSystem
         for (int i = 0; i < shown.Count; i++)
         {
             if (shown[i] is not Button { Action: { } action, HeldByAction: false } b || !input.ActionDown(action) || !CanReach(b)) continue;
-            heldByAction.Add(b);
             b.ActionDown();
+            // A key tapped within the frame is let go in it too: a whole click at once.
+            if (input.ActionHeld(action)) heldByAction.Add(b);
+            else b.ActionUp(click: true);
         }
     }
 

@@ -151,6 +151,7 @@ public class PointerAndFocusTests
         ui.Engine.Build(() =>
         {
             ui.Play.Action = "gas";
+            ui.Play.Focusable = false;
             ui.Play.OnRelease.AddListener(() => calls.Add("release"));
         });
         ui.Game.Step();

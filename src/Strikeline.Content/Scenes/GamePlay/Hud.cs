@@ -91,7 +91,7 @@ public sealed class Hud
         fire.Owner.SetActive(false);
 
         var pause = Dialog(canvas, "pause panel", "PAUSED", UiPalette.Panel);
-        UiKit.Keyed(DialogButton(pause, "resume button", "RESUME", 0, UiPalette.Green), MissionActions.Resume).OnClick.Bind(gc, nameof(GameController.AllFuntions), "resume");
+        UiKit.Keyed(DialogButton(pause, "resume button", "RESUME", 0, UiPalette.Green), MissionActions.Resume, focusable: true).OnClick.Bind(gc, nameof(GameController.AllFuntions), "resume");
         DialogButton(pause, "pause restart button", "RESTART", 1, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(pause, "pause home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
         UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(0, -24), new(300, 44), UiPalette.Slate, 20)
@@ -291,7 +291,7 @@ public sealed class Hud
             "Park on the yellow launch mark: the missile rises and fires.\n" +
             "Or raise it yourself to 43-47 degrees, set the target, fire.\n" +
             "Avoid mines, hurdles and the guards' fire.", UiKit.TopLeft, new(40, 100), new(680, 260), 23, null, TextAlign.Left);
-        UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume)
+        UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");
         return panel;
     }

@@ -81,7 +81,7 @@ public static class MissionFeel
     {
         var skip = engine.CreateObject("launch skip", canvas);
         var control = skip.AddComponent<LaunchSkip>();
-        UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24)
+        UiKit.Keyed(UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24), MissionActions.SkipShot)
             .OnClick.Bind(control, nameof(LaunchSkip.Skip));
         skip.GetChild(0).SetActive(false);
     }

@@ -101,7 +101,7 @@ public static class RocketHud
         var radar = UiKit.Keyed(UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green), MissionActions.Radar);
         // Both lines stand over open sky or bright ground: each gets the dark band the truck's objective has.
         UiKit.Band(UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 26f), new Vector2(100f, 22f), 18f, UiPalette.Ink));
-        UiKit.Band(UiKit.Text("AimHint", extras, "drag, arrows or the stick aim", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 450f);
+        UiKit.Band(UiKit.Text("AimHint", extras, "drag, arrows or the stick aim", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 260f);
 
         var advanced = UiKit.Group("AdvancedControl", canvas, false);
         var turretFire = UiKit.Keyed(UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f), MissionActions.Turrets);
@@ -184,7 +184,7 @@ public static class RocketHud
         {
             var c = i == 0 ? UiPalette.Green : UiPalette.Steel;
             var button = UiKit.Button(captions[i] + "Button", card, captions[i], UiKit.Bottom, new Vector2(left + i * (width + gap), -30f), new Vector2(width, 64f), c, 26f);
-            if (captions[i] == "RESUME") button.Action = MissionActions.Resume;
+            if (captions[i] == "RESUME") UiKit.Keyed(button, MissionActions.Resume, focusable: true);
             buttons[name + "/" + captions[i]] = button;
         }
         return panel;
