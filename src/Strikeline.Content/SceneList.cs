@@ -5,6 +5,7 @@ using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 
@@ -28,11 +29,12 @@ public static class SceneList
         Scene("Demo", DemoScene.Build),
     ];
 
-    /// <summary>Every scene starts with the player's options applied and the frame-rate overlay, so F3 works wherever the player is.</summary>
+    /// <summary>Every scene starts with the player's options and volumes applied and the frame-rate overlay, so F3 works wherever the player is.</summary>
     public static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
     {
         PlayerOptions.Apply(e);
         FpsOverlay.Add(e);
+        Volumes.Apply(e);
         build(e);
     });
 

@@ -8,8 +8,8 @@ using Strikeline.Platform.Input;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic, play
-/// sound, draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
+/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic (which mixes
+/// the frame's sound for the device), draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
 /// saves a screenshot into the data folder's "screenshots" (an input script's F12 as "frame-N.png").
 /// </summary>
 public sealed class WindowLoop
@@ -50,7 +50,7 @@ public sealed class WindowLoop
         Raylib.SetTargetFPS(options.Frames != null ? 0 : 60);
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
-        if (audio != null) engine.Audio.Output = audio;
+        if (audio != null) engine.Audio.AddSink(audio);
         var renderer = new RaylibRenderer(engine);
         engine.InputSource ??= new RaylibInput(engine.Log.Info);
         int code = 0;
@@ -69,7 +69,6 @@ public sealed class WindowLoop
                 if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
                 bool scriptedShot = !screenshotKey && engine.Input.GetKeyDown(Key.F12);
-                audio?.Update();
 
                 Raylib.BeginDrawing();
                 renderer.Render();
@@ -100,7 +99,11 @@ public sealed class WindowLoop
         finally
         {
             renderer.Dispose();
-            audio?.Dispose();
+            if (audio != null)
+            {
+                engine.Audio.RemoveSink(audio);
+                audio.Dispose();
+            }
             Raylib.CloseWindow();
         }
         return code;

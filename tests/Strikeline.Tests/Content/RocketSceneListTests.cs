@@ -30,7 +30,7 @@ public class RocketSceneListTests
         var scenes = new GameHarness().Engine.Scenes;
         SceneList.AddTo(scenes);
         for (int k = 1; k <= RocketMissionScene.Count; k++)
-            Assert.Equal("rocketsScene" + k, scenes.List[k + 1].Name);
+            Assert.Equal("rocketsScene" + k, scenes.List[MissionScenes.BuildIndex(k)].Name);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Content;
-using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Render;
@@ -35,7 +36,7 @@ public class DriveInTests
     [MemberData(nameof(Missions))]
     public void OnlyTheMissionsWhoseRowSaysSoOpenWithADrive(int k)
     {
-        bool drive = RocketMissionTable.Missions[k - 1].DriveIn;
+        bool drive = RocketMissionTable.Of(k).DriveIn;
         var game = new GameHarness().LoadGameScene("rocketsScene" + k);
         game.Step(2);
         Assert.Equal(drive, game.Engine.FindComponent<TakePosition>() != null);
@@ -115,7 +116,7 @@ public class DriveInTests
     {
         var data = new TheoryData<int>();
         for (int k = 1; k <= RocketMissionTable.Missions.Length; k++)
-            if (RocketMissionTable.Missions[k - 1].DriveIn) data.Add(k);
+            if (RocketMissionTable.Of(k).DriveIn) data.Add(k);
         return data;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;

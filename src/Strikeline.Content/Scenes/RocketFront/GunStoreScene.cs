@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Ads;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;

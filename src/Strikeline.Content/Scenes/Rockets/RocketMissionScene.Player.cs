@@ -232,8 +232,7 @@ public static partial class RocketMissionScene
             h.turn = 4f;
         });
         missile.AddComponent<HomingWarhead>(w => w.Explosion = blast);
-        var mount = player.Model.Cradle.Find("rail mount")!;
-        var onRail = player.Model.Swivel.Find("missile")!;
+        var (mount, onRail) = player.Model.Rail ?? throw new InvalidOperationException("the homing launcher's model has no rail");
         onRail.AddComponent<AttachWeapon>(a =>
         {
             a.attachPoint = mount;

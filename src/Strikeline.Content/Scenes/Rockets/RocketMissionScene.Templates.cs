@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;

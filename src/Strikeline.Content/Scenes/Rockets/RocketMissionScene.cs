@@ -1,7 +1,8 @@
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -45,7 +46,7 @@ public static partial class RocketMissionScene
 
     public static void Build(Engine engine, int mission)
     {
-        var row = RocketMissionTable.Missions[mission - 1];
+        var row = RocketMissionTable.Of(mission);
         var controller = engine.CreateObject("controller");
         var box = controller.AddComponent<DescriptionBox>();
 
@@ -152,11 +153,11 @@ public static partial class RocketMissionScene
         var targets = engine.CreateObject("targets");
         foreach (var spot in row.Targets)
         {
-            var target = spot.Kind == TargetKind.RocketTurret
+            var target = spot.Kind == RocketTargetKind.RocketTurret
                 ? RocketTurretPost(engine, targets, spot, row, enemyRocket, bigBlast)
                 : Target(engine, targets, spot, bigBlast);
             Bar(target, actionCam, controller);
-            if (spot.Kind == TargetKind.RocketTurret) enemies.Add(target);
+            if (spot.Kind == RocketTargetKind.RocketTurret) enemies.Add(target);
         }
         foreach (var post in row.Guns)
         {
@@ -183,7 +184,11 @@ public static partial class RocketMissionScene
         box.extra_buttons = hud.ExtraButtons;
         hud.Start.OnClick.Bind(box, nameof(DescriptionBox.descriptionBox));
 
-        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g => g.Active = engine.Launch.Autoplay);
+        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g =>
+        {
+            g.Active = engine.Launch.Autoplay;
+            g.RocketMass = RocketMass;
+        });
     }
 
     static void BindDialogs(RocketHudParts hud, Pause pause)
