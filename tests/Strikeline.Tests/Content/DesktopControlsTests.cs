@@ -143,3 +143,79 @@ public class DesktopControlsTests
         }
     }
 }
+
+public class OptionsScreenTests
+{
+    static GameHarness Menu()
+    {
+        var game = new GameHarness(ads: Strikeline.Platform.Sdk.Ads.AdsConfig.Off());
+        game.LoadGameScene("MainMenu");
+        game.Step(3);
+        return game;
+    }
+
+    static void Click(GameHarness game, string name)
+    {
+        Assert.True(game.Engine.Ui.Click(name), name);
+        game.Step(2);
+    }
+
+    [Fact]
+    public void FromTheSettingsAChangeIsStoredAndAppliedAtOnce()
+    {
+        var game = Menu();
+        Click(game, "SettingsButton");
+        Click(game, "OptionsButton");
+        Assert.Equal("OptionsBackButton", game.Engine.Ui.Focused?.Owner.Name);
+        Click(game, "uiscale more");
+        Assert.Equal(1.1f, game.Engine.Ui.UserScale, 3);
+        Assert.Equal(110, game.Engine.Store.GetInt(PlayerOptions.UiScaleKey));
+        Assert.Equal("110%", game.Engine.Find("uiscale value")!.GetComponent<Strikeline.Platform.Ui.Label>()!.Text);
+        Click(game, "display more");
+        Assert.Equal(Strikeline.Platform.Core.DisplayMode.Fullscreen, game.Engine.Screen.Mode);
+        Click(game, "size less");
+        Assert.Equal((1024, 600), game.Engine.Screen.WindowSize);
+        Click(game, "cap more");
+        Assert.Equal(120, game.Engine.Store.GetInt(PlayerOptions.FrameCapKey));
+        Click(game, Strikeline.Game.Progress.Keys.VolumeMusic + " less");
+        Assert.Equal(60, game.Engine.Store.GetInt(Strikeline.Game.Progress.Keys.VolumeMusic));
+    }
+
+    [Fact]
+    public void PressingAKeyBindsTheActionAndBackspaceKeepsTheOldOne()
+    {
+        var game = Menu();
+        Click(game, "SettingsButton");
+        Click(game, "OptionsButton");
+        Click(game, "KeysButton");
+        Click(game, "Bind fire");
+        game.Input.Tap(Key.Backspace);
+        game.Step();
+        Assert.Equal(Key.Space, game.Engine.Input.Bindings.Find(MissionActions.Fire)!.Key);
+        Click(game, "Bind fire");
+        game.Input.Tap(Key.K);
+        game.Step();
+        Assert.Equal(Key.K, game.Engine.Input.Bindings.Find(MissionActions.Fire)!.Key);
+        Assert.Equal("K", game.Engine.Ui.FindButton("Bind fire")!.Caption);
+        Click(game, "ResetKeysButton");
+        Assert.Equal(Key.Space, game.Engine.Input.Bindings.Find(MissionActions.Fire)!.Key);
+    }
+
+    [Theory]
+    [InlineData("GamePlay", "start button", "pause button")]
+    [InlineData("rocketsScene1", "StartButton", "PauseButton")]
+    public void BothPausePanelsOpenTheOptionsAndEscClosesThem(string scene, string start, string pause)
+    {
+        var game = new GameHarness(ads: Strikeline.Platform.Sdk.Ads.AdsConfig.Off());
+        game.LoadGameScene(scene);
+        game.Step(3);
+        Click(game, start);
+        Click(game, pause);
+        Click(game, "OptionsButton");
+        Assert.True(game.Engine.Find("OptionsScreen") is { ActiveInHierarchy: true });
+        game.Input.Tap(Key.Escape);
+        game.Step(2);
+        Assert.False(game.Engine.Find("OptionsScreen") is { ActiveInHierarchy: true });
+        Assert.NotNull(game.Engine.Ui.FindButton(scene == "GamePlay" ? "resume button" : "RESUMEButton"));
+    }
+}

@@ -116,6 +116,7 @@ static class MenuDialogs
         ui.Click(close);
         ui.BindController(close, nameof(MainMenuController.close_setting_dialogue));
         VolumeCard.Beside(box, 600f, UiPalette.Deep);
+        OptionsPanel.Opener(OptionsPanel.Build(dialog), box, UiKit.Top, new Vector2(0f, 84f), new Vector2(220f, 46f), 22f);
         return dialog;
     }
 

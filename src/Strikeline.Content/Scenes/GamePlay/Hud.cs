@@ -35,6 +35,7 @@ public sealed class Hud
     public required SceneObject MinesPopup { get; init; }
     public required SceneObject EnemyPopup { get; init; }
     public required SceneObject LoadingCamPanel { get; init; }
+    public required OptionsScreen Options { get; init; }
 
     static readonly ClipController hint = new("button hint", 0.9f, true, (a, t) =>
     {
@@ -94,8 +95,10 @@ public sealed class Hud
         UiKit.Keyed(DialogButton(pause, "resume button", "RESUME", 0, UiPalette.Green), MissionActions.Resume, focusable: true).OnClick.Bind(gc, nameof(GameController.AllFuntions), "resume");
         DialogButton(pause, "pause restart button", "RESTART", 1, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(pause, "pause home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
-        UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(0, -24), new(300, 44), UiPalette.Slate, 20)
+        UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(-90, -24), new(260, 44), UiPalette.Slate, 20)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "controlSwitch");
+        var options = OptionsPanel.Build(canvas);
+        OptionsPanel.Opener(options, pause.Find("box")!, UiKit.Bottom, new(150, -24), new(180, 44), 20);
         VolumeCard.Beside(pause.Find("box")!, 560f, UiPalette.Panel);
 
         var complete = Dialog(canvas, "mission complete panel", "MISSION COMPLETE", UiPalette.WinPanel);
@@ -168,6 +171,7 @@ public sealed class Hud
             MinesPopup = mines,
             EnemyPopup = enemy,
             LoadingCamPanel = camPanel,
+            Options = options,
         };
         SceneObject[] panels = [driving, afterLoading, pause, complete, failed, start, help];
         panels.CopyTo(hud.Panels, 0);

@@ -28,6 +28,8 @@ public static class MissionFeel
         // The pause, result and failed panels sit over the tutorial popups and the rescue offer.
         foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
             UiKit.ToFront(hud.Panels[panel]);
+        // The options open over the pause panel.
+        UiKit.ToFront(hud.Options.Owner);
         Backing(hud.Panels[GameController.DrivingPanel]);
         var parkCaption = Headline(hud.Panels[GameController.AfterLoadingPanel]);
         var parkBand = UiKit.Band(parkCaption).GetComponent<Image>()!;

@@ -115,6 +115,7 @@ public static class RocketHud
 
         var buttons = new Dictionary<string, Button>();
         var pauseMenu = Dialog(canvas, "PauseMenu", "PAUSED", "The mission waits for you.", UiPalette.Popup, ["RESUME", "RESTART", "MENU"], buttons);
+        OptionsPanel.Opener(OptionsPanel.Build(canvas), pauseMenu.Find("Card")!, UiKit.TopRight, new Vector2(-16f, 16f), new Vector2(150f, 44f), 20f);
         VolumeCard.Beside(pauseMenu.Find("Card")!, 620f, UiPalette.Popup);
         var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
         var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
