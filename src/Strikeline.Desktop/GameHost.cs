@@ -1,6 +1,8 @@
 using System.Globalization;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Game.Progress;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -27,8 +29,12 @@ public static class GameHost
         }
         if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
-        if (options.Dump != null && Directory.Exists(options.Dump))
-            return Fail($"--dump needs a file to write, and '{options.Dump}' is a folder.");
+        // Opening a named pipe to write waits for a reader, for good if none comes: only files are written.
+        foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut) })
+        {
+            if (path != null && FileKinds.Problem(path) is { } notAFile)
+                return Fail($"{option} needs a file to write, and '{path}' {notAFile}.");
+        }
 
         InputScript? script = null;
         if (options.InputScript != null)
@@ -50,16 +56,37 @@ public static class GameHost
         if (dataFolder == null) return Fail(error!);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
-        using var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning);
+        var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning, KeyRanges.Of, folderLock.Problem);
+        try
+        {
+            return Play(engine, options, scene, signals, store, dataFolder, script);
+        }
+        finally
+        {
+            store.Close(signals.ExitWait(SqliteSettingsStore.ExitWait));
+        }
+    }
+
+    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, SqliteSettingsStore store, string dataFolder, InputScript? script)
+    {
         engine.Store = store;
+        signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
         var app = new DesktopAppEnvironment(engine.Log);
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
+        using var soundFile = OpenSoundFile(options.AudioOut, out var soundError);
+        if (soundError != null) return Fail(soundError);
+        if (soundFile != null) engine.Audio.AddSink(soundFile);
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
             : new WindowLoop(engine, options, dataFolder).Run(scene);
+        if (soundFile != null)
+        {
+            engine.Audio.RemoveSink(soundFile);
+            engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
+        }
 
         if (options.Dump != null)
         {
@@ -74,6 +101,27 @@ public static class GameHost
         return code;
     }
 
+    /// <summary>The WAV file of <c>--audio-out</c>, made before the first frame so a bad path stops the run at once.</summary>
+    static WavFileSink? OpenSoundFile(string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return null;
+        if (Directory.Exists(path))
+        {
+            error = $"--audio-out needs a file to write, and '{path}' is a folder.";
+            return null;
+        }
+        try { return WavFileSink.Create(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"--audio-out could not write '{path}': {e.Message}";
+            return null;
+        }
+    }
+
+    static string Decibels(float peak) =>
+        peak <= 0f ? "silent" : FormattableString.Invariant($"{20f * MathF.Log10(peak):0.0} dBFS");
+
     static int Fail(string message)
     {
         Console.Error.WriteLine($"strikeline: {Log.OneLine(message)}");
@@ -87,6 +135,7 @@ public static class GameHost
         Dump = Full(o.Dump),
         DataFolder = Full(o.DataFolder),
         InputScript = Full(o.InputScript),
+        AudioOut = Full(o.AudioOut),
     };
 
     static string? Full(string? path) => path == null ? null : Path.GetFullPath(path);
@@ -105,9 +154,36 @@ public static class GameHost
         }
         int found = text == null ? -1 : scenes.IndexOf(text);
         if (found >= 0) return found;
-        var names = string.Join(", ", scenes.List.Select((s, i) => $"{i} {s.Name}"));
-        error = $"Unknown scene '{text}'. Scenes: {names}.";
+        error = $"Unknown scene '{text}'. Scenes: {SceneRuns(scenes.List.Select(s => s.Name).ToList())}.";
         return -1;
+    }
+
+    /// <summary>
+    /// The scene list by index, a numbered family written as one run ("2-26 rocketsScene1-25"), so the
+    /// whole list fits on one line.
+    /// </summary>
+    internal static string SceneRuns(IReadOnlyList<string> names)
+    {
+        var runs = new List<string>();
+        for (int i = 0; i < names.Count;)
+        {
+            var (stem, number) = Numbered(names[i]);
+            int end = i;
+            while (number >= 0 && end + 1 < names.Count && Numbered(names[end + 1]) == (stem, number + end + 1 - i)) end++;
+            runs.Add(end == i ? $"{i} {names[i]}" : $"{i}-{end} {names[i]}-{number + end - i}");
+            i = end + 1;
+        }
+        return string.Join(", ", runs);
+    }
+
+    /// <summary>A name's stem and its trailing number, or -1 when it has none.</summary>
+    static (string Stem, int Number) Numbered(string name)
+    {
+        int digits = name.Length;
+        while (digits > 0 && char.IsAsciiDigit(name[digits - 1])) digits--;
+        return digits < name.Length && digits > 0 && name.Length - digits < 9
+            ? (name[..digits], int.Parse(name.AsSpan(digits), CultureInfo.InvariantCulture))
+            : (name, -1);
     }
 
     static int RunHeadless(Engine engine, LaunchOptions o, int scene)

@@ -8,8 +8,8 @@ using Strikeline.Platform.Input;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic, play
-/// sound, draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
+/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic (which mixes
+/// the frame's sound for the device), draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
 /// saves a screenshot into the data folder's "screenshots" (an input script's F12 as "frame-N.png").
 /// </summary>
 public sealed class WindowLoop
@@ -19,7 +19,8 @@ public sealed class WindowLoop
     readonly Engine engine;
     readonly LaunchOptions options;
     readonly string screenshotFolder;
-    bool fullscreen;
+    DisplayMode mode;
+    (int Width, int Height) windowSize;
     bool cursorLocked;
     bool cursorVisible = true;
 
@@ -51,9 +52,9 @@ public sealed class WindowLoop
         Raylib.SetTargetFPS(options.Frames != null ? 0 : 60);
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
-        if (audio != null) engine.Audio.Output = audio;
+        if (audio != null) engine.Audio.AddSink(audio);
         var renderer = new RaylibRenderer(engine);
-        engine.InputSource ??= new RaylibInput();
+        engine.InputSource ??= new RaylibInput(engine.Log.Info);
         int code = 0;
         bool shot = false;
         try
@@ -63,13 +64,13 @@ public sealed class WindowLoop
             for (int frame = 1; !Raylib.WindowShouldClose() && !engine.App.QuitRequested; frame++)
             {
                 ReadScreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
 
                 engine.RunFrame(fixedStep ? fixedDelta : Raylib.GetFrameTime());
+                // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
+                if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
                 bool scriptedShot = !screenshotKey && engine.Input.GetKeyDown(Key.F12);
-                audio?.Update();
 
                 Raylib.BeginDrawing();
                 renderer.Render();
@@ -100,7 +101,11 @@ public sealed class WindowLoop
         finally
         {
             renderer.Dispose();
-            audio?.Dispose();
+            if (audio != null)
+            {
+                engine.Audio.RemoveSink(audio);
+                audio.Dispose();
+            }
             Raylib.CloseWindow();
         }
         return code;
@@ -140,14 +145,29 @@ public sealed class WindowLoop
         engine.Screen.Height = Raylib.GetScreenHeight();
     }
 
-    /// <summary>Carries out what the game asked of the window this frame: fullscreen and the cursor.</summary>
+    /// <summary>Carries out what the game asked of the window this frame: display mode, window size and the cursor.</summary>
     void ApplyScreenRequests()
     {
         var screen = engine.Screen;
-        if (screen.Fullscreen != fullscreen)
+        if (screen.Mode != mode)
         {
-            Raylib.ToggleBorderlessWindowed();
-            fullscreen = screen.Fullscreen;
+            if (mode == DisplayMode.Fullscreen) Raylib.ToggleFullscreen();
+            else if (mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+            if (screen.Mode == DisplayMode.Fullscreen)
+            {
+                // Fullscreen takes the window's size as the display's mode, so the window grows to the display first.
+                int monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+            }
+            else if (screen.Mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+            else if (windowSize.Width > 0) Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
+            mode = screen.Mode;
+        }
+        if (screen.WindowSize != windowSize)
+        {
+            windowSize = screen.WindowSize;
+            if (mode == DisplayMode.Window && windowSize.Width > 0) Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
         }
         if (screen.CursorLocked != cursorLocked)
         {
@@ -167,6 +187,11 @@ public sealed class WindowLoop
     bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
+        if (FileKinds.Problem(path) is { } notAFile)
+        {
+            Console.Error.WriteLine($"strikeline: could not save the screenshot '{path}': it {notAFile}.");
+            return false;
+        }
         var folder = Path.GetDirectoryName(path);
         try
         {

@@ -131,6 +131,18 @@ public static class UiKit
             b.Color = tint ?? UiPalette.IconTint;
         });
 
+    /// <summary>
+    /// Puts a mission control on its action's key and gamepad button (its prompt shows beside it). A HUD control
+    /// takes no focus, so the arrows and Space stay with the driving and aiming; a panel's button keeps it.
+    /// </summary>
+    public static Button Keyed(Button button, string action, bool focusable = false)
+    {
+        button.Action = action;
+        button.Focusable = focusable;
+        button.DefaultFocus = focusable;
+        return button;
+    }
+
     /// <summary>A tinted white icon, ignored by presses.</summary>
     public static Image Icon(string name, SceneObject parent, Icon icon, Vector2 anchor, Vector2 offset, float size, Color tint) =>
         Add<Image>(name, parent, anchor, offset, new Vector2(size, size), i =>
@@ -153,6 +165,16 @@ public static class UiKit
             s.HandleColor = Color.Clear;
         });
 
+    /// <summary>A slider the player drags, whole numbers from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static Slider Knob(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, Color fill) =>
+        Add<Slider>(name, parent, anchor, offset, size, s =>
+        {
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.WholeNumbers = true;
+            s.FillColor = fill;
+        });
+
     /// <summary>
     /// A dark rounded band under a line of text, as wide as the text (at most the label), so it reads over a
     /// bright sky; the label is moved last among its siblings so it draws over the band. The text's width is
@@ -170,7 +192,10 @@ public static class UiKit
     }
 
     /// <summary>The width of the band under a label's text as it stands: the text's guessed width, at most the label's.</summary>
-    public static float BandWidth(Label label) => MathF.Min(label.Size.X, label.Text.Length * label.FontSize * AverageGlyph + 48f);
+    public static float BandWidth(Label label) => BandWidth(label, label.Text);
+
+    /// <summary>The width of a band under <paramref name="label"/> once it reads <paramref name="text"/>.</summary>
+    public static float BandWidth(Label label, string text) => MathF.Min(label.Size.X, text.Length * label.FontSize * AverageGlyph + 48f);
 
     /// <summary>Average advance of a glyph of the UI font in mixed-case text, in font sizes.</summary>
     const float AverageGlyph = 0.47f;

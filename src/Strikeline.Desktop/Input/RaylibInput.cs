@@ -7,7 +7,8 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as the engine's input. Held keys come from the key
-/// state; taps from Raylib's key queue, so a press and release inside one frame is not lost.
+/// state; taps from Raylib's key queue and, for the mouse, from <see cref="MousePressHook"/>, so a press and
+/// release inside one frame is not lost.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -15,8 +16,22 @@ public sealed class RaylibInput : IInputSource
 
     readonly List<Key>[] byRaylibKey;
 
-    public RaylibInput()
+    static readonly (PadButton Pad, GamepadButton Raylib)[] Pads =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+    ];
+
+    /// <param name="log">Where a missing mouse press hook is told, once.</param>
+    public RaylibInput(Action<string>? log = null)
     {
+        if (MousePressHook.Install() is { } reason) log?.Invoke(reason + "; a click shorter than a frame may be missed.");
         int max = 0;
         foreach (var (_, rl) in KeyMap.Pairs) max = Math.Max(max, (int)rl);
         byRaylibKey = new List<Key>[max + 1];
@@ -36,7 +51,7 @@ public sealed class RaylibInput : IInputSource
         for (int b = 0; b < 3; b++)
         {
             frame.MouseHeld[b] = Raylib.IsMouseButtonDown((MouseButton)b);
-            frame.MousePressed[b] = Raylib.IsMouseButtonPressed((MouseButton)b);
+            frame.MousePressed[b] = MousePressHook.TakePressed(b) || Raylib.IsMouseButtonPressed((MouseButton)b);
         }
         frame.MousePosition = Raylib.GetMousePosition();
         frame.Wheel = Raylib.GetMouseWheelMove();
@@ -46,6 +61,11 @@ public sealed class RaylibInput : IInputSource
             frame.HasGamepad = true;
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             frame.Stick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+            foreach (var (pad, rl) in Pads)
+            {
+                frame.PadHeld[(int)pad] = Raylib.IsGamepadButtonDown(0, rl);
+                frame.PadPressed[(int)pad] = Raylib.IsGamepadButtonPressed(0, rl);
+            }
         }
     }
 }

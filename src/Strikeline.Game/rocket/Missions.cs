@@ -4,7 +4,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The 25-mission select. Mission 1 is always open; mission K opens once "Unlockedmissions" has reached K.
@@ -39,6 +39,8 @@ public class Missions : SceneComponent
         var sprites = UnlockSprites();
         for (int k = 2; k <= unlocked; k++)
             if (buttons[k - 2] is { } button) button.Sprite = sprites[k - 2];
+        // Keyboard and gamepad focus opens on the highest open mission.
+        if (buttons[unlocked - 2] is { } highest) Engine.Ui.Focus(highest);
     }
 
     protected override void OnFrame()

@@ -1,6 +1,6 @@
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;

@@ -1,8 +1,9 @@
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
@@ -45,7 +46,7 @@ public static partial class RocketMissionScene
 
     public static void Build(Engine engine, int mission)
     {
-        var row = RocketMissionTable.Missions[mission - 1];
+        var row = RocketMissionTable.Of(mission);
         var controller = engine.CreateObject("controller");
         var box = controller.AddComponent<DescriptionBox>();
 
@@ -126,7 +127,7 @@ public static partial class RocketMissionScene
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket, fire);
-        if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
+        if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, blast);
         if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
         hud.Canvas.AddComponent<CountTarget>(c =>
@@ -147,30 +148,23 @@ public static partial class RocketMissionScene
             h.I9 = hud.Segments[8];
             h.I10 = hud.Segments[9];
         });
-        controller.AddComponent<HudKeys>(k =>
-        {
-            k.Fire = hud.Fire;
-            k.Volley = hud.Volley;
-            k.Plus = hud.Plus;
-            k.Minus = hud.Minus;
-            k.Radar = hud.Radar;
-        });
 
+        // Each target and each post stands as a root of its own: its health bar stands over it, and an enemy
+        // turret's root carries the "Enemy" tag its tubes pass on to their rockets.
         var enemies = new List<SceneObject>();
-        var targets = engine.CreateObject("targets");
         foreach (var spot in row.Targets)
         {
-            var target = spot.Kind == TargetKind.RocketTurret
-                ? RocketTurretPost(engine, targets, spot, row, enemyRocket, bigBlast)
-                : Target(engine, targets, spot, bigBlast);
-            Bar(target, actionCam, controller);
-            if (spot.Kind == TargetKind.RocketTurret) enemies.Add(target);
+            var (target, look) = spot.Kind == RocketTargetKind.RocketTurret
+                ? RocketTurretPost(engine, spot, row, enemyRocket, bigBlast)
+                : Target(engine, spot, bigBlast);
+            Bar(target, look, actionCam, controller);
+            if (spot.Kind == RocketTargetKind.RocketTurret) enemies.Add(target);
         }
-        foreach (var post in row.Guns)
+        foreach (var spot in row.Guns)
         {
-            var gun = GunPost(engine, targets, post, shot, bigBlast);
-            Bar(gun, actionCam, controller);
-            enemies.Add(gun);
+            var (post, body, look) = GunPost(engine, spot, shot, bigBlast);
+            Bar(body, look, actionCam, controller);
+            enemies.Add(post);
         }
 
         var strikes = engine.CreateObject("strikes");
@@ -191,7 +185,11 @@ public static partial class RocketMissionScene
         box.extra_buttons = hud.ExtraButtons;
         hud.Start.OnClick.Bind(box, nameof(DescriptionBox.descriptionBox));
 
-        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g => g.Active = engine.Launch.Autoplay);
+        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g =>
+        {
+            g.Active = engine.Launch.Autoplay;
+            g.RocketMass = RocketMass;
+        });
     }
 
     static void BindDialogs(RocketHudParts hud, Pause pause)

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Strikeline.Platform.Store;
+using Strikeline.Tests.Store;
+
+namespace Strikeline.Tests.Host;
+
+/// <summary>What happens before the first frame: signals, the data folder, files that are not files.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task A_signal_during_start_up_still_ends_the_run_with_its_dump_and_exit_zero()
+    {
+        using (var seed = new SqliteSettingsStore(folder.Path))
+            seed.SetInt("TotalCash", 5000);
+        string dump = folder.File("dump.json");
+        string database = folder.File(SqliteSettingsStore.FileName);
+        // A lock that keeps readers out holds the game in its start-up, reading the save, where the test can reach it.
+        using var held = StoreProbe.Hold(folder.Path, "exclusive");
+
+        using var game = GameProcess.Start(["--headless", "--dump", dump, "--data", folder.Path]);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        var guard = Stopwatch.StartNew();
+        while (!GameProcess.HasOpen(game, database) && !game.HasExited && guard.Elapsed < TimeSpan.FromMinutes(1))
+            await Task.Delay(2);
+        GameProcess.Terminate(game);
+
+        await game.WaitForExitAsync(timeout.Token);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await errors}");
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(5000, json.RootElement.GetProperty("store").GetProperty("TotalCash").GetInt32());
+        await output;
+    }
+
+    [Fact]
+    public void A_home_folder_that_does_not_exist_is_one_line_not_a_folder_relative_to_here()
+    {
+        string gone = folder.File("gone");
+
+        var run = GameProcess.Run(["--headless", "--frames", "1"], environment: env =>
+        {
+            env["HOME"] = gone;
+            env.Remove("XDG_DATA_HOME");
+        });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--data", Assert.Single(run.ErrorLines));
+        Assert.False(Directory.Exists(gone));
+    }
+
+    [Fact]
+    public void A_dump_path_that_is_a_folder_is_refused_before_the_run()
+    {
+        string target = folder.File("dumps");
+        Directory.CreateDirectory(target);
+
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--dump", target, "--data", folder.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is a folder", Assert.Single(run.ErrorLines));
+        Assert.False(File.Exists(folder.File(SqliteSettingsStore.FileName)), "the run went ahead");
+    }
+
+    [Fact]
+    public void An_input_script_that_is_a_pipe_is_refused_rather_than_waited_on()
+    {
+        string pipe = folder.File("input.fifo");
+        Fifo.Make(pipe);
+
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--input", pipe, "--data", folder.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("not a regular file", Assert.Single(run.ErrorLines));
+    }
+}
