@@ -1,9 +1,11 @@
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes;
 using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
@@ -28,10 +30,11 @@ public static class SceneList
         Scene("Demo", DemoScene.Build),
     ];
 
-    /// <summary>Every scene starts with the frame-rate overlay, so F3 works wherever the player is, and the player's volumes.</summary>
+    /// <summary>Every scene starts with the frame-rate overlay, so F3 works wherever the player is, the UI's click and the player's volumes.</summary>
     public static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
     {
         FpsOverlay.Add(e);
+        e.CreateObject("ui click").AddComponent<UiClickSound>(c => c.Clip = Sounds.Click);
         Volumes.Apply(e);
         build(e);
     });

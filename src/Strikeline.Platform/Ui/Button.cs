@@ -105,7 +105,7 @@ public sealed class Button : UiElement
         IsPressed = false;
         // The release always reaches a pressed button so a held control never sticks on.
         OnRelease.Invoke(Log);
-        if (over && Interactable && Shown && IsActiveAndEnabled) OnClick.Invoke(Log);
+        if (over && Interactable && Shown && IsActiveAndEnabled) Click();
     }
 
     internal override void PointerCancel()
@@ -120,7 +120,7 @@ public sealed class Button : UiElement
     {
         OnPress.Invoke(Log);
         OnRelease.Invoke(Log);
-        OnClick.Invoke(Log);
+        Click();
     }
 
     /// <summary>Its action's key went down: pressed and clicked at once, released when the key is let go.</summary>
@@ -128,7 +128,14 @@ public sealed class Button : UiElement
     {
         HeldByAction = true;
         OnPress.Invoke(Log);
+        Click();
+    }
+
+    /// <summary>The click's handlers, then the UI's word that a button was clicked (its sound).</summary>
+    void Click()
+    {
         OnClick.Invoke(Log);
+        Engine.Ui.NotifyClicked(this);
     }
 
     internal void ActionUp()
