@@ -92,11 +92,11 @@ public class LaunchFramingTests
             Assert.True(Shown(run).Length > 0, $"no camera draws {frame} frames after the hit");
             if (cutSeen || Shown(run).SingleOrDefault(c => c.Depth == CutDepth) is not { } cut) continue;
             cutSeen = true;
-            Assert.True(row.Targets.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Extra != null && Visible(run, TruckMissions.ExtraSiteOf(mission))),
-                $"no target group of [{string.Join(", ", row.Targets)}] nor the extra target is in the picture of the cut camera {cut.Owner.Name}");
+            Assert.True(row.Shows.Groups.Any(g => Visible(run, TruckMissions.SiteOf(g))) || (row.Shows.Second is { } second && Visible(run, TruckMissions.SiteOf(second))),
+                $"no target group of [{string.Join(", ", row.Shows.Groups)}] nor the second target is in the picture of the cut camera {cut.Owner.Name}");
             Assert.True(aims.All(a => Visible(run, a)), $"the cut camera {cut.Owner.Name} leaves out a point the missiles struck");
             // A camera re-posed for the mission is the one its table entry shows.
-            if (row.SharedCut is { } shared) Assert.StartsWith(shared.Name, cut.Owner.Name);
+            if (row.SharedCut != null) Assert.StartsWith(row.Cut.Field, cut.Owner.Name);
         }
     }
 

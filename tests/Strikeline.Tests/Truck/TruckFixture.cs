@@ -20,7 +20,7 @@ namespace Strikeline.Tests.Truck;
 /// four trucks that each carry a fully wired truck component, and every launch camera. Zones and
 /// hazards are made on demand.
 /// </summary>
-public sealed class TruckMission
+public sealed class TruckFixture
 {
     public const float KitSpeed = 120f;
 
@@ -31,19 +31,19 @@ public sealed class TruckMission
     public SceneObject Truck => Car.Owner;
     public Slider Health => Gc.healthBar;
 
-    TruckMission(GameHarness h) => H = h;
+    TruckFixture(GameHarness h) => H = h;
 
     /// <summary>
     /// Builds the scene for <paramref name="mission"/> with truck <paramref name="selectedCar"/> and runs its first
     /// frame; <paramref name="before"/> runs once the harness has restored the statics, before the scene loads.
     /// </summary>
-    public static TruckMission Start(int mission, int selectedCar = 0, Action<TruckMission>? wire = null, Action? before = null, int seed = 1)
+    public static TruckFixture Start(int mission, int selectedCar = 0, Action<TruckFixture>? wire = null, Action? before = null, int seed = 1)
     {
         var harness = new GameHarness(seed: seed);
         MainMenu.levels_select = mission;
         before?.Invoke();
         harness.Engine.Store.SetInt(Keys.SelectedCar, selectedCar);
-        var m = new TruckMission(harness);
+        var m = new TruckFixture(harness);
         harness.Engine.Scenes.Add(new SceneDefinition("MainMenu", _ => { }));
         harness.Engine.Scenes.Add(new SceneDefinition("GamePlay", e => m.Build(e, wire)));
         harness.Engine.Scenes.LoadNow("GamePlay");
@@ -51,7 +51,7 @@ public sealed class TruckMission
         return m;
     }
 
-    void Build(Engine e, Action<TruckMission>? wire)
+    void Build(Engine e, Action<TruckFixture>? wire)
     {
         var root = Make(e, "GameController");
         var gc = root.AddComponent<GameController>();

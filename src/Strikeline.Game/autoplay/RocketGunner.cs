@@ -1,12 +1,11 @@
 using System.Numerics;
-using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Content.Autoplay;
+namespace Strikeline.Game.Autoplay;
 
 /// <summary>
 /// A built-in gunner for the rocket missions (the --autoplay option, F9 in the game). It plays as a player
@@ -19,6 +18,9 @@ namespace Strikeline.Content.Autoplay;
 public sealed class RocketGunner : SceneComponent
 {
     public bool Active;
+
+    /// <summary>The mass of the launcher's rocket, which turns the launcher's push into the rocket's speed.</summary>
+    public float RocketMass;
 
     /// <summary>Elevation the gunner prefers; the power is set to suit it.</summary>
     public float PreferredElevation = 32f;
@@ -160,7 +162,7 @@ public sealed class RocketGunner : SceneComponent
             float elevation = PreferredElevation;
             if (fixedPush)
             {
-                float v = gun!.Power * step / RocketMissionScene.RocketMass;
+                float v = gun!.Power * step / RocketMass;
                 elevation = LowArc(v, d, to.Y, g) ?? 45f;
             }
             else
@@ -168,7 +170,7 @@ public sealed class RocketGunner : SceneComponent
                 float theta = elevation * Orientation.DegToRad;
                 float denominator = 2f * MathF.Cos(theta) * MathF.Cos(theta) * (d * MathF.Tan(theta) - to.Y);
                 float v = denominator > 0f ? MathF.Sqrt(g * d * d / denominator) : float.MaxValue;
-                float value = v / (power * step) * RocketMissionScene.RocketMass;
+                float value = v / (power * step) * RocketMass;
                 if (value > slider.MaxValue)
                 {
                     value = slider.MaxValue;

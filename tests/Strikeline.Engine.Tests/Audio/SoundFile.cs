@@ -3,7 +3,7 @@ using Strikeline.Platform.Audio;
 namespace Strikeline.Tests.Audio;
 
 /// <summary>A WAV file the game wrote, read back: its format and its samples, with the measures the tests use.</summary>
-sealed class SoundFile
+public sealed class SoundFile
 {
     public int Rate { get; }
     public int Channels { get; }
@@ -82,7 +82,7 @@ sealed class SoundFile
 }
 
 /// <summary>A temporary WAV file that an engine's mix is written to.</summary>
-sealed class Recording : IDisposable
+public sealed class Recording : IDisposable
 {
     readonly AudioSystem audio;
     readonly WavFileSink sink;
