@@ -179,10 +179,14 @@ public sealed class Mixer
     public void Advance(int frames)
     {
         if (frames <= 0) return;
+        // Levels settle where they were going, so mixing that starts later fades nothing in or out.
+        appliedMaster = masterVolume * Math.Clamp(VolumeMaster, 0f, 1f);
+        duck = DuckTarget();
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
             if (!Sounds(v)) continue;
+            v.Fresh = true;
             int length = v.Clip!.Samples.Length;
             v.Position += frames * Step(v);
             if (v.Position < length) continue;
@@ -206,11 +210,7 @@ public sealed class Mixer
     {
         Array.Clear(left, 0, frames);
         Array.Clear(right, 0, frames);
-        bool stingSounding = false;
-        foreach (ref readonly var v in voices.AsSpan())
-            if (v.Clip is { DucksMusic: true }) stingSounding = true;
-        float duckTarget = stingSounding || duckHolds > 0 ? DuckedMusic : 1f;
-        duck += (duckTarget - duck) * MathF.Min(1f, frames / (DuckSeconds * SampleRate));
+        duck += (DuckTarget() - duck) * MathF.Min(1f, frames / (DuckSeconds * SampleRate));
 
         for (int i = 0; i < voices.Length; i++)
             if (Sounds(voices[i])) MixVoice(ref voices[i], frames);
@@ -233,6 +233,14 @@ public sealed class Mixer
             output[f * 2 + 1] = (short)(r * short.MaxValue);
         }
         Peak = peak;
+    }
+
+    float DuckTarget()
+    {
+        if (duckHolds > 0) return DuckedMusic;
+        foreach (ref readonly var v in voices.AsSpan())
+            if (v.Clip is { DucksMusic: true }) return DuckedMusic;
+        return 1f;
     }
 
     void MixVoice(ref Voice v, int frames)
