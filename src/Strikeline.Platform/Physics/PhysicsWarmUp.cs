@@ -25,7 +25,7 @@ internal static class PhysicsWarmUp
             AddBody(world, new SphereShape(0.5f), new JVector(0f, 1f, 0f));
             AddBody(world, new TransformedShape(new BoxShape(1f), new JVector(0.1f, 0f, 0f)), new JVector(2f, 1f, 0f));
             AddBody(world, new CapsuleShape(0.5f, 1f), new JVector(-2f, 1f, 0f));
-            for (int i = 0; i < 10; i++) world.Step(0.02f, i % 2 == 0);
+            for (int i = 0; i < 10; i++) world.Step(0.02f, multiThread: false);
             world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, null, null, out _, out _, out _);
         }
     }
