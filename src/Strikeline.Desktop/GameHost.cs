@@ -1,6 +1,8 @@
 using System.Globalization;
 using Strikeline.Content;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Desktop.Frames;
+using Strikeline.Game;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -23,6 +25,11 @@ public static class GameHost
         if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Strikeline {GameVersion.Number}");
             return 0;
         }
         if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
@@ -113,9 +120,14 @@ public static class GameHost
     static int RunHeadless(Engine engine, LaunchOptions o, int scene)
     {
         float dt = o.FixedDelta ?? 1f / 60f;
+        // Headless runs go as fast as they can unless --max-fps holds them back.
+        var pacer = new FramePacer { Cap = o.MaxFps ?? 0 };
         engine.Scenes.LoadNow(scene);
         for (int frame = 0; (o.Frames == null || frame < o.Frames) && !engine.App.QuitRequested; frame++)
+        {
             engine.Step(dt);
+            pacer.Wait();
+        }
         return 0;
     }
 }

@@ -7,13 +7,16 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as the engine's input. Held keys come from the key
-/// state; taps from Raylib's key queue, so a press and release inside one frame is not lost.
+/// state; taps from Raylib's key queue, so a press and release inside one frame is not lost. The window
+/// calls <see cref="Gather"/> after every drawing, so taps and clicks of drawings without a game frame
+/// reach the next one.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     const float StickDeadZone = 0.15f;
 
     readonly List<Key>[] byRaylibKey;
+    readonly InputBetweenTicks between = new();
 
     public RaylibInput()
     {
@@ -23,23 +26,26 @@ public sealed class RaylibInput : IInputSource
         foreach (var (key, rl) in KeyMap.Pairs) (byRaylibKey[(int)rl] ??= new List<Key>()).Add(key);
     }
 
+    /// <summary>Takes what went down since Raylib last polled the devices (once a drawing).</summary>
+    public void Gather()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < 0 || code >= byRaylibKey.Length || byRaylibKey[code] is not { } keys) continue;
+            foreach (var key in keys) between.Press(key);
+        }
+        for (int b = 0; b < 3; b++)
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) between.Click(b);
+        between.Turn(Raylib.GetMouseWheelMove());
+    }
+
     public void Poll(InputFrame frame)
     {
         foreach (var (key, rl) in KeyMap.Pairs)
             if (Raylib.IsKeyDown(rl)) frame.KeysHeld[(int)key] = true;
-        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-        {
-            if (code < 0 || code >= byRaylibKey.Length || byRaylibKey[code] is not { } keys) continue;
-            frame.KeysPressed.AddRange(keys);
-        }
-
-        for (int b = 0; b < 3; b++)
-        {
-            frame.MouseHeld[b] = Raylib.IsMouseButtonDown((MouseButton)b);
-            frame.MousePressed[b] = Raylib.IsMouseButtonPressed((MouseButton)b);
-        }
+        for (int b = 0; b < 3; b++) frame.MouseHeld[b] = Raylib.IsMouseButtonDown((MouseButton)b);
         frame.MousePosition = Raylib.GetMousePosition();
-        frame.Wheel = Raylib.GetMouseWheelMove();
+        between.HandTo(frame);
 
         if (Raylib.IsGamepadAvailable(0))
         {

@@ -22,9 +22,6 @@ public sealed class RepeatableStepTests
         var run = GamePlayRun.Load(35, autoplay: true);
         Assert.True(run.PlayToResult(), "no result panel within 30,000 frames");
         run.H.Step(60);
-        return run.E.Objects
-            .SelectMany(o => new[] { o.Position.X, o.Position.Y, o.Position.Z, o.Rotation.X, o.Rotation.Y, o.Rotation.Z, o.Rotation.W })
-            .Select(BitConverter.SingleToInt32Bits)
-            .ToArray();
+        return run.PoseBits();
     }
 }
