@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Strikeline.Content;
 using Strikeline.Desktop.Rendering;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Store;

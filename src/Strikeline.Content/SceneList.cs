@@ -4,7 +4,7 @@ using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content;

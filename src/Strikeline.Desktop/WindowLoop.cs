@@ -54,13 +54,18 @@ public sealed class WindowLoop
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.Output = audio;
         var renderer = new RaylibRenderer(engine);
-        var devices = engine.InputSource == null ? new RaylibInput() : null;
+        var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
         bool scriptedShot = false;
         var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
         {
-            // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
-            Ran = () => scriptedShot |= engine.Input.GetKeyDown(Key.F12),
+            Ran = () =>
+            {
+                // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
+                if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
+                // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
+                scriptedShot |= engine.Input.GetKeyDown(Key.F12);
+            },
             Ended = ApplyScreenRequests,
         };
         var pacer = new FramePacer();
@@ -82,7 +87,6 @@ public sealed class WindowLoop
                     vsync = rate.Vsync;
                 }
                 ReadScreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
                 devices?.Gather();
 
@@ -98,7 +102,7 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
-                if (scriptedShot) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
+                if (scriptedShot && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Cameras;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;

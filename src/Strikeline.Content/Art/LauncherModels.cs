@@ -1,12 +1,16 @@
 using System.Numerics;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 
 namespace Strikeline.Content.Art;
 
 /// <summary>A launcher's moving parts: the part that turns, the part that elevates and its muzzles (facing +Z).</summary>
-public sealed record LauncherModel(SceneObject Root, SceneObject Swivel, SceneObject Cradle, SceneObject[] Muzzles);
+public sealed record LauncherModel(SceneObject Root, SceneObject Swivel, SceneObject Cradle, SceneObject[] Muzzles)
+{
+    /// <summary>The homing launcher's rail: the mount point on the cradle and the missile standing loose on the swivel.</summary>
+    public (SceneObject Mount, SceneObject Missile)? Rail { get; init; }
+}
 
 /// <summary>
 /// The player's launchers and the enemy turrets of the rocket missions, from primitives. Every model
@@ -125,12 +129,12 @@ public static class LauncherModels
         Part(cradle, "rail", Vector3.Zero, Meshes.Cached("homing rail", b => b
             .Box(new(0, -0.15f, 1.2f), new(0.3f, 0.12f, 3f), Palette.SteelDark)));
         // The missile stands loose on the swivel; the scene fixes it to the rail's mount point.
-        Part(cradle, "rail mount", new(0, 0.1f, 1.3f));
-        Part(swivel, "missile", new(0, 1.1f, 1.3f), HomingMesh);
+        var mount = Part(cradle, "rail mount", new(0, 0.1f, 1.3f));
+        var missile = Part(swivel, "missile", new(0, 1.1f, 1.3f), HomingMesh);
         Part(swivel, "mast", new(0.5f, 0.8f, -0.4f), Meshes.Cached("radar mast", b => b
             .Cylinder(new(0, 0.6f, 0), 0.05f, 1.2f, Palette.Steel)
             .Box(new(0, 1.25f, 0), new(0.9f, 0.35f, 0.06f), Palette.BarrierWhite)));
-        return new(root, swivel, cradle, [Part(cradle, "muzzle", new(0, 0.1f, 2.8f))]);
+        return new(root, swivel, cradle, [Part(cradle, "muzzle", new(0, 0.1f, 2.8f))]) { Rail = (mount, missile) };
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
@@ -78,7 +79,7 @@ public sealed class RocketGunner : SceneComponent
         waited = 0f;
         if (gun != null && gun.ActiveGunNumber is >= 1 and <= 4) Engine.Ui.Click("VolleyButton");
         else Engine.Ui.Click("FireButton");
-        rocket = Engine.FindWithTag(Game.Rocket.Rocket.RocketTag);
+        rocket = Engine.FindWithTag(Game.Rockets.Rocket.RocketTag);
         rocketLast = rocket?.Position ?? Vector3.Zero;
     }
 

@@ -170,7 +170,10 @@ public static class UiKit
     }
 
     /// <summary>The width of the band under a label's text as it stands: the text's guessed width, at most the label's.</summary>
-    public static float BandWidth(Label label) => MathF.Min(label.Size.X, label.Text.Length * label.FontSize * AverageGlyph + 48f);
+    public static float BandWidth(Label label) => BandWidth(label, label.Text);
+
+    /// <summary>The width of a band under <paramref name="label"/> once it reads <paramref name="text"/>.</summary>
+    public static float BandWidth(Label label, string text) => MathF.Min(label.Size.X, text.Length * label.FontSize * AverageGlyph + 48f);
 
     /// <summary>Average advance of a glyph of the UI font in mixed-case text, in font sizes.</summary>
     const float AverageGlyph = 0.47f;

@@ -7,9 +7,9 @@ namespace Strikeline.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as the engine's input. Held keys come from the key
-/// state; taps from Raylib's key queue, so a press and release inside one frame is not lost. The window
-/// calls <see cref="Gather"/> after every drawing, so taps and clicks of drawings without a game frame
-/// reach the next one.
+/// state; taps from Raylib's key queue and, for the mouse, from <see cref="MousePressHook"/>, so a press and
+/// release inside one frame is not lost. The window calls <see cref="Gather"/> at every drawing, so the taps,
+/// clicks and button presses of drawings without a game frame reach the next one.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -18,8 +18,22 @@ public sealed class RaylibInput : IInputSource
     readonly List<Key>[] byRaylibKey;
     readonly InputBetweenTicks between = new();
 
-    public RaylibInput()
+    static readonly (PadButton Pad, GamepadButton Raylib)[] Pads =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+    ];
+
+    /// <param name="log">Where a missing mouse press hook is told, once.</param>
+    public RaylibInput(Action<string>? log = null)
     {
+        if (MousePressHook.Install() is { } reason) log?.Invoke(reason + "; a click shorter than a frame may be missed.");
         int max = 0;
         foreach (var (_, rl) in KeyMap.Pairs) max = Math.Max(max, (int)rl);
         byRaylibKey = new List<Key>[max + 1];
@@ -35,8 +49,11 @@ public sealed class RaylibInput : IInputSource
             foreach (var key in keys) between.Press(key);
         }
         for (int b = 0; b < 3; b++)
-            if (Raylib.IsMouseButtonPressed((MouseButton)b)) between.Click(b);
+            if (MousePressHook.TakePressed(b) || Raylib.IsMouseButtonPressed((MouseButton)b)) between.Click(b);
         between.Turn(Raylib.GetMouseWheelMove());
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        foreach (var (pad, rl) in Pads)
+            if (Raylib.IsGamepadButtonPressed(0, rl)) between.PadPress(pad);
     }
 
     public void Poll(InputFrame frame)
@@ -52,6 +69,7 @@ public sealed class RaylibInput : IInputSource
             frame.HasGamepad = true;
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             frame.Stick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+            foreach (var (pad, rl) in Pads) frame.PadHeld[(int)pad] = Raylib.IsGamepadButtonDown(0, rl);
         }
     }
 }

@@ -1,6 +1,6 @@
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Sdk.Ads;
 using Strikeline.Platform.Store;

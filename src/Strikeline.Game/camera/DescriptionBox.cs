@@ -1,4 +1,4 @@
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Cameras;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The slow-motion camera that follows a launched rocket. The scene keeps its object (a root camera)

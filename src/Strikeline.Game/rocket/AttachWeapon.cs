@@ -1,6 +1,6 @@
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>Fixes the weapon model <see cref="Weapon"/> to <see cref="attachPoint"/> on the first frame; the scene wires both.</summary>
 public class AttachWeapon : SceneComponent

@@ -1,7 +1,7 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The gun mount: shows the gun chosen in the store ("gunnumber" 1..4) and fires a volley from its fire

@@ -3,7 +3,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>The rocket screens' button click: played once at the world origin while the sound switch is on.</summary>
 static class ClickSound

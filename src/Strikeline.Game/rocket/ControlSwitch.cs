@@ -1,7 +1,7 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Shows the control set chosen by "control" (default 1): 1 the simple set (<see cref="SimpleControl"/>,

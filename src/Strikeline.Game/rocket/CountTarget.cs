@@ -2,7 +2,7 @@ using System.Globalization;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The mission's destroyed-target count, shown as "destroyed/total" on the HUD label <see cref="target"/>.

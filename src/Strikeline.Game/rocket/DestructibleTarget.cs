@@ -3,7 +3,7 @@ using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The health of anything a rocket can destroy: enemy bunkers, tanks, turrets, ships and the player's own

@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Drives an enemy rocket turret of the pack (on the same object, its root tagged "Enemy" so its rockets are

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The single-tube launcher. The scene wires the power slider <see cref="FirePower"/> (its own min and max),

@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The multi-tube launcher: one press of <see cref="fireRocket"/> sends a rocket from every muzzle of

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The fire button of a launcher built from pack turrets (the advanced controls). The scene puts it on the

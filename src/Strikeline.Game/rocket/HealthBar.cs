@@ -3,7 +3,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// A small health bar drawn above a target (on the object with its <see cref="DestructibleTarget"/>), as wide

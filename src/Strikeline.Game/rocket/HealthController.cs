@@ -2,7 +2,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The player's health as ten segments <see cref="I1"/> … <see cref="I10"/> (UI images wired by the scene):

@@ -4,7 +4,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// A homing missile. After <see cref="fuseDelay"/> seconds it plays its launch clip and picks the nearest

@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>The radar switch the launchers share: radar on hides the control overlay, and any press turns it off.</summary>
 static class LauncherRadar

@@ -1,7 +1,7 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The level list: entry i is the scene at build index i + 2, open when "Levels" has reached i. The scene

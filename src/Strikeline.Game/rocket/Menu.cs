@@ -1,6 +1,6 @@
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>Four quick buttons that start rocket missions 1 to 4 with no lock; the scene binds them to <see cref="scene1"/> … <see cref="scene4"/>.</summary>
 public class Menu : SceneComponent

@@ -1,7 +1,7 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Wins the mission once <see cref="CountTarget.count"/> has reached <see cref="targetsNum"/>: starts the result

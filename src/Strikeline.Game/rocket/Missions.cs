@@ -4,7 +4,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The 25-mission select. Mission 1 is always open; mission K opens once "Unlockedmissions" has reached K.

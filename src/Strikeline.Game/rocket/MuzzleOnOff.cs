@@ -1,7 +1,7 @@
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// A shooter's muzzle flash and death: animation events call <see cref="MuzzleFlashOn"/> and

@@ -3,7 +3,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Pause, result and restart flow of a rocket mission. Sits on the mission's "controller" object with

@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The homing-missile launcher: the "Fire1" button (left mouse on the world, or left Control) sends a copy of

@@ -3,7 +3,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// An aiming marker that looks straight down: its renderer shows <see cref="textures"/>[0] while the first

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The launchers' physics rocket. On its template (tagged "Rocket", with its collider and rigid body on the
@@ -15,6 +16,9 @@ namespace Strikeline.Game.Rocket;
 public class Rocket : SceneComponent
 {
     public const string RocketTag = "Rocket";
+
+    /// <summary>The names of the objects a hit pays for; the scenes name their targets by them.</summary>
+    public const string BunkerName = "TargetBunker", TankName = "Model_Misc_Tank", TurretName = "EnemyTurret", ShipName = "BigShip", BoatName = "PIBBER_L";
 
     public SceneObject? Explosion;
     public float RocketDamage;
@@ -40,7 +44,7 @@ public class Rocket : SceneComponent
     public void Detonate(Collider? collider)
     {
         if (collider == null) return;
-        collider.Owner.SendMessage("Damage", RocketDamage);
+        collider.Owner.SendMessage(MissileDamage.DamageMessage, RocketDamage);
         int cash = CashFor(collider.Owner.Name);
         if (cash > 0) Counters.Increment(Store, Keys.Cash, cash);
     }
@@ -48,10 +52,10 @@ public class Rocket : SceneComponent
     /// <summary>Cash a hit on an object of that name pays, on every hit.</summary>
     public static int CashFor(string name) => name switch
     {
-        "TargetBunker" => 800,
-        "Model_Misc_Tank" => 1000,
-        "EnemyTurret" => 1200,
-        "BigShip" or "PIBBER_L" => 1500,
+        BunkerName => 800,
+        TankName => 1000,
+        TurretName => 1200,
+        ShipName or BoatName => 1500,
         _ => 0,
     };
 }

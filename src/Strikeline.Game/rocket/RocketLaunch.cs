@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>How every launcher sends off a physics rocket: a copy of the template at the muzzle, pushed along its forward for one physics step, gone after 16 s.</summary>
 public static class RocketLaunch

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Two GUI sliders: the horizontal one (4 at its left end, −4 at its right) slides <see cref="Pointer"/>

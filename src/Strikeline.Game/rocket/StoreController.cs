@@ -5,7 +5,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// The gun store: shows the rocket money, browses guns 1..4 (the preview is the <see cref="AutoFire"/> on the

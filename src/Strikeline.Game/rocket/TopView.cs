@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>The top-view camera's two rules: how far a shot carries on flat ground, and how the camera keeps its height over the ground below.</summary>
 public static class TopView

@@ -2,7 +2,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>Gives a turret's launcher tubes the game's sound switch: they sound only while "sound" (default 1) is exactly 1.</summary>
 static class TubeSound

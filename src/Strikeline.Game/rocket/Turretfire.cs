@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// An enemy gun turret: each physics step it turns toward the object tagged "Player" and, while the player is

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>
 /// Timed enemy strikes on the player's base, by the build index of the mission scene (2 to 7; none elsewhere):

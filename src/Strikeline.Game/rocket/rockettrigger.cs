@@ -1,7 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Rocket;
+namespace Strikeline.Game.Rockets;
 
 /// <summary>Removes whatever tagged "Fire" (the enemy strikes) collides with its object.</summary>
 public class rockettrigger : SceneComponent

@@ -16,6 +16,10 @@ public partial class PlayerCarNew
 {
     public SceneObject[] camera_afterEffects = [];
     public SceneObject[] afterEffectsPos = [];
+
+    /// <summary>Distance from an arrival marker to the point its missile strikes: a few frames of flight at 1500 per second.</summary>
+    public const float MarkerDistance = 160f;
+
     public SceneObject[] cameraForTwoMissiles = [];
     public SceneObject newCamera_whileMissileLaunch = null!;
     public SceneObject winCam = null!;

@@ -19,6 +19,11 @@ public sealed class InputFrame
     public Vector2 Stick;
     public bool HasGamepad;
 
+    public readonly bool[] PadHeld = new bool[(int)PadButton.Count];
+
+    /// <summary>Gamepad buttons pressed since the last frame, even if already released again.</summary>
+    public readonly bool[] PadPressed = new bool[(int)PadButton.Count];
+
     /// <summary>Names of UI buttons to click this frame (scripted runs).</summary>
     public readonly List<string> UiClicks = new();
 
@@ -31,6 +36,8 @@ public sealed class InputFrame
         Wheel = 0;
         Stick = Vector2.Zero;
         HasGamepad = false;
+        Array.Clear(PadHeld);
+        Array.Clear(PadPressed);
         UiClicks.Clear();
     }
 }

@@ -35,6 +35,9 @@ public sealed class InputReplay : IInputSource
             case InputEventKind.MouseClick: input.Click(e.Point, e.Button); break;
             case InputEventKind.Wheel: input.Wheel += e.Point.Y; break;
             case InputEventKind.Stick: input.Stick = e.Point; input.HasGamepad = true; break;
+            case InputEventKind.PadDown: input.HoldPad(e.Pad, true); break;
+            case InputEventKind.PadUp: input.HoldPad(e.Pad, false); break;
+            case InputEventKind.PadTap: input.TapPad(e.Pad); break;
             case InputEventKind.ClickUi: input.ClickUi(e.Name!); break;
         }
     }

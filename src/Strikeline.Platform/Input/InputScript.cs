@@ -4,10 +4,10 @@ using System.Numerics;
 
 namespace Strikeline.Platform.Input;
 
-public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi }
+public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
 
 /// <summary>One scripted input event, applied to the input of frame <see cref="Frame"/> (the first frame is 1).</summary>
-public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null);
+public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null, PadButton Pad = PadButton.None);
 
 /// <summary>
 /// A replayable input script, one event a line, by frame number:
@@ -18,6 +18,8 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// 140 mouse 640 360 down  (also up, click, move; a last word right or middle picks the button)
 /// 150 wheel -1
 /// 160 stick 0.5 -1
+/// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
+///                          Back Start Up Down Left Right LeftStick RightStick)
 /// </code>
 /// Key names are those of <see cref="Key"/>, any case. Lines may come in any order; events of one
 /// frame apply in the order written.
@@ -93,6 +95,20 @@ public sealed class InputScript
                 if (kind == null) return $"'{w[2]}' is not down, up or tap.";
                 e = new InputEvent(frame, kind.Value, key);
                 return null;
+            case "pad":
+                if (w.Length != 4) return "write 'pad BUTTON down|up|tap'.";
+                if (!Enum.TryParse<PadButton>(w[2], true, out var pad) || pad is PadButton.None or PadButton.Count || int.TryParse(w[2], out _))
+                    return $"unknown gamepad button '{w[2]}'.";
+                InputEventKind? padKind = w[3].ToLowerInvariant() switch
+                {
+                    "down" => InputEventKind.PadDown,
+                    "up" => InputEventKind.PadUp,
+                    "tap" => InputEventKind.PadTap,
+                    _ => null,
+                };
+                if (padKind == null) return $"'{w[3]}' is not down, up or tap.";
+                e = new InputEvent(frame, padKind.Value, Pad: pad);
+                return null;
             case "click":
                 if (w.Length < 4 || !w[2].Equals("ui", StringComparison.OrdinalIgnoreCase)) return "write 'click ui BUTTON-NAME'.";
                 string name = line.Split((char[]?)null, 4, StringSplitOptions.RemoveEmptyEntries)[3].Trim();
@@ -128,7 +144,7 @@ public sealed class InputScript
                 e = new InputEvent(frame, InputEventKind.Stick, Point: new Vector2(Math.Clamp(sx, -1f, 1f), Math.Clamp(sy, -1f, 1f)));
                 return null;
             default:
-                return $"unknown event '{w[1]}' (key, click ui, mouse, wheel or stick).";
+                return $"unknown event '{w[1]}' (key, pad, click ui, mouse, wheel or stick).";
         }
     }
 

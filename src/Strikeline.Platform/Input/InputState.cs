@@ -25,11 +25,30 @@ public sealed class InputState
     readonly bool[] mouseUp = new bool[3];
     readonly List<Touch> touches = new();
     readonly List<string> uiClicks = new();
+    readonly bool[] padHeld = new bool[(int)PadButton.Count];
+    readonly bool[] padPrevious = new bool[(int)PadButton.Count];
+    readonly bool[] padDown = new bool[(int)PadButton.Count];
     Vector2 mousePrevious;
+    bool touchEndPending;
     bool pointerOnUi;
     bool anyKeyDown;
 
     internal InputState(Engine engine) => this.engine = engine;
+
+    /// <summary>The mission actions and the keys and pad buttons they are bound to.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Multiplier of pointer motion when it aims (<see cref="AimDelta"/>); 1 is the game's own feel.</summary>
+    public float PointerSensitivity { get; set; } = 1f;
+
+    /// <summary>Upward pointer motion aims down.</summary>
+    public bool InvertPointerY { get; set; }
+
+    /// <summary>Pointer motion this frame as it aims: <see cref="MouseDelta"/> scaled by the sensitivity, Y turned over when inverted.</summary>
+    public Vector2 AimDelta => new(MouseDelta.X * PointerSensitivity, MouseDelta.Y * PointerSensitivity * (InvertPointerY ? -1f : 1f));
+
+    /// <summary>Keyboard (with the mouse) or gamepad: whichever was used last.</summary>
+    public InputDevice LastDevice { get; private set; }
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -66,14 +85,30 @@ public sealed class InputState
             anyKeyDown = true;
         }
 
+        bool keyboardUsed = anyKeyDown;
         for (int b = 0; b < 3; b++)
         {
             bool was = mouseHeld[b];
             mouseHeld[b] = frame.MouseHeld[b];
             mouseDown[b] = frame.MousePressed[b] || (mouseHeld[b] && !was);
-            mouseUp[b] = was && !mouseHeld[b];
+            // A press released within the same frame (a quick tap) ends in that frame too.
+            mouseUp[b] = (was && !mouseHeld[b]) || (mouseDown[b] && !mouseHeld[b]);
             anyKeyDown |= mouseDown[b];
         }
+        keyboardUsed |= anyKeyDown;
+
+        Array.Copy(padHeld, padPrevious, padHeld.Length);
+        Array.Copy(frame.PadHeld, padHeld, padHeld.Length);
+        bool padUsed = false;
+        for (int i = 0; i < padDown.Length; i++)
+        {
+            padDown[i] = frame.PadPressed[i] || (padHeld[i] && !padPrevious[i]);
+            padUsed |= padDown[i];
+        }
+        anyKeyDown |= padUsed;
+        padUsed |= frame.Stick.LengthSquared() > 0.25f;
+        if (padUsed) LastDevice = InputDevice.Gamepad;
+        else if (keyboardUsed || frame.MousePosition != MousePosition) LastDevice = InputDevice.Keyboard;
         if (!mouseHeld[0] && !mouseDown[0] && !mouseUp[0]) pointerOnUi = false;
         else if (mouseDown[0]) pointerOnUi = false;
 
@@ -87,7 +122,17 @@ public sealed class InputState
         uiClicks.AddRange(frame.UiClicks);
 
         touches.Clear();
-        if (mouseDown[0]) touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Began));
+        if (touchEndPending)
+        {
+            touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Ended));
+            touchEndPending = false;
+        }
+        if (mouseDown[0])
+        {
+            touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Began));
+            // A tap within one frame began and ended at once: the finger lifts on the next frame.
+            touchEndPending = !mouseHeld[0];
+        }
         else if (mouseHeld[0]) touches.Add(new Touch(0, MousePosition, MouseDelta, MouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
         else if (mouseUp[0]) touches.Add(new Touch(0, MousePosition, MouseDelta, TouchPhase.Ended));
     }
@@ -105,8 +150,21 @@ public sealed class InputState
         }
     }
 
-    /// <summary>The platform back key (Escape on a desktop) went down this frame.</summary>
-    public bool BackKeyDown => keysDown[(int)Key.Escape];
+    public bool GetPad(PadButton button) => padHeld[(int)button];
+    public bool GetPadDown(PadButton button) => padDown[(int)button];
+    public bool GetPadUp(PadButton button) => !padHeld[(int)button] && padPrevious[(int)button];
+
+    /// <summary>The platform back key went down this frame: Escape, or the gamepad's B.</summary>
+    public bool BackKeyDown => keysDown[(int)Key.Escape] || padDown[(int)PadButton.B];
+
+    /// <summary>The action's key or gamepad button is held.</summary>
+    public bool ActionHeld(string action) => Bindings.Find(action) is { } a && (Held(a.Key) || GetPad(a.Pad) || Held(a.Alternate));
+
+    /// <summary>The action's key or gamepad button went down this frame.</summary>
+    public bool ActionDown(string action) => Bindings.Find(action) is { } a && (Down(a.Key) || GetPadDown(a.Pad) || Down(a.Alternate));
+
+    bool Held(Key key) => key != Key.None && keysHeld[(int)key];
+    bool Down(Key key) => key != Key.None && keysDown[(int)key];
 
     public bool GetMouseButton(int button) => mouseHeld[button] && !(button == 0 && pointerOnUi);
     public bool GetMouseButtonDown(int button) => mouseDown[button] && !(button == 0 && pointerOnUi);
@@ -142,14 +200,19 @@ public sealed class InputState
     /// <summary>Named axes in [-1, 1]: "Horizontal" (A/D, arrows, stick), "Vertical" (W/S, arrows, stick), "Mouse X"/"Mouse Y" (pointer motion).</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Math.Clamp(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left) + Stick.X, -1f, 1f),
-        "Vertical" => Math.Clamp(Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down) - Stick.Y, -1f, 1f),
+        "Horizontal" => Math.Clamp(Axis(InputBindings.Right, Key.D, Key.Right) - Axis(InputBindings.Left, Key.A, Key.Left) + Stick.X, -1f, 1f),
+        "Vertical" => Math.Clamp(Axis(InputBindings.Forward, Key.W, Key.Up) - Axis(InputBindings.Back, Key.S, Key.Down) - Stick.Y, -1f, 1f),
         "Mouse X" => MouseDelta.X * 0.1f,
         "Mouse Y" => -MouseDelta.Y * 0.1f,
         _ => 0f,
     };
 
-    float Axis(Key a, Key b) => keysHeld[(int)a] || keysHeld[(int)b] ? 1f : 0f;
+    /// <summary>1 while the action's binding (or, with no such action, the fallback key) or the arrow key is held.</summary>
+    float Axis(string action, Key fallback, Key arrow)
+    {
+        bool held = Bindings.Find(action) is { } a ? Held(a.Key) || GetPad(a.Pad) : keysHeld[(int)fallback];
+        return held || keysHeld[(int)arrow] ? 1f : 0f;
+    }
 
     /// <summary>
     /// Device tilt on a desktop: the gamepad stick when there is one, else the pointer's horizontal

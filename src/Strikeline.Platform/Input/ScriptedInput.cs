@@ -10,6 +10,8 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] mouseHeld = new bool[3];
     readonly bool[] mouseTapped = new bool[3];
     readonly List<string> uiClicks = new();
+    readonly bool[] padHeld = new bool[(int)PadButton.Count];
+    readonly bool[] padTapped = new bool[(int)PadButton.Count];
 
     public Vector2 MousePosition { get; set; }
     public Vector2 Stick { get; set; }
@@ -18,10 +20,24 @@ public sealed class ScriptedInput : IInputSource
 
     public void Hold(Key key) => held.Add(key);
     public void Release(Key key) => held.Remove(key);
-    public void ReleaseAll() { held.Clear(); Array.Clear(mouseHeld); }
+    public void ReleaseAll() { held.Clear(); Array.Clear(mouseHeld); Array.Clear(padHeld); }
 
     /// <summary>Press and release within the next frame.</summary>
     public void Tap(Key key) => tapped.Add(key);
+
+    /// <summary>Holds or lets go of a gamepad button; a pad in use counts as connected.</summary>
+    public void HoldPad(PadButton button, bool down)
+    {
+        padHeld[(int)button] = down;
+        HasGamepad = true;
+    }
+
+    /// <summary>Presses and releases a gamepad button within the next frame.</summary>
+    public void TapPad(PadButton button)
+    {
+        padTapped[(int)button] = true;
+        HasGamepad = true;
+    }
 
     public void HoldMouse(int button, bool down) => mouseHeld[button] = down;
 
@@ -47,6 +63,12 @@ public sealed class ScriptedInput : IInputSource
             mouseTapped[b] = false;
         }
         frame.MousePosition = MousePosition;
+        for (int p = 0; p < padHeld.Length; p++)
+        {
+            frame.PadHeld[p] = padHeld[p];
+            frame.PadPressed[p] = padTapped[p];
+            padTapped[p] = false;
+        }
         frame.Stick = Stick;
         frame.HasGamepad = HasGamepad;
         frame.Wheel = Wheel;

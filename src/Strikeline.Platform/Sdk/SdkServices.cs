@@ -72,5 +72,7 @@ public sealed class SdkServices
         }
 
         public void Draw(DrawList2D overlay) => services.Screen.Draw(overlay);
+
+        public bool FocusControl(out string name, out Rect rect) => services.Screen.FocusControl(out name, out rect);
     }
 }

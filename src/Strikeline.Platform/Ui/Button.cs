@@ -22,6 +22,21 @@ public sealed class Button : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// The mission action (<see cref="Input.InputBindings"/>) whose key and gamepad button press it while it is on
+    /// screen and a click could reach it; its prompt shows beside it. A button with an action takes no focus.
+    /// </summary>
+    public string? Action { get; set; }
+
+    /// <summary>Keyboard and gamepad focus may rest on it (when it has no <see cref="Action"/>).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The panel's main button: focus goes to it when it comes on screen (the last such one shown, if several).</summary>
+    public bool DefaultFocus { get; set; }
+
+    /// <summary>Its action's key or gamepad button holds it down.</summary>
+    public bool HeldByAction { get; internal set; }
+
     public UiEvent OnClick { get; } = new();
     public UiEvent OnPress { get; } = new();
     public UiEvent OnRelease { get; } = new();
@@ -57,7 +72,7 @@ public sealed class Button : UiElement
     /// <summary>The colour it shows this frame: disabled, pressed (while held over it), hovered or normal.</summary>
     public Color CurrentColor =>
         !Interactable ? DisabledColor ?? UiTheme.Disabled(Color)
-        : IsPressed && IsHovered ? PressedColor ?? UiTheme.Pressed(Color)
+        : (IsPressed && IsHovered) || HeldByAction ? PressedColor ?? UiTheme.Pressed(Color)
         : IsHovered ? HoverColor ?? UiTheme.Hovered(Color)
         : Color;
 
@@ -108,8 +123,24 @@ public sealed class Button : UiElement
         OnClick.Invoke(Log);
     }
 
+    /// <summary>Its action's key went down: pressed and clicked at once, released when the key is let go.</summary>
+    internal void ActionDown()
+    {
+        HeldByAction = true;
+        OnPress.Invoke(Log);
+        OnClick.Invoke(Log);
+    }
+
+    internal void ActionUp()
+    {
+        if (!HeldByAction) return;
+        HeldByAction = false;
+        OnRelease.Invoke(Log);
+    }
+
     protected override void OnCloned()
     {
+        HeldByAction = false;
         IsPressed = false;
         IsHovered = false;
     }

@@ -26,4 +26,7 @@ public interface IScreenLayer
     void Update();
 
     void Draw(DrawList2D overlay);
+
+    /// <summary>The control keyboard and gamepad focus rests on while the layer is modal (its close or skip button), if one shows.</summary>
+    bool FocusControl(out string name, out Rect rect);
 }

@@ -17,7 +17,7 @@ namespace Strikeline.Platform.Ui;
 /// <see cref="Overlay"/> is drawn after it, rebuilt each frame by the screen layers (<see cref="AddLayer"/>),
 /// which also see presses and scripted clicks before the canvases and the GUI.</para>
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
@@ -48,6 +48,21 @@ public sealed class UiSystem
 
     /// <summary>Pixels per reference unit for the current window.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>The player's UI scale, 0.8 to 1.5 of the fitted size; above 1 only as far as <see cref="SafeWidth"/> × <see cref="SafeHeight"/> units still fit.</summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = Math.Clamp(value, MinUserScale, MaxUserScale);
+    }
+
+    float userScale = 1f;
+    public const float MinUserScale = 0.8f;
+    public const float MaxUserScale = 1.5f;
+
+    /// <summary>The middle of the reference area every screen keeps its panels in; the UI grows above the fitted size only while this fits.</summary>
+    public const float SafeWidth = 1024f;
+    public const float SafeHeight = 600f;
 
     /// <summary>The elements shown this frame, in draw order (last on top).</summary>
     public IReadOnlyList<UiElement> ShownElements => shown;
@@ -101,9 +116,13 @@ public sealed class UiSystem
             Send(released, hovered == released ? PointerCall.UpOver : PointerCall.UpElsewhere, point);
         }
 
+        // A scripted click is a mouse click on the button's centre: what a dialog or an ad covers stays out of reach.
         var clicks = input.ScriptedUiClicks;
         for (int i = 0; i < clicks.Count; i++)
-            if (!Click(clicks[i])) engine.Log.Warning($"Scripted click on '{clicks[i]}': no active, interactable button of that name.");
+            if (!ClickAsPointer(clicks[i])) engine.Log.Warning($"Scripted click on '{clicks[i]}': no button of that name that a click could reach.");
+
+        PressActions();
+        MoveFocus();
 
         for (int i = 0; i < layers.Count; i++) layers[i].Update();
     }
@@ -128,10 +147,13 @@ public sealed class UiSystem
             try { e.Draw(Frame2D); }
             catch (Exception ex) { engine.Log.Error($"drawing {e} failed: {ex.GetType().Name}: {ex.Message}"); }
         }
+        DrawPrompts(Frame2D);
+        DrawFocus(Frame2D);
         Frame2D.AddRange(Gui.Commands);
         Gui.End();
         Overlay.Clear();
         for (int i = 0; i < layers.Count; i++) layers[i].Draw(Overlay);
+        DrawLayerFocus(Overlay);
     }
 
     /// <summary>The first button on an active object with that name, or null.</summary>
@@ -199,6 +221,14 @@ public sealed class UiSystem
             if (shown[i] is Button b) b.IsHovered = b == hovered;
     }
 
+    /// <summary>Pixels per unit for a window and a UI scale: the fitted size times the UI scale, grown no further than the safe area allows.</summary>
+    public static float FittedScale(int width, int height, float userScale)
+    {
+        float fit = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        if (userScale <= 1f) return fit * userScale;
+        return MathF.Min(fit * userScale, MathF.Max(fit, MathF.Min(width / SafeWidth, height / SafeHeight)));
+    }
+
     /// <summary>Lays out every active canvas for the current window; fills <see cref="ShownElements"/>.</summary>
     void Layout()
     {
@@ -210,7 +240,7 @@ public sealed class UiSystem
         shown.Clear();
 
         int w = engine.Screen.Width, h = engine.Screen.Height;
-        Scale = w <= 0 || h <= 0 ? 0f : MathF.Min(w / ReferenceWidth, h / ReferenceHeight);
+        Scale = w <= 0 || h <= 0 ? 0f : FittedScale(w, h, userScale);
         if (Scale <= 0f) return;
 
         canvases.Clear();

@@ -22,6 +22,15 @@ public static class UiTheme
     public static readonly Color SliderFill = Color.FromHex("#f2b233");
     public static readonly Color SliderHandle = Color.FromHex("#f4f6fa");
 
+    /// <summary>The ring round the button that keyboard and gamepad focus rests on.</summary>
+    public static readonly Color FocusRing = Color.FromHex("#ffd84a");
+    public const float FocusRingWidth = 4f;
+
+    /// <summary>The key or gamepad-button chip beside a mission control.</summary>
+    public static readonly Color PromptBack = Color.FromHex("#0d1420e6");
+    public static readonly Color PromptText = Color.FromHex("#f4f6fa");
+    public const float PromptFontSize = 16f;
+
     /// <summary>The soft drop shadow under plain buttons, moved down by <see cref="ShadowDrop"/> units.</summary>
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
     public const float ShadowDrop = 4f;

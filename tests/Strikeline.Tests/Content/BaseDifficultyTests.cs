@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Game.Truck;
 
 namespace Strikeline.Tests.Content;
 

@@ -1,5 +1,7 @@
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Actors;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Audio;

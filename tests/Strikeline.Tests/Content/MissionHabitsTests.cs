@@ -1,5 +1,6 @@
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Sdk.Ads;

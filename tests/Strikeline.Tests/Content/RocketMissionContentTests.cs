@@ -1,7 +1,7 @@
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;
@@ -19,7 +19,7 @@ public class RocketMissionContentTests
     [MemberData(nameof(RocketFixture.AllMissions), MemberType = typeof(RocketFixture))]
     public void EveryMissionCarriesItsControllerLauncherAndScreens(int mission)
     {
-        var row = RocketMissionTable.Missions[mission - 1];
+        var row = RocketMissionTable.Of(mission);
         var game = new GameHarness().LoadGameScene(MissionScenes.Name(mission));
         var controller = game.Object("controller");
         Assert.NotNull(controller.GetComponent<Pause>());
@@ -53,6 +53,8 @@ public class RocketMissionContentTests
         Assert.True(destructible >= row.ToDestroy);
         Assert.Equal(row.ToDestroy, game.Engine.FindComponent<CountTarget>()!.total);
         Assert.True(game.Object("DescriptionPanel").ActiveInHierarchy);
+        // The base's gauge stands where the timed strikes fall, and only there.
+        Assert.Equal(rocketLauncherProject.StrikeInterval(game.Engine.Scenes.ActiveIndex) > 0, game.Engine.Find("BaseHealth") != null);
 
         bool pack = row.Launcher == LauncherKind.PackTurrets;
         Assert.Equal(pack, controller.GetComponent<FireController>() != null);
@@ -71,8 +73,9 @@ public class RocketMissionContentTests
         double Many(int block) => rows.Skip(block * 5).Take(5).Average(r => r.ToDestroy + r.Guns.Length);
         for (int block = 1; block < 5; block++) Assert.True(Many(block) > Many(block - 1), $"place {block}");
         for (int k = 1; k < rows.Length; k++) Assert.True(rows[k].EnemyDamage >= rows[k - 1].EnemyDamage, $"mission {k + 1}");
-        Assert.All(rows.Skip(6), r => Assert.Equal(0, r.StrikeDamage));
-        Assert.All(rows.Take(6), r => Assert.True(r.StrikeDamage > 0));
+        // Where the timed strikes fall, they wear the base down.
+        for (int k = 1; k <= rows.Length; k++)
+            if (rocketLauncherProject.StrikeInterval(MissionScenes.BuildIndex(k)) > 0) Assert.True(RocketMissionTable.Of(k).StrikeDamage > 0, $"mission {k}");
     }
 
     [Fact]

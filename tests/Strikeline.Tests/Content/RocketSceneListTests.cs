@@ -1,6 +1,6 @@
 using Strikeline.Content;
 using Strikeline.Content.Scenes.Rockets;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
@@ -30,7 +30,7 @@ public class RocketSceneListTests
         var scenes = new GameHarness().Engine.Scenes;
         SceneList.AddTo(scenes);
         for (int k = 1; k <= RocketMissionScene.Count; k++)
-            Assert.Equal("rocketsScene" + k, scenes.List[k + 1].Name);
+            Assert.Equal("rocketsScene" + k, scenes.List[MissionScenes.BuildIndex(k)].Name);
     }
 
     [Theory]

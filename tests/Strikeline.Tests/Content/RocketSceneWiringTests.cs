@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;

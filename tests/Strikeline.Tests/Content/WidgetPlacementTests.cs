@@ -3,7 +3,7 @@ using Strikeline.Content;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;

@@ -1,4 +1,5 @@
 using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;

@@ -33,7 +33,7 @@ public class LaunchFramingTests
         var run = GamePlayRun.Load(mission, autoplay: true);
         var car = run.Car;
         var flight = car.missile_Obj_forShoot.GetChild(0);
-        var aims = Markers(mission).Select(k => car.afterEffectsPos[k]).Select(m => m.Position + m.Forward * TargetField.MarkerDistance).ToArray();
+        var aims = Markers(mission).Select(k => car.afterEffectsPos[k]).Select(m => m.Position + m.Forward * PlayerCarNew.MarkerDistance).ToArray();
 
         Assert.True(run.H.StepUntil(() => flight.GetComponent<MissileFlight>()!.Enabled, 30000), "no lift-off within 30,000 frames");
         var onScreen = Shown(run);

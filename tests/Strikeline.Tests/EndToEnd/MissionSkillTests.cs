@@ -1,4 +1,5 @@
 using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Kits.Vehicles;

@@ -1,7 +1,7 @@
 using Strikeline.Content;
 using Strikeline.Content.Autoplay;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Store;
 using Strikeline.Tests.Harness;
 using Strikeline.Tests.Store;

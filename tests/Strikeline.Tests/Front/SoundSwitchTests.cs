@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Front;
 using Strikeline.Game.Front;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;

@@ -88,6 +88,7 @@ public sealed class FrameRateTests
         between.Click(0);
         between.Turn(1f);
         between.Turn(-0.5f);
+        between.PadPress(PadButton.A);
         var first = new InputFrame();
         between.HandTo(first);
         var second = new InputFrame();
@@ -96,6 +97,8 @@ public sealed class FrameRateTests
         Assert.Equal([Key.Space], first.KeysPressed);
         Assert.True(first.MousePressed[0]);
         Assert.Equal(0.5f, first.Wheel);
+        Assert.True(first.PadPressed[(int)PadButton.A]);
+        Assert.False(second.PadPressed[(int)PadButton.A]);
         Assert.Empty(second.KeysPressed);
         Assert.False(second.MousePressed[0]);
         Assert.Equal(0f, second.Wheel);

@@ -73,6 +73,21 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void GamepadButtonsGoDownHoldAndComeUpOnTheirFrames()
+    {
+        var (game, _, _) = Replay("2 pad a down\n4 pad A up\n5 pad Start tap");
+        var seen = new List<string>();
+        for (int f = 1; f <= 5; f++)
+        {
+            game.Step();
+            var input = game.Engine.Input;
+            seen.Add($"{(input.GetPadDown(PadButton.A) ? "A down " : "")}{(input.GetPad(PadButton.A) ? "A held " : "")}{(input.GetPadUp(PadButton.A) ? "A up " : "")}{(input.GetPadDown(PadButton.Start) ? "Start" : "")}".Trim());
+        }
+        Assert.Equal(["", "A down A held", "A held", "A up", "Start"], seen);
+        Assert.Equal(InputDevice.Gamepad, game.Engine.Input.LastDevice);
+    }
+
+    [Fact]
     public void A_ui_click_by_name_presses_that_button_and_not_the_world()
     {
         var (game, log, button) = Replay("3 click ui Play Now\n4 mouse 50 25 click");
@@ -97,6 +112,9 @@ public sealed class InputScriptTests
     [InlineData("5 mouse 10 nan down", "line 1: write 'mouse X Y")]
     [InlineData("5 mouse 10 10 down sideways", "line 1: 'sideways' is not left, right or middle")]
     [InlineData("5 wheel", "line 1: write 'wheel AMOUNT'")]
+    [InlineData("5 pad Z tap", "line 1: unknown gamepad button 'Z'")]
+    [InlineData("5 pad A push", "line 1: 'push' is not down, up or tap")]
+    [InlineData("5 pad A", "line 1: write 'pad BUTTON down|up|tap'")]
     public void A_bad_line_is_named_with_its_number(string script, string reason)
     {
         var parsed = InputScript.Parse(script, out var error);

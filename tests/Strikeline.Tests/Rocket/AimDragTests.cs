@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Desktop;
 using Strikeline.Platform.Ui;
 using Strikeline.Tests.Harness;
 

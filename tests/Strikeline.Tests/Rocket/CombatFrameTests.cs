@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;

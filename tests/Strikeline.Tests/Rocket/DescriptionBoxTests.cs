@@ -1,5 +1,5 @@
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Tests.Harness;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Rocket;
@@ -66,7 +67,7 @@ public class DestructibleTargetTests
     public void A_hit_larger_than_the_health_leaves_0_and_the_next_frame_destroys_the_target()
     {
         var f = Build(health: 20f);
-        f.Game.Engine.Find("TargetBunker")!.SendMessage("Damage", 30f);
+        f.Game.Engine.Find("TargetBunker")!.SendMessage(MissileDamage.DamageMessage, 30f);
         Assert.Equal(0f, f.Target.BunkerHealth);
         Assert.Equal(0, CountTarget.count);
 

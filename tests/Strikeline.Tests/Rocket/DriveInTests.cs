@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
@@ -35,7 +36,7 @@ public class DriveInTests
     [MemberData(nameof(Missions))]
     public void OnlyTheMissionsWhoseRowSaysSoOpenWithADrive(int k)
     {
-        bool drive = RocketMissionTable.Missions[k - 1].DriveIn;
+        bool drive = RocketMissionTable.Of(k).DriveIn;
         var game = new GameHarness().LoadGameScene("rocketsScene" + k);
         game.Step(2);
         Assert.Equal(drive, game.Engine.FindComponent<TakePosition>() != null);
@@ -56,7 +57,7 @@ public class DriveInTests
         game.Input.Hold(Key.W);
         game.Input.Hold(Key.Left);
         game.Step(30);
-        Assert.Null(game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag));
+        Assert.Null(game.Engine.FindWithTag(Game.Rockets.Rocket.RocketTag));
         // The left arrow steers the carrier instead.
         Assert.True(launcher.EulerAngles.Y is > 1f and < 359f);
     }
@@ -91,7 +92,7 @@ public class DriveInTests
         Assert.False(Shown(game, "DriveControls"));
         Assert.True(game.Engine.Ui.Click("VolleyButton"));
         game.Step();
-        Assert.NotNull(game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag));
+        Assert.NotNull(game.Engine.FindWithTag(Game.Rockets.Rocket.RocketTag));
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public class DriveInTests
     {
         var data = new TheoryData<int>();
         for (int k = 1; k <= RocketMissionTable.Missions.Length; k++)
-            if (RocketMissionTable.Missions[k - 1].DriveIn) data.Add(k);
+            if (RocketMissionTable.Of(k).DriveIn) data.Add(k);
         return data;
     }
 
@@ -174,7 +175,7 @@ public class DriveInTests
             game.Step(30);
             Assert.True(game.Engine.Ui.Click("VolleyButton"));
             game.Step();
-            var last = RocketFixture.LastPlace(game, game.Engine.FindWithTag(Game.Rocket.Rocket.RocketTag)!);
+            var last = RocketFixture.LastPlace(game, game.Engine.FindWithTag(Game.Rockets.Rocket.RocketTag)!);
             var seen = top.WorldToScreenPoint(last);
             var r = top.PixelRect;
             Assert.True(seen.Z > 0f && seen.X > r.X && seen.X < r.X + r.Width && seen.Y > r.Y && seen.Y < r.Y + r.Height,

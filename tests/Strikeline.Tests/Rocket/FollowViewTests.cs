@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Scenes.Rockets;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Render;
 using Strikeline.Tests.Harness;
 
@@ -31,7 +32,7 @@ public class FollowViewTests
             var view = Shown(game);
             Assert.NotNull(view.Owner.GetComponentInParent<ActionCamera3>());
             var rect = view.PixelRect;
-            foreach (var rocket in game.Engine.All<Game.Rocket.Rocket>().Where(r => r.IsActiveAndEnabled))
+            foreach (var rocket in game.Engine.All<Game.Rockets.Rocket>().Where(r => r.IsActiveAndEnabled))
             {
                 var at = rocket.Owner.Position;
                 Assert.True(Vector3.Distance(at, view.Owner.Position) > 7f, $"a rocket {Vector3.Distance(at, view.Owner.Position):0.0} m from the lens");

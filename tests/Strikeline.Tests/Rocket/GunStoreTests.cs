@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Game.Ads;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Physics;

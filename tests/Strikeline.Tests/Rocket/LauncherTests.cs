@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Kits.Rockets;

@@ -1,4 +1,5 @@
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Rocket;
@@ -25,7 +26,7 @@ public class MissionFlowTests
     static int DestroyAllTargets(GameHarness game)
     {
         var targets = game.Engine.All<DestructibleTarget>().Where(t => !t.CompareTag("Player") && t.Owner.ActiveInHierarchy).ToArray();
-        foreach (var t in targets) t.Owner.SendMessage("Damage", 10000f);
+        foreach (var t in targets) t.Owner.SendMessage(MissileDamage.DamageMessage, 10000f);
         return targets.Length;
     }
 
@@ -77,7 +78,7 @@ public class MissionFlowTests
     {
         var game = Mission(4);
         Start(game);
-        game.Engine.FindWithTag("Player")!.SendMessage("Damage", 10000f);
+        game.Engine.FindWithTag("Player")!.SendMessage(MissileDamage.DamageMessage, 10000f);
         game.Step(2);
         Assert.True(Shown(game, "GameOverDialog"));
         Assert.False(Shown(game, "Launcher/First Person Controls/Player/TopViewCam"));

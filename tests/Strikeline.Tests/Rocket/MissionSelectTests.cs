@@ -1,4 +1,4 @@
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Render;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.Rockets;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Progress;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Physics;
@@ -136,7 +137,7 @@ public class RocketFeelTests
         {
             bool players = tube.Owner.Root.Tag == DestructibleTarget.PlayerTag;
             Assert.Equal(players, tube.RocketTemplate!.GetComponent<PackRocketPay>() != null);
-            Assert.Equal(players ? RocketMissionScene.PackRocketDamage : RocketMissionTable.Missions[6].EnemyDamage,
+            Assert.Equal(players ? RocketMissionScene.PackRocketDamage : RocketMissionTable.Of(7).EnemyDamage,
                 tube.RocketTemplate!.GetComponent<Strikeline.Platform.Kits.Weapons.MissileDamage>()!.Damage);
         }
         Assert.Contains(tubes, t => t.Owner.Root.Tag == DestructibleTarget.PlayerTag);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
@@ -8,7 +8,7 @@ using Strikeline.Platform.Physics;
 using Strikeline.Platform.Store;
 using Strikeline.Platform.Ui;
 using Strikeline.Tests.Harness;
-using RocketComponent = Strikeline.Game.Rocket.Rocket;
+using RocketComponent = Strikeline.Game.Rockets.Rocket;
 
 namespace Strikeline.Tests.Rocket;
 

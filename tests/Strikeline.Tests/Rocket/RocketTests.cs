@@ -1,11 +1,11 @@
 using System.Numerics;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Store;
 using Strikeline.Tests.Kits;
-using RocketComponent = Strikeline.Game.Rocket.Rocket;
+using RocketComponent = Strikeline.Game.Rockets.Rocket;
 
 namespace Strikeline.Tests.Rocket;
 

@@ -1,5 +1,5 @@
 using Strikeline.Game.Ads;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Tests.Ads;
 
 namespace Strikeline.Tests.Rocket;

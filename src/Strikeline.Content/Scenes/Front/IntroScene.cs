@@ -1,7 +1,8 @@
 using System.Numerics;
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;

@@ -1,6 +1,7 @@
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;

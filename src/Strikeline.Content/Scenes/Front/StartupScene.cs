@@ -1,8 +1,9 @@
 using System.Numerics;
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Art;
-using Strikeline.Content.Ui;
+using Strikeline.Content.Autoplay;
 using Strikeline.Content.Scenes.Ads;
+using Strikeline.Content.Ui;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;

@@ -1,3 +1,4 @@
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Content.Scenes.GamePlay;

@@ -60,7 +60,7 @@ public static class BaseLife
                     p.delayAtPatrolPointMax = 6f;
                 });
                 animal.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 3f; });
-                animal.AddComponent<AnimalBump>();
+                animal.AddComponent<AnimalBump>(b => b.Clip = Sounds.Bleat);
             }
         }
     }

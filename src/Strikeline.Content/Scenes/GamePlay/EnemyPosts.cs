@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Game.Actors;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;

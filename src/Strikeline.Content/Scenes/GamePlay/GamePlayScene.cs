@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
@@ -37,7 +38,7 @@ public static class LaunchCourse
         }
     }
 
-    static Vector3 AimOf(SceneObject marker) => marker.Position + marker.Forward * TargetField.MarkerDistance;
+    static Vector3 AimOf(SceneObject marker) => marker.Position + marker.Forward * PlayerCarNew.MarkerDistance;
 
     static void Home(Engine engine, SceneObject flight, SceneObject? partner, Vector3 aim, Vector3 heading)
     {

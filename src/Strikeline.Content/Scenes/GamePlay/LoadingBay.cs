@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;

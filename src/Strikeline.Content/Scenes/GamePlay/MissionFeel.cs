@@ -1,5 +1,8 @@
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Ads;
+using Strikeline.Game.Cameras;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Front;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Audio;
@@ -28,7 +31,11 @@ public static class MissionFeel
         Backing(hud.Panels[GameController.DrivingPanel]);
         var parkCaption = Headline(hud.Panels[GameController.AfterLoadingPanel]);
         var parkBand = UiKit.Band(parkCaption).GetComponent<Image>()!;
-        parkCaption.Owner.AddComponent<ParkedCaption>(c => c.Band = parkBand);
+        parkCaption.Owner.AddComponent<ParkedCaption>(c =>
+        {
+            c.Band = parkBand;
+            c.BandWidth = UiKit.BandWidth(parkCaption, ParkedCaption.OnTheMark);
+        });
         Backing(hud.LoadingCamPanel, "caption");
         engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
         engine.CreateObject("ad hold").AddComponent<AdHold>();
@@ -60,6 +67,8 @@ public static class MissionFeel
                 f.Gauge = gauge;
                 f.Flash = flash;
                 f.Clip = Sounds.Impact;
+                f.Healthy = UiPalette.Green;
+                f.Hurt = UiPalette.Red;
             });
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Truck;
 
 namespace Strikeline.Content.Scenes.GamePlay;
 
@@ -30,16 +31,13 @@ public static class TargetField
     /// <summary>Where an extra target stands beside the group whose cut camera also sees it.</summary>
     public static readonly Vector3 BesideGroup = new(60, 0, 30);
 
-    /// <summary>Distance from a marker to its aim point: a few frames of flight at 1500 per second.</summary>
-    public const float MarkerDistance = 160f;
-
     /// <summary>Marker <paramref name="k"/>: up and back from its aim point, looking down onto it along a 30 degree dive.</summary>
     public static (Vector3 Position, Vector3 Direction) Marker(int k, Vector3 aimPoint)
     {
         float yaw = (k * 37 % 90 - 45) * MathF.PI / 180f;
         var dir = Vector3.Normalize(new Vector3(MathF.Sin(yaw), -0.58f, MathF.Cos(yaw)));
         var aim = aimPoint + new Vector3(0, 0.5f, 0);
-        return (aim - dir * MarkerDistance, dir);
+        return (aim - dir * PlayerCarNew.MarkerDistance, dir);
     }
 
     /// <summary>A cut camera over <paramref name="subject"/>, on its side away from <paramref name="beyond"/>, which shows behind it.</summary>

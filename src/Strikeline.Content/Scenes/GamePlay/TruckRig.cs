@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
 using Strikeline.Game.Truck;
@@ -70,7 +71,11 @@ public static class TruckRig
 
         var camPos = Marker(engine, truck, "camPos", new(-8f, 5f, -15f), new(0, 2.5f, 0));
         var shootCamPos = Marker(engine, truck, "shootCam_pos", new(-24f, 7f, -12f), new(0, 18f, 20f));
-        shootCamPos.AddComponent<LaunchStand>(l => l.Flight = flight);
+        shootCamPos.AddComponent<LaunchStand>(l =>
+        {
+            l.Flight = flight;
+            l.MissileLength = MissileModel.Length;
+        });
         var afterLoadingCam = AfterLoadingCamera(engine, truck);
         var winCam = WinCamera(engine, truck);
         var mineBlast = Effects.Burning(engine, truck, "mine_blast");
@@ -168,7 +173,7 @@ public static class TruckRig
             c.Background = Palette.Sky;
         });
         cam.AddComponent<TargetInset>();
-        cam.AddComponent<InsetFrame>();
+        cam.AddComponent<InsetFrame>(f => f.Color = UiPalette.Night);
         return cam;
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Physics;

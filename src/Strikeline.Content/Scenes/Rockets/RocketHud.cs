@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
@@ -72,7 +73,7 @@ public static class RocketHud
         var basePlate = UiKit.Box("BaseHealthPlate", topBar, UiKit.TopRight, new Vector2(-100f, 84f), new Vector2(392f, 30f), UiPalette.Shade, 12f);
         var baseHealth = UiKit.Bar("BaseHealth", topBar, UiKit.TopRight, new Vector2(-110f, 90f), new Vector2(300f, 18f), 100f, UiPalette.Amber);
         UiKit.Text("BaseHealthCaption", baseHealth.Owner, "BASE", UiKit.Left, new Vector2(-70f, 0f), new Vector2(64f, 22f), 18f, UiPalette.Ink, TextAlign.Right);
-        bool struck = row.StrikeDamage > 0 && mission <= 6;
+        bool struck = row.StrikeDamage > 0 && rocketLauncherProject.StrikeInterval(MissionScenes.BuildIndex(mission)) > 0;
         baseHealth.Owner.SetActive(struck);
         basePlate.SetActive(struck);
         var pause = UiKit.IconButton("PauseButton", topBar, Icon.Pause, UiKit.TopRight, new Vector2(-30f, 20f), 58f, UiPalette.Slate);

@@ -2,7 +2,8 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
 using Strikeline.Platform.Kits.Rockets;
@@ -231,8 +232,7 @@ public static partial class RocketMissionScene
             h.turn = 4f;
         });
         missile.AddComponent<HomingWarhead>(w => w.Explosion = blast);
-        var mount = player.Model.Cradle.Find("rail mount")!;
-        var onRail = player.Model.Swivel.Find("missile")!;
+        var (mount, onRail) = player.Model.Rail ?? throw new InvalidOperationException("the homing launcher's model has no rail");
         onRail.AddComponent<AttachWeapon>(a =>
         {
             a.attachPoint = mount;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
@@ -17,10 +17,10 @@ public static partial class RocketMissionScene
     {
         var (name, mesh, size, health) = spot.Kind switch
         {
-            TargetKind.Bunker => ("TargetBunker", RocketTargets.Bunker, RocketTargets.BunkerSize, 100f),
-            TargetKind.Tank => ("Model_Misc_Tank", RocketTargets.Tank, RocketTargets.TankSize, 100f),
-            TargetKind.Ship => ("BigShip", RocketTargets.Ship, RocketTargets.ShipSize, 150f),
-            _ => ("PIBBER_L", RocketTargets.Boat, RocketTargets.BoatSize, 100f),
+            RocketTargetKind.Bunker => (Game.Rockets.Rocket.BunkerName, RocketTargets.Bunker, RocketTargets.BunkerSize, 100f),
+            RocketTargetKind.Tank => (Game.Rockets.Rocket.TankName, RocketTargets.Tank, RocketTargets.TankSize, 100f),
+            RocketTargetKind.Ship => (Game.Rockets.Rocket.ShipName, RocketTargets.Ship, RocketTargets.ShipSize, 150f),
+            _ => (Game.Rockets.Rocket.BoatName, RocketTargets.Boat, RocketTargets.BoatSize, 100f),
         };
         var o = engine.CreateObject(name, parent);
         o.Tag = HomingNew.TargetTag;
@@ -63,7 +63,7 @@ public static partial class RocketMissionScene
 
     static SceneObject RocketTurretPost(Engine engine, SceneObject parent, TargetSpot spot, RocketMission row, SceneObject rocket, SceneObject blast)
     {
-        var o = engine.CreateObject("EnemyTurret", parent);
+        var o = engine.CreateObject(Game.Rockets.Rocket.TurretName, parent);
         o.Tag = DestructibleTarget.EnemyTag;
         o.Position = new Vector3(spot.X, 0f, spot.Z);
         o.Rotation = Shapes.Yaw(180f);
@@ -91,7 +91,7 @@ public static partial class RocketMissionScene
         return o;
     }
 
-    static SceneObject GunPost(Engine engine, SceneObject parent, GunPost post, SceneObject shot, SceneObject blast)
+    static SceneObject GunPost(Engine engine, SceneObject parent, GunSpot post, SceneObject shot, SceneObject blast)
     {
         var o = engine.CreateObject("GunPost", parent);
         o.Tag = DestructibleTarget.EnemyTag;

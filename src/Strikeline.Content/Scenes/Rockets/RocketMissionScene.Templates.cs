@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Cameras;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Kits.Weapons;
@@ -15,14 +16,14 @@ public static partial class RocketMissionScene
     static SceneObject RocketTemplate(Engine engine, SceneObject templates, SceneObject blast)
     {
         var rocket = engine.CreateObject("Rocket", templates);
-        rocket.Tag = Game.Rocket.Rocket.RocketTag;
+        rocket.Tag = Game.Rockets.Rocket.RocketTag;
         rocket.AddComponent<Rigidbody>(b =>
         {
             b.Mass = RocketMass;
             b.Drag = 0f;
         });
         rocket.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
-        rocket.AddComponent<Game.Rocket.Rocket>(r =>
+        rocket.AddComponent<Game.Rockets.Rocket>(r =>
         {
             r.Explosion = blast;
             r.RocketDamage = RocketDamage;

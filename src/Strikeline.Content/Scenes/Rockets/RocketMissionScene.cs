@@ -2,7 +2,8 @@ using Strikeline.Content.Art;
 using Strikeline.Content.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
-using Strikeline.Game.Rocket;
+using Strikeline.Game.Desktop;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
@@ -45,7 +46,7 @@ public static partial class RocketMissionScene
 
     public static void Build(Engine engine, int mission)
     {
-        var row = RocketMissionTable.Missions[mission - 1];
+        var row = RocketMissionTable.Of(mission);
         var controller = engine.CreateObject("controller");
         var box = controller.AddComponent<DescriptionBox>();
 
@@ -160,11 +161,11 @@ public static partial class RocketMissionScene
         var targets = engine.CreateObject("targets");
         foreach (var spot in row.Targets)
         {
-            var target = spot.Kind == TargetKind.RocketTurret
+            var target = spot.Kind == RocketTargetKind.RocketTurret
                 ? RocketTurretPost(engine, targets, spot, row, enemyRocket, bigBlast)
                 : Target(engine, targets, spot, bigBlast);
             Bar(target, actionCam, controller);
-            if (spot.Kind == TargetKind.RocketTurret) enemies.Add(target);
+            if (spot.Kind == RocketTargetKind.RocketTurret) enemies.Add(target);
         }
         foreach (var post in row.Guns)
         {

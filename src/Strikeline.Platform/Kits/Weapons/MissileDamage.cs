@@ -13,6 +13,9 @@ namespace Strikeline.Platform.Kits.Weapons;
 public sealed class MissileDamage : SceneComponent
 {
     public const string BlastTag = "explosionEffects";
+
+    /// <summary>The damage message every weapon sends: a call of the hit object's methods of this name with the damage.</summary>
+    public const string DamageMessage = "Damage";
     public const string StruckMessage = "Struck";
 
     /// <summary>The explosion to copy; keep the template itself inactive.</summary>
@@ -41,9 +44,9 @@ public sealed class MissileDamage : SceneComponent
         if (Detonated) return;
         if (Damage > 0f)
         {
-            collider.Owner.SendMessage("Damage", Damage);
+            collider.Owner.SendMessage(DamageMessage, Damage);
             var body = collider.AttachedRigidbody;
-            if (body != null && body.Owner != collider.Owner) body.Owner.SendMessage("Damage", Damage);
+            if (body != null && body.Owner != collider.Owner) body.Owner.SendMessage(DamageMessage, Damage);
         }
         Owner.SendMessage(StruckMessage, collider);
         Detonate();

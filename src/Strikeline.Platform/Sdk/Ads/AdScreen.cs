@@ -103,6 +103,18 @@ public sealed class AdScreen
         _ => false,
     };
 
+    /// <summary>The full-screen ad's button that keyboard and gamepad press: close once it may close, skip while a video plays.</summary>
+    internal bool FocusControl(out string name, out Rect rect)
+    {
+        (name, rect) = Showing switch
+        {
+            { CanClose: true } => (CloseButton, CloseRect),
+            { CanSkip: true } => (SkipButton, SkipRect),
+            _ => ("", default),
+        };
+        return name.Length > 0;
+    }
+
     internal void Tick(float realSeconds) => Showing?.Advance(realSeconds);
 
     internal void Draw(DrawList2D list)
