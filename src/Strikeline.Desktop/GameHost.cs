@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikeline.Content;
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Desktop.Frames;
 using Strikeline.Game;
@@ -32,6 +33,7 @@ public static class GameHost
             Console.WriteLine($"Strikeline {GameVersion.Number}");
             return 0;
         }
+        Sounds.PrepareInBackground();
         if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
         if (options.Dump != null && Directory.Exists(options.Dump))

@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
         rayPre = proxy => proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && !c.triggerShape;
         // A ray that starts inside a collider does not hit that collider.
         rayPost = result => result.Lambda > 0f || result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
-        PhysicsWarmUp.Run();
+        PhysicsWarmUp.Start();
     }
 
     ~PhysicsWorld() => world?.Dispose();
