@@ -3,6 +3,7 @@ using Strikeline.Content;
 using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Desktop.Frames;
+using Strikeline.Desktop.Os;
 using Strikeline.Game;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -33,8 +34,9 @@ public static class GameHost
             Console.WriteLine($"Strikeline {GameVersion.Number}");
             return 0;
         }
+        if (options.InstallDesktopEntry) return InstallDesktopEntry();
         Sounds.PrepareInBackground();
-        if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
+        if (!options.Headless && DisplayProbe.Problem(OsChoices.Current) is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
         if (options.Dump != null && Directory.Exists(options.Dump))
             return Fail($"--dump needs a file to write, and '{options.Dump}' is a folder.");
@@ -55,7 +57,7 @@ public static class GameHost
         if (options.Mission != null && scene != engine.Scenes.IndexOf(GamePlayScene.Name))
             return Fail($"--mission starts the truck mission scene {GamePlayScene.Name}: leave out --scene '{options.Scene}'.");
 
-        string? dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder(out error);
+        string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
@@ -81,6 +83,20 @@ public static class GameHost
         }
         store.Save();
         return code;
+    }
+
+    static int InstallDesktopEntry()
+    {
+        string? dataHome = DesktopEntry.DataHome(OsChoices.Current, Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME"), out var problem);
+        if (dataHome == null) return Fail(problem!);
+        string command = DesktopEntry.Command(Environment.ProcessPath, Path.Combine(AppContext.BaseDirectory, "strikeline.dll"));
+        if (!DesktopEntry.Install(dataHome, command, out var message))
+        {
+            Console.Error.WriteLine($"strikeline: {message}");
+            return 1;
+        }
+        Console.WriteLine(message);
+        return 0;
     }
 
     static int Fail(string message)

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Strikeline.Platform.Core;
 
+using Strikeline.Desktop.Os;
+
 namespace Strikeline.Desktop;
 
 /// <summary>
@@ -10,16 +12,18 @@ namespace Strikeline.Desktop;
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
-    readonly PosixSignalRegistration interrupt;
-    readonly PosixSignalRegistration terminate;
+    readonly List<PosixSignalRegistration> registrations = new();
     readonly object gate = new();
     IAppEnvironment? app;
     bool asked;
 
     public QuitSignals()
     {
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        foreach (var signal in OsChoices.QuitSignals(OsChoices.Current))
+        {
+            try { registrations.Add(PosixSignalRegistration.Create(signal, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
     }
 
     /// <summary>The game the signals end from now on; quits it at once when a signal came first.</summary>
@@ -44,7 +48,6 @@ public sealed class QuitSignals : IDisposable
 
     public void Dispose()
     {
-        interrupt.Dispose();
-        terminate.Dispose();
+        foreach (var registration in registrations) registration.Dispose();
     }
 }

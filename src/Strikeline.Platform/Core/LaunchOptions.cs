@@ -40,6 +40,8 @@ public sealed record LaunchOptions
     public const int MostFps = 1000;
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>Puts the game in the desktop's application menu (Linux) and exits.</summary>
+    public bool InstallDesktopEntry { get; init; }
 
     public const string Usage =
         """
@@ -60,6 +62,7 @@ public sealed record LaunchOptions
           --max-fps N           frames a second at most, 0 for no cap (default: the display's refresh
                                 with vsync; no cap headless or with --dt or --frames)
           --version             print the game's version
+          --install-desktop-entry  add the game with its icon to the desktop's menu (Linux)
           --help                show this text
         """;
 
@@ -106,6 +109,7 @@ public sealed record LaunchOptions
                 case "--autoplay": if (!Flag()) return error; o = o with { Autoplay = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": if (!Flag()) return error; o = o with { Version = true }; break;
+                case "--install-desktop-entry": if (!Flag()) return error; o = o with { InstallDesktopEntry = true }; break;
                 case "--max-fps": if (!Int(arg, Value(), 0, MostFps, out var fps, ref error)) return error; o = o with { MaxFps = fps }; break;
                 case "--scene": if (!Text(arg, Value(), out var scene, ref error)) return error; o = o with { Scene = scene }; break;
                 case "--screenshot": if (!Text(arg, Value(), out var shot, ref error)) return error; o = o with { Screenshot = shot }; break;
