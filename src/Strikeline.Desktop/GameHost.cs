@@ -5,6 +5,7 @@ using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Desktop.Frames;
 using Strikeline.Desktop.Os;
 using Strikeline.Game;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Store;
@@ -67,10 +68,18 @@ public static class GameHost
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
+        using var soundFile = OpenSoundFile(options.AudioOut, out error);
+        if (error != null) return Fail(error);
+        if (soundFile != null) engine.Audio.AddSink(soundFile);
 
         int code = options.Headless
             ? RunHeadless(engine, options, scene)
             : new WindowLoop(engine, options, dataFolder).Run(scene);
+        if (soundFile != null)
+        {
+            engine.Audio.RemoveSink(soundFile);
+            engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
+        }
 
         if (options.Dump != null)
         {
@@ -99,6 +108,27 @@ public static class GameHost
         return 0;
     }
 
+    /// <summary>The WAV file of <c>--audio-out</c>, made before the first frame so a bad path stops the run at once.</summary>
+    static WavFileSink? OpenSoundFile(string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return null;
+        if (Directory.Exists(path))
+        {
+            error = $"--audio-out needs a file to write, and '{path}' is a folder.";
+            return null;
+        }
+        try { return WavFileSink.Create(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"--audio-out could not write '{path}': {e.Message}";
+            return null;
+        }
+    }
+
+    static string Decibels(float peak) =>
+        peak <= 0f ? "silent" : FormattableString.Invariant($"{20f * MathF.Log10(peak):0.0} dBFS");
+
     static int Fail(string message)
     {
         Console.Error.WriteLine($"strikeline: {Log.OneLine(message)}");
@@ -112,6 +142,7 @@ public static class GameHost
         Dump = Full(o.Dump),
         DataFolder = Full(o.DataFolder),
         InputScript = Full(o.InputScript),
+        AudioOut = Full(o.AudioOut),
     };
 
     static string? Full(string? path) => path == null ? null : Path.GetFullPath(path);
@@ -130,9 +161,36 @@ public static class GameHost
         }
         int found = text == null ? -1 : scenes.IndexOf(text);
         if (found >= 0) return found;
-        var names = string.Join(", ", scenes.List.Select((s, i) => $"{i} {s.Name}"));
-        error = $"Unknown scene '{text}'. Scenes: {names}.";
+        error = $"Unknown scene '{text}'. Scenes: {SceneRuns(scenes.List.Select(s => s.Name).ToList())}.";
         return -1;
+    }
+
+    /// <summary>
+    /// The scene list by index, a numbered family written as one run ("2-26 rocketsScene1-25"), so the
+    /// whole list fits on one line.
+    /// </summary>
+    internal static string SceneRuns(IReadOnlyList<string> names)
+    {
+        var runs = new List<string>();
+        for (int i = 0; i < names.Count;)
+        {
+            var (stem, number) = Numbered(names[i]);
+            int end = i;
+            while (number >= 0 && end + 1 < names.Count && Numbered(names[end + 1]) == (stem, number + end + 1 - i)) end++;
+            runs.Add(end == i ? $"{i} {names[i]}" : $"{i}-{end} {names[i]}-{number + end - i}");
+            i = end + 1;
+        }
+        return string.Join(", ", runs);
+    }
+
+    /// <summary>A name's stem and its trailing number, or -1 when it has none.</summary>
+    static (string Stem, int Number) Numbered(string name)
+    {
+        int digits = name.Length;
+        while (digits > 0 && char.IsAsciiDigit(name[digits - 1])) digits--;
+        return digits < name.Length && digits > 0 && name.Length - digits < 9
+            ? (name[..digits], int.Parse(name.AsSpan(digits), CultureInfo.InvariantCulture))
+            : (name, -1);
     }
 
     static int RunHeadless(Engine engine, LaunchOptions o, int scene)

@@ -11,7 +11,8 @@ namespace Strikeline.Desktop;
 
 /// <summary>
 /// The windowed frame loop: poll the window into the engine's screen, run the game frames the clock owes
-/// (<see cref="GameFrames"/>), play sound, draw, then wait out the frame cap (<see cref="FrameRate"/>). F11 toggles fullscreen (so does the game through its screen), F12
+/// (<see cref="GameFrames"/>; their logic mixes each frame's sound for the device), draw, then wait out the
+/// frame cap (<see cref="FrameRate"/>). F11 toggles fullscreen (so does the game through its screen), F12
 /// saves a screenshot into the data folder's "screenshots" (an input script's F12 as "frame-N.png").
 /// </summary>
 public sealed class WindowLoop
@@ -52,7 +53,7 @@ public sealed class WindowLoop
         bool vsync = rate.Vsync;
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
-        if (audio != null) engine.Audio.Output = audio;
+        if (audio != null) engine.Audio.AddSink(audio);
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
@@ -92,7 +93,6 @@ public sealed class WindowLoop
 
                 scriptedShot = false;
                 frame += frames.Run(pacer.Lap());
-                audio?.Update();
 
                 Raylib.BeginDrawing();
                 renderer.Render();
@@ -122,7 +122,11 @@ public sealed class WindowLoop
         finally
         {
             renderer.Dispose();
-            audio?.Dispose();
+            if (audio != null)
+            {
+                engine.Audio.RemoveSink(audio);
+                audio.Dispose();
+            }
             Raylib.CloseWindow();
         }
         return code;

@@ -2,8 +2,9 @@ namespace Strikeline.Content.Art;
 
 /// <summary>
 /// A loop of bars: bass on the beat, a chord pad, an arpeggio and a drum. Every bar starts on a beat, so
-/// the last bar leads back into the first without a seam. The menu plays a march in A minor; missions a
-/// faster, darker drive in D minor.
+/// the last bar leads back into the first without a seam. Each campaign has a theme for its menus and one for
+/// its missions: the truck menu a march in A minor and its missions a faster, darker drive in D minor; the rocket
+/// screens a slow, wide E minor and its missions a hard C minor drive.
 /// </summary>
 sealed class MusicLoop
 {
@@ -31,6 +32,14 @@ sealed class MusicLoop
 
     /// <summary>Dm, Dm, Bb, C, Dm, Gm, Bb, A at 132 beats a minute, with a pulsing sixteenth bass.</summary>
     public static readonly MusicLoop Mission = new(132f, 73.42f, [0, 0, -4, -2, 0, 5, -4, -5],
+        [Minor, Minor, Major, Major, Minor, Minor, Major, Major], 1f);
+
+    /// <summary>Em, C, G, D, Em, Am, C, B at 96 beats a minute: the rocket mode's mission select and gun store.</summary>
+    public static readonly MusicLoop RocketMenu = new(96f, 82.41f, [0, -4, 3, -2, 0, 5, -4, -5],
+        [Minor, Major, Major, Major, Minor, Minor, Major, Major], 0f);
+
+    /// <summary>Cm, Cm, Ab, Bb, Cm, Fm, Ab, G at 144 beats a minute, with the sixteenth bass: under a rocket mission.</summary>
+    public static readonly MusicLoop RocketMission = new(144f, 65.41f, [0, 0, -4, -2, 0, 5, -4, -5],
         [Minor, Minor, Major, Major, Minor, Minor, Major, Major], 1f);
 
     public float Seconds => roots.Length * 4 * 60f / bpm;

@@ -10,18 +10,20 @@ public static class Sounds
 {
     public const int Rate = 22050;
 
-    static readonly Lazy<AudioClip> click = new(() => Clip("click", 0.06f, RenderClick));
-    static readonly Lazy<AudioClip> engine = new(() => Clip("engine", 2f, RenderEngine));
-    static readonly Lazy<AudioClip> explosion = new(() => Clip("explosion", 2.4f, RenderExplosion));
-    static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch));
-    static readonly Lazy<AudioClip> alarm = new(() => Clip("alarm", 2f, RenderAlarm));
+    static readonly Lazy<AudioClip> click = new(() => Clip("click", 0.06f, RenderClick, placed: false));
+    static readonly Lazy<AudioClip> engine = new(() => Clip("engine", 2f, RenderEngine, range: 15f));
+    static readonly Lazy<AudioClip> explosion = new(() => Clip("explosion", 2.4f, RenderExplosion, range: 60f));
+    static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch, range: 30f));
+    static readonly Lazy<AudioClip> alarm = new(() => Clip("alarm", 2f, RenderAlarm, placed: false));
     static readonly Lazy<AudioClip> bleat = new(() => Clip("bleat", 0.7f, RenderBleat));
-    static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Menu.Seconds, MusicLoop.Menu.Render));
-    static readonly Lazy<AudioClip> missionMusic = new(() => Clip("mission music", MusicLoop.Mission.Seconds, MusicLoop.Mission.Render));
-    static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire));
-    static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact));
-    static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f)));
-    static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f)));
+    static readonly Lazy<AudioClip> menuMusic = new(() => Clip("menu music", MusicLoop.Menu.Seconds, MusicLoop.Menu.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> missionMusic = new(() => Clip("mission music", MusicLoop.Mission.Seconds, MusicLoop.Mission.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> rocketMenuMusic = new(() => Clip("rocket menu music", MusicLoop.RocketMenu.Seconds, MusicLoop.RocketMenu.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> rocketMissionMusic = new(() => Clip("rocket mission music", MusicLoop.RocketMission.Seconds, MusicLoop.RocketMission.Render, bus: AudioBus.Music));
+    static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire, range: 20f));
+    static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact, placed: false));
+    static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
+    static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f), placed: false, ducks: true));
 
     static readonly Lazy<AudioClip>[] every = [click, engine, explosion, launch, alarm, bleat, menuMusic, missionMusic, gunfire, impact, complete, failed];
 
@@ -55,6 +57,12 @@ public static class Sounds
     /// <summary>The loop under a running mission.</summary>
     public static AudioClip MissionMusic => missionMusic.Value;
 
+    /// <summary>The rocket mode's screens' loop (mission select, gun store).</summary>
+    public static AudioClip RocketMenuMusic => rocketMenuMusic.Value;
+
+    /// <summary>The loop under a rocket mission.</summary>
+    public static AudioClip RocketMissionMusic => rocketMissionMusic.Value;
+
     /// <summary>One rifle shot: a sharp crack and a short report.</summary>
     public static AudioClip Gunfire => gunfire.Value;
 
@@ -67,12 +75,17 @@ public static class Sounds
     /// <summary>A falling minor phrase for a lost mission.</summary>
     public static AudioClip MissionFailed => failed.Value;
 
-    static AudioClip Clip(string name, float seconds, Action<float[]> render)
+    /// <summary>
+    /// A clip rendered and brought to a common peak. Placed sounds are heard from where they happen, full within
+    /// <paramref name="range"/> metres; clicks, stings and the truck's own hits belong to the screen.
+    /// </summary>
+    static AudioClip Clip(string name, float seconds, Action<float[]> render, bool placed = true, float range = 12f,
+        AudioBus bus = AudioBus.Effects, bool ducks = false)
     {
         var samples = new float[(int)(seconds * Rate)];
         render(samples);
         Normalize(samples, 0.9f);
-        return new AudioClip(name, samples, Rate);
+        return new AudioClip(name, samples, Rate) { Placed = placed, Range = range, Bus = bus, DucksMusic = ducks };
     }
 
     static void Normalize(float[] s, float peak)

@@ -153,6 +153,16 @@ public static class UiKit
             s.HandleColor = Color.Clear;
         });
 
+    /// <summary>A slider the player drags, whole numbers from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static Slider Knob(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, float min, float max, Color fill) =>
+        Add<Slider>(name, parent, anchor, offset, size, s =>
+        {
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.WholeNumbers = true;
+            s.FillColor = fill;
+        });
+
     /// <summary>
     /// A dark rounded band under a line of text, as wide as the text (at most the label), so it reads over a
     /// bright sky; the label is moved last among its siblings so it draws over the band. The text's width is

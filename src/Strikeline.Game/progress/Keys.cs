@@ -14,6 +14,15 @@ public static class Keys
     /// <summary>Music switch, read through <see cref="Switches"/> like the sound switch.</summary>
     public const string Music = "music";
 
+    /// <summary>The player's volume of everything, 0..100, read through <see cref="Volumes"/> (default 100).</summary>
+    public const string VolumeMaster = "opt_volume_master";
+
+    /// <summary>The player's music volume, 0..100 (default 70).</summary>
+    public const string VolumeMusic = "opt_volume_music";
+
+    /// <summary>The player's volume of every other sound, 0..100 (default 100).</summary>
+    public const string VolumeEffects = "opt_volume_effects";
+
     /// <summary>Truck-mode money: +1000 per won truck mission, +250 per rewarded video, minus a truck's price; default 0.</summary>
     public const string TotalCash = "TotalCash";
 

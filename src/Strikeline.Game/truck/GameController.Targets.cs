@@ -25,29 +25,65 @@ public partial class GameController
     public SceneObject lvl35ObjShow = null!;
     public SceneObject lvl40ShownObjects = null!;
 
-    /// <summary>Missions 27 to 39 reuse the target groups of earlier missions, some moved to a marker of their own.</summary>
+    /// <summary>
+    /// What each mission shows of the target field, by mission: missions 1 to 27 each their own group, the later
+    /// ones groups of earlier missions, some with a second target beside a group or a unit moved to a marker.
+    /// The scene's builder reads it too, so it builds what the controller will show.
+    /// </summary>
+    public static readonly MissionTargets[] Plan =
+    [
+        .. Enumerable.Range(0, 27).Select(group => new MissionTargets([group])),
+        new([18, 22]) { Moved = new(gc => gc.ship23Obj, PlacementMarker.lvl28ShipPos) },
+        new([13, 27]),
+        new([14]) { Second = SecondTarget.lvl30secondtargetfor15lvl, Moved = new(gc => gc.plane15Obj, PlacementMarker.lvl30PlanePos) },
+        new([11]) { Second = SecondTarget.lvl31secondtargetfor16lvl, Moved = new(gc => gc.heli16Obj, PlacementMarker.lvl31heliPos) },
+        new([8]) { Second = SecondTarget.lvl32secondtargetfor9lvl, Moved = new(gc => gc.heli9Obj, PlacementMarker.lvl32helipos) },
+        new([25]),
+        new([12, 28]),
+        new([7]) { Second = SecondTarget.lvl35ObjShow, Moved = new(gc => gc.lvl35vehicleObj, PlacementMarker.lvl35vehiclePos) },
+        new([17, 28, 29]) { Moved = new(gc => gc.enemies_targets.GetChild(28), PlacementMarker.lvl36completeObjPos) },
+        new([20]),
+        new([22]),
+        new([23]),
+        new([0]) { Second = SecondTarget.lvl40ShownObjects, Moved = new(gc => gc.lvl40TankObj, PlacementMarker.lvl40tankPos) },
+    ];
+
     void PlaceTargets(int m)
     {
-        if (m is >= 0 and <= 26)
+        if ((uint)m >= (uint)Plan.Length) return;
+        var plan = Plan[m];
+        foreach (int group in plan.Groups) Target(group);
+        if (plan.Second is { } second) SecondTargetObject(second).SetActive(true);
+        if (plan.Moved is { } moved) Place(moved.Unit(this), PlacementObject(moved.Onto));
+    }
+
+    /// <summary>The field that holds a second target.</summary>
+    public ref SceneObject SecondTargetObject(SecondTarget second)
+    {
+        switch (second)
         {
-            Target(m);
-            return;
+            case SecondTarget.lvl30secondtargetfor15lvl: return ref lvl30secondtargetfor15lvl;
+            case SecondTarget.lvl31secondtargetfor16lvl: return ref lvl31secondtargetfor16lvl;
+            case SecondTarget.lvl32secondtargetfor9lvl: return ref lvl32secondtargetfor9lvl;
+            case SecondTarget.lvl35ObjShow: return ref lvl35ObjShow;
+            case SecondTarget.lvl40ShownObjects: return ref lvl40ShownObjects;
+            default: throw new ArgumentOutOfRangeException(nameof(second));
         }
-        switch (m)
+    }
+
+    /// <summary>The field that holds a placement marker.</summary>
+    public ref SceneObject PlacementObject(PlacementMarker marker)
+    {
+        switch (marker)
         {
-            case 27: Target(18); Target(22); Place(ship23Obj, lvl28ShipPos); break;
-            case 28: Target(13); Target(27); break;
-            case 29: Target(14); lvl30secondtargetfor15lvl.SetActive(true); Place(plane15Obj, lvl30PlanePos); break;
-            case 30: Target(11); lvl31secondtargetfor16lvl.SetActive(true); Place(heli16Obj, lvl31heliPos); break;
-            case 31: Target(8); lvl32secondtargetfor9lvl.SetActive(true); Place(heli9Obj, lvl32helipos); break;
-            case 32: Target(25); break;
-            case 33: Target(12); Target(28); break;
-            case 34: Target(7); lvl35ObjShow.SetActive(true); Place(lvl35vehicleObj, lvl35vehiclePos); break;
-            case 35: Target(17); Target(28); Target(29); Place(enemies_targets.GetChild(28), lvl36completeObjPos); break;
-            case 36: Target(20); break;
-            case 37: Target(22); break;
-            case 38: Target(23); break;
-            case 39: Target(0); lvl40ShownObjects.SetActive(true); Place(lvl40TankObj, lvl40tankPos); break;
+            case PlacementMarker.lvl28ShipPos: return ref lvl28ShipPos;
+            case PlacementMarker.lvl30PlanePos: return ref lvl30PlanePos;
+            case PlacementMarker.lvl31heliPos: return ref lvl31heliPos;
+            case PlacementMarker.lvl32helipos: return ref lvl32helipos;
+            case PlacementMarker.lvl35vehiclePos: return ref lvl35vehiclePos;
+            case PlacementMarker.lvl36completeObjPos: return ref lvl36completeObjPos;
+            case PlacementMarker.lvl40tankPos: return ref lvl40tankPos;
+            default: throw new ArgumentOutOfRangeException(nameof(marker));
         }
     }
 

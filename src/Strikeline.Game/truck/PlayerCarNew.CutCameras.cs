@@ -31,18 +31,12 @@ public partial class PlayerCarNew
     public SceneObject cam27 = null!;
     public static int lastCam;
 
-    /// <summary>The cut camera each mission's ending shows.</summary>
-    enum CamKind { None, Pair, First, Single }
+    static CutPick P(int n) => new(CutKind.Pair, n);
+    static CutPick F(int n) => new(CutKind.First, n);
+    static CutPick C(int n) => new(CutKind.Single, n);
+    static readonly CutPick No = default;
 
-    /// <summary><see cref="CamKind.Pair"/>: element <see cref="lastCam"/> of camera_last{n}; First: its element 0; Single: cam{n}.</summary>
-    readonly record struct CamRef(CamKind Kind, int Number);
-
-    static CamRef P(int n) => new(CamKind.Pair, n);
-    static CamRef F(int n) => new(CamKind.First, n);
-    static CamRef C(int n) => new(CamKind.Single, n);
-    static readonly CamRef No = default;
-
-    static readonly CamRef[] CutCameras =
+    static readonly CutPick[] CutCameras =
     [
         P(0), P(1), P(2), P(3), P(4),
         P(5), P(6), P(7), P(8), P(9),
@@ -54,47 +48,66 @@ public partial class PlayerCarNew
         F(18), C(21), C(23), C(24), P(0),
     ];
 
-    SceneObject? Resolve(CamRef pick) => pick.Kind switch
+    /// <summary>The cut camera mission <paramref name="m"/>'s ending shows (<see cref="CutKind.None"/> past the last mission).</summary>
+    public static CutPick CutCameraOf(int m) => (uint)m < (uint)CutCameras.Length ? CutCameras[m] : No;
+
+    SceneObject? Resolve(CutPick pick) => pick.Kind switch
     {
-        CamKind.Pair => CutPair(pick.Number)[lastCam],
-        CamKind.First => CutPair(pick.Number)[0],
-        CamKind.Single => SingleCut(pick.Number),
+        CutKind.Pair => CutPair(pick.Number)[lastCam],
+        CutKind.First => CutPair(pick.Number)[0],
+        CutKind.Single => SingleCut(pick.Number),
         _ => null,
     };
 
-    SceneObject[] CutPair(int n) => n switch
+    /// <summary>The field that holds the pair camera_last{n}.</summary>
+    public ref SceneObject[] CutPair(int n)
     {
-        0 => camera_last,
-        1 => camera_last1,
-        2 => camera_last2,
-        3 => camera_last3,
-        4 => camera_last4,
-        5 => camera_last5,
-        6 => camera_last6,
-        7 => camera_last7,
-        8 => camera_last8,
-        9 => camera_last9,
-        10 => camera_last10,
-        11 => camera_last11,
-        12 => camera_last12,
-        13 => camera_last13,
-        14 => camera_last14,
-        16 => camera_last16,
-        18 => camera_last18,
-        _ => throw new ArgumentOutOfRangeException(nameof(n)),
-    };
+        switch (n)
+        {
+            case 0: return ref camera_last;
+            case 1: return ref camera_last1;
+            case 2: return ref camera_last2;
+            case 3: return ref camera_last3;
+            case 4: return ref camera_last4;
+            case 5: return ref camera_last5;
+            case 6: return ref camera_last6;
+            case 7: return ref camera_last7;
+            case 8: return ref camera_last8;
+            case 9: return ref camera_last9;
+            case 10: return ref camera_last10;
+            case 11: return ref camera_last11;
+            case 12: return ref camera_last12;
+            case 13: return ref camera_last13;
+            case 14: return ref camera_last14;
+            case 16: return ref camera_last16;
+            case 18: return ref camera_last18;
+            default: throw new ArgumentOutOfRangeException(nameof(n));
+        }
+    }
 
-    SceneObject SingleCut(int n) => n switch
+    /// <summary>The field that holds the single camera cam{n}.</summary>
+    public ref SceneObject SingleCut(int n)
     {
-        21 => cam21,
-        22 => cam22,
-        23 => cam23,
-        24 => cam24,
-        25 => cam25,
-        26 => cam26,
-        27 => cam27,
-        _ => throw new ArgumentOutOfRangeException(nameof(n)),
-    };
+        switch (n)
+        {
+            case 21: return ref cam21;
+            case 22: return ref cam22;
+            case 23: return ref cam23;
+            case 24: return ref cam24;
+            case 25: return ref cam25;
+            case 26: return ref cam26;
+            case 27: return ref cam27;
+            default: throw new ArgumentOutOfRangeException(nameof(n));
+        }
+    }
+
+    /// <summary>The markers of <see cref="afterEffectsPos"/> where mission <paramref name="m"/>'s missiles arrive, first missile first.</summary>
+    public static int[] ArrivalMarkers(int m)
+    {
+        if (m < FirstTwinMission) return [m];
+        var (first, second) = TwinMarkers(m);
+        return [first, second];
+    }
 
     /// <summary>The markers of <see cref="afterEffectsPos"/> where the two missiles of missions 20 to 39 arrive.</summary>
     public static (int First, int Second) TwinMarkers(int m) => m switch

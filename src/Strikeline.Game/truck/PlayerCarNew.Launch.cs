@@ -152,7 +152,7 @@ public partial class PlayerCarNew
         Attempt("show the cut camera", () =>
         {
             var pick = CutCameras[m];
-            if (pick.Kind == CamKind.Pair) lastCam = Random.Range(0, 2);
+            if (pick.Kind == CutKind.Pair) lastCam = Random.Range(0, 2);
             cutShown = Resolve(pick);
             cutShown?.SetActive(true);
         });

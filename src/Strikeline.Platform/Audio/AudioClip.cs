@@ -1,5 +1,8 @@
 namespace Strikeline.Platform.Audio;
 
+/// <summary>Which of the player's volume controls a sound answers to.</summary>
+public enum AudioBus { Effects, Music }
+
 /// <summary>A sound as mono PCM samples in [-1, 1]; content synthesizes them.</summary>
 public sealed class AudioClip
 {
@@ -15,8 +18,20 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Length => Samples.Length / (float)SampleRate;
 
-    /// <summary>Slot for the host's loaded copy of this clip.</summary>
-    public object? BackendHandle { get; set; }
+    /// <summary>Music answers to the music volume, is never placed in the world and is lowered under stings.</summary>
+    public AudioBus Bus { get; init; }
+
+    /// <summary>
+    /// Heard where it is played: panned toward its side of the listener and fading with distance beyond
+    /// <see cref="Range"/>. Off for what belongs to the player's screen (clicks, stings, the truck's own hits).
+    /// </summary>
+    public bool Placed { get; init; } = true;
+
+    /// <summary>Distance in metres within which a placed sound plays at full level; farther it falls as range / distance.</summary>
+    public float Range { get; init; } = 12f;
+
+    /// <summary>Lowers the music while it sounds (results' stings).</summary>
+    public bool DucksMusic { get; init; }
 
     public override string ToString() => Name;
 }

@@ -2,14 +2,14 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Audio;
 
-/// <summary>A sound player on a scene object.</summary>
+/// <summary>A sound player on a scene object; a placed clip is heard from the object, following it as it moves.</summary>
 public sealed class AudioSource : SceneComponent
 {
     public AudioClip? Clip;
     public float Volume = 1f;
     public bool Loop;
     public bool PlayOnCreate;
-    /// <summary>Distance within which the sound plays at full volume; farther away it fades.</summary>
+    /// <summary>Distance within which the sound plays at full volume (at least the clip's own range); farther away it fades.</summary>
     public float MinDistance = 1f;
     int voice;
     float pitch = 1f;
@@ -22,11 +22,11 @@ public sealed class AudioSource : SceneComponent
         {
             if (value == pitch) return;
             pitch = value;
-            if (voice != 0) Engine.Audio.Output.SetPitch(voice, pitch);
+            if (voice != 0) Engine.Audio.Mixer.SetPitch(voice, pitch);
         }
     }
 
-    public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
+    public bool IsPlaying => voice != 0 && Engine.Audio.Mixer.IsPlaying(voice);
 
     protected override void OnCreate()
     {
@@ -37,19 +37,25 @@ public sealed class AudioSource : SceneComponent
     {
         if (Clip == null) return;
         Stop();
-        voice = Engine.Audio.Play(Clip, Volume, Loop);
-        if (pitch != 1f) Engine.Audio.Output.SetPitch(voice, pitch);
+        voice = Engine.Audio.Play(Clip, Volume, Loop, Owner.Position, MinDistance);
+        if (pitch != 1f) Engine.Audio.Mixer.SetPitch(voice, pitch);
     }
 
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {
-        if (clip != null) Engine.Audio.Play(clip, Volume * volume, false);
+        if (clip != null) Engine.Audio.Play(clip, Volume * volume, false, Owner.Position, MinDistance);
     }
 
     public void Stop()
     {
-        if (voice != 0) Engine.Audio.Output.Stop(voice);
+        if (voice != 0) Engine.Audio.Mixer.Stop(voice);
         voice = 0;
+    }
+
+    /// <summary>Keeps the sounding voice where the object is now.</summary>
+    internal void Follow()
+    {
+        if (voice != 0) Engine.Audio.Mixer.SetPoint(voice, Owner.Position);
     }
 
     protected override void OnDisable() => Stop();

@@ -1,42 +1,32 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Render;
 
 namespace Strikeline.Platform.Audio;
 
-/// <summary>Master volume, the global pause of all sound, and one-shot clips at a point.</summary>
+/// <summary>
+/// The engine's sound: master volume, the global pause, one-shot clips at a point, and the player's volume
+/// controls, all in one <see cref="Mixer"/>. Once a frame the mixer moves on by the frame's real time: mixed into
+/// a block for every sink (the sound device, a WAV file), or only counted on when nothing listens. The listener
+/// is the main camera.
+/// </summary>
 public sealed class AudioSystem
 {
     readonly Engine engine;
-    IAudioOutput output;
-    float masterVolume = 1f;
+    readonly List<IAudioSink> sinks = new(2);
+    short[] block = new short[2048 * Mixer.Channels];
+    double owed;
     bool paused;
 
-    internal AudioSystem(Engine engine)
-    {
-        this.engine = engine;
-        output = new SilentAudioOutput(() => engine.Time.UnscaledTime);
-    }
+    internal AudioSystem(Engine engine) => this.engine = engine;
 
-    public IAudioOutput Output
-    {
-        get => output;
-        set
-        {
-            output = value;
-            output.SetMasterVolume(masterVolume);
-            output.SetPaused(paused);
-        }
-    }
+    public Mixer Mixer { get; } = new();
 
-    /// <summary>Volume of everything, 0..1.</summary>
+    /// <summary>Volume of everything, 0..1, as the game's own switches set it.</summary>
     public float MasterVolume
     {
-        get => masterVolume;
-        set
-        {
-            masterVolume = Math.Clamp(value, 0f, 1f);
-            output.SetMasterVolume(masterVolume);
-        }
+        get => Mixer.MasterVolume;
+        set => Mixer.MasterVolume = value;
     }
 
     /// <summary>Pauses the whole audio output; the state belongs to the engine, not to a scene.</summary>
@@ -46,29 +36,64 @@ public sealed class AudioSystem
         set
         {
             paused = value;
-            output.SetPaused(value);
+            Mixer.Paused = value;
         }
     }
+
+    /// <summary>The player's volumes, each 0..1: everything, the music, and every other sound.</summary>
+    public void SetVolumes(float master, float music, float effects)
+    {
+        Mixer.VolumeMaster = Math.Clamp(master, 0f, 1f);
+        Mixer.VolumeMusic = Math.Clamp(music, 0f, 1f);
+        Mixer.VolumeEffects = Math.Clamp(effects, 0f, 1f);
+    }
+
+    public void AddSink(IAudioSink sink) => sinks.Add(sink);
+    public void RemoveSink(IAudioSink sink) => sinks.Remove(sink);
 
     /// <summary>Clips played so far in the run, for tests and the log.</summary>
     public int PlayCount { get; private set; }
     public string? LastClipName { get; private set; }
     public Vector3 LastPoint { get; private set; }
 
-    /// <summary>Plays a clip once at a world point.</summary>
+    /// <summary>Every clip as it starts (tests listen here).</summary>
+    public event Action<AudioClip>? Started;
+
+    /// <summary>Plays a clip once at a world point (heard from there when the clip is a placed one).</summary>
     public void PlayClipAtPoint(AudioClip? clip, Vector3 point, float volume = 1f)
     {
         if (clip == null) return;
         LastPoint = point;
-        Play(clip, volume, false);
+        Play(clip, volume, false, point);
     }
 
-    internal int Play(AudioClip clip, float volume, bool loop)
+    internal int Play(AudioClip clip, float volume, bool loop, Vector3? point, float range = 0f)
     {
         PlayCount++;
         LastClipName = clip.Name;
-        return output.Play(clip, volume, loop);
+        Started?.Invoke(clip);
+        return Mixer.Start(clip, volume, loop, point, range);
     }
 
-    internal void Update() { }
+    /// <summary>Once a frame, after the frame's logic: places the listener and the moving sounds, then mixes the frame's time.</summary>
+    internal void Update(float realDelta)
+    {
+        if (Camera.Main(engine) is { } camera)
+            Mixer.Listen(camera.Owner.Position, Vector3.Transform(Vector3.UnitX, camera.Owner.Rotation));
+        var sources = engine.Live<AudioSource>();
+        for (int i = 0; i < sources.Count; i++) sources[i].Follow();
+
+        owed += Math.Max(0f, realDelta) * Mixer.SampleRate;
+        int frames = (int)owed;
+        owed -= frames;
+        if (sinks.Count == 0)
+        {
+            Mixer.Advance(frames);
+            return;
+        }
+        if (block.Length < frames * Mixer.Channels) block = new short[frames * Mixer.Channels];
+        var span = block.AsSpan(0, frames * Mixer.Channels);
+        Mixer.Render(span);
+        foreach (var sink in sinks) sink.Write(span);
+    }
 }

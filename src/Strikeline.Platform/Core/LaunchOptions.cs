@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Strikeline.Platform.Core;
 
@@ -23,6 +22,8 @@ public sealed record LaunchOptions
     public string? Dump { get; init; }
     public string? DataFolder { get; init; }
     public string? InputScript { get; init; }
+    /// <summary>A WAV file to write the game's sound to, as the sound device would play it.</summary>
+    public string? AudioOut { get; init; }
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -46,15 +47,16 @@ public sealed record LaunchOptions
     public const string Usage =
         """
         Usage: strikeline [options]
-          --headless            run without a window (no rendering, no sound)
+          --headless            run without a window (no rendering; sound only with --audio-out)
           --scene NAME|INDEX    start at this scene of the scene list (default 0)
           --frames N            run N frames, then exit
           --dt SECONDS          fixed frame time (default: real time; 1/60 headless or with --frames)
-          --seed N              seed of the game's random source (default 1)
+          --seed N              seed of the game's random source, any whole number (default 1)
           --screenshot PATH     save a PNG of the last frame (needs a window)
           --dump PATH           write a JSON snapshot of the scene and the store at exit
           --data DIR            folder of the settings store
           --input FILE          replay an input script
+          --audio-out FILE.wav  write the game's sound to a WAV file (16-bit stereo, 44.1 kHz)
           --fullscreen          start fullscreen (F11 toggles)
           --width N, --height N window size (default 1280 x 720)
           --mission N           start truck mission N at once (0 to 39; implies --scene GamePlay)
@@ -116,8 +118,17 @@ public sealed record LaunchOptions
                 case "--dump": if (!Text(arg, Value(), out var dump, ref error)) return error; o = o with { Dump = dump }; break;
                 case "--data": if (!Text(arg, Value(), out var data, ref error)) return error; o = o with { DataFolder = data }; break;
                 case "--input": if (!Text(arg, Value(), out var input, ref error)) return error; o = o with { InputScript = input }; break;
+                case "--audio-out": if (!Text(arg, Value(), out var audioOut, ref error)) return error; o = o with { AudioOut = audioOut }; break;
                 case "--frames": if (!Int(arg, Value(), 1, int.MaxValue, out var frames, ref error)) return error; o = o with { Frames = frames }; break;
-                case "--seed": if (!Int(arg, Value(), int.MinValue, int.MaxValue, out var seed, ref error)) return error; o = o with { Seed = seed }; break;
+                case "--seed":
+                    string? seedText = Value();
+                    if (!TryReadSeed(seedText, out var seed))
+                    {
+                        error = $"Option --seed needs a whole number (digits, optionally signed), not '{seedText}'.";
+                        return error;
+                    }
+                    o = o with { Seed = seed };
+                    break;
                 case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w }; break;
                 case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h }; break;
                 case "--mission": if (!Int(arg, Value(), 0, LastMission, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
@@ -143,6 +154,28 @@ public sealed record LaunchOptions
         return null;
     }
 
+    /// <summary>
+    /// Any whole number, of any length, as the seed: taken modulo 2^32 into the random source's 32-bit
+    /// seed, so -2147483648 to 2147483647 are seeds as they stand (the runs they played stay the same)
+    /// and, say, 2147483648 is the seed -2147483648.
+    /// </summary>
+    public static bool TryReadSeed(string? text, out int seed)
+    {
+        seed = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        bool negative = text[0] == '-';
+        int start = text[0] is '-' or '+' ? 1 : 0;
+        if (start == text.Length) return false;
+        uint value = 0;
+        for (int i = start; i < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i])) return false;
+            value = unchecked(value * 10 + (uint)(text[i] - '0'));
+        }
+        seed = unchecked((int)(negative ? 0u - value : value));
+        return true;
+    }
+
     static bool Text(string option, string? value, out string result, ref string? error)
     {
         result = value ?? "";
@@ -154,9 +187,7 @@ public sealed record LaunchOptions
     static bool Int(string option, string? value, int min, int max, out int result, ref string? error)
     {
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out result) && result >= min && result <= max) return true;
-        var range = new StringBuilder();
-        range.Append(min == int.MinValue ? "a whole number" : $"a whole number from {min}");
-        if (max != int.MaxValue) range.Append($" to {max}");
+        string range = max == int.MaxValue ? $"a whole number from {min}" : $"a whole number from {min} to {max}";
         error = $"Option {option} needs {range}, not '{value}'.";
         return false;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikeline.Platform.Core;
 using System.Numerics;
+using System.Text;
 
 namespace Strikeline.Platform.Input;
 
@@ -21,8 +22,10 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
 ///                          Back Start Up Down Left Right LeftStick RightStick)
 /// </code>
-/// Key names are those of <see cref="Key"/>, any case. Lines may come in any order; events of one
-/// frame apply in the order written.
+/// Key names are those of <see cref="Key"/>, any case, one a line. Lines may come in any order; events
+/// of one frame apply in the order written. Words are separated by spaces or tabs; anything the parser
+/// does not fully understand (joined names such as "W,S", other separators, control characters, text
+/// that is not UTF-8, numbers out of range) refuses the whole script with the line's number.
 /// </summary>
 public sealed class InputScript
 {
@@ -34,19 +37,54 @@ public sealed class InputScript
 
     public static InputScript Load(string path, out string? error)
     {
-        string text;
-        try { text = RegularFile.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = RegularFile.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = $"Cannot read input script '{path}': {e.Message}";
             return Empty;
         }
-        var script = Parse(text, out error);
+        var script = Parse(bytes, out error);
         if (error != null) error = $"Input script '{path}' {error}";
         return script;
     }
 
     public static readonly InputScript Empty = new([]);
+
+    /// <summary>Mouse positions are pixels within this distance of the window's corner.</summary>
+    public const float MaxPixel = 100_000;
+
+    /// <summary>The largest wheel movement one line may make, in notches.</summary>
+    public const float MaxWheel = 1000;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly char[] Separators = [' ', '\t'];
+
+    // Names looked up whole: Enum.TryParse would also take "W,S" (two flags joined) or "66" for a key.
+    static readonly Dictionary<string, Key> KeysByName = ByName<Key>(Key.None, Key.Count);
+    static readonly Dictionary<string, PadButton> PadButtonsByName = ByName<PadButton>(PadButton.None, PadButton.Count);
+
+    static Dictionary<string, T> ByName<T>(T none, T count) where T : struct, Enum =>
+        Enum.GetValues<T>()
+            .Where(v => !v.Equals(none) && !v.Equals(count))
+            .ToDictionary(v => v.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Parses a script file's bytes: UTF-8 text (a byte-order mark is skipped), else "line N: ..." for the line with the bad bytes.</summary>
+    public static InputScript Parse(byte[] bytes, out string? error)
+    {
+        var body = bytes.AsSpan();
+        if (body.StartsWith(Encoding.UTF8.Preamble)) body = body[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return Parse(StrictUtf8.GetString(body), out error);
+        }
+        catch (DecoderFallbackException e)
+        {
+            int line = 1 + body[..Math.Clamp(e.Index, 0, body.Length)].Count((byte)'\n');
+            error = $"line {line}: the text is not UTF-8.";
+            return Empty;
+        }
+    }
 
     /// <summary>Parses script text; on the first bad line returns the empty script and "line N: reason".</summary>
     public static InputScript Parse(string text, out string? error)
@@ -58,7 +96,14 @@ public sealed class InputScript
             string line = lines[n];
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
-            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            // A Windows line end is fine; any other stray character would be taken for part of a word.
+            if (line.EndsWith('\r')) line = line[..^1];
+            if (Stray(line) is { } stray)
+            {
+                error = $"line {n + 1}: character U+{(int)stray:X4} is not allowed (words are separated by spaces or tabs).";
+                return Empty;
+            }
+            var words = line.Split(Separators, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
             string? reason = ParseLine(words, line, out var e);
             if (reason != null)
@@ -73,18 +118,31 @@ public sealed class InputScript
         return new InputScript(ordered);
     }
 
+    /// <summary>The first character that is neither a printable one nor a space or tab, if any.</summary>
+    static char? Stray(string line)
+    {
+        foreach (char c in line)
+        {
+            if (c is ' ' or '\t') continue;
+            if (char.IsControl(c) || char.IsWhiteSpace(c) || char.IsSurrogate(c)
+                || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                return c;
+        }
+        return null;
+    }
+
     static string? ParseLine(string[] w, string line, out InputEvent e)
     {
         e = default;
-        if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            return $"'{w[0]}' is not a frame number (1 or more).";
+        if (!w[0].All(char.IsAsciiDigit) || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            return $"'{w[0]}' is not a frame number (1 to {int.MaxValue}).";
         if (w.Length < 2) return "an event is missing after the frame number.";
         switch (w[1].ToLowerInvariant())
         {
             case "key":
                 if (w.Length != 4) return "write 'key down|up|tap NAME'.";
-                if (!Enum.TryParse<Key>(w[3], true, out var key) || key is Key.None or Key.Count || int.TryParse(w[3], out _))
-                    return $"unknown key '{w[3]}'.";
+                if (!KeysByName.TryGetValue(w[3], out var key))
+                    return $"unknown key '{w[3]}' (one key name a line, such as W, Space or F12).";
                 InputEventKind? kind = w[2].ToLowerInvariant() switch
                 {
                     "down" => InputEventKind.KeyDown,
@@ -97,7 +155,7 @@ public sealed class InputScript
                 return null;
             case "pad":
                 if (w.Length != 4) return "write 'pad BUTTON down|up|tap'.";
-                if (!Enum.TryParse<PadButton>(w[2], true, out var pad) || pad is PadButton.None or PadButton.Count || int.TryParse(w[2], out _))
+                if (!PadButtonsByName.TryGetValue(w[2], out var pad))
                     return $"unknown gamepad button '{w[2]}'.";
                 InputEventKind? padKind = w[3].ToLowerInvariant() switch
                 {
@@ -111,12 +169,12 @@ public sealed class InputScript
                 return null;
             case "click":
                 if (w.Length < 4 || !w[2].Equals("ui", StringComparison.OrdinalIgnoreCase)) return "write 'click ui BUTTON-NAME'.";
-                string name = line.Split((char[]?)null, 4, StringSplitOptions.RemoveEmptyEntries)[3].Trim();
+                string name = line.Split(Separators, 4, StringSplitOptions.RemoveEmptyEntries)[3].Trim(Separators);
                 e = new InputEvent(frame, InputEventKind.ClickUi, Name: name);
                 return null;
             case "mouse":
-                if (w.Length < 4 || w.Length > 6 || !Number(w[2], out var x) || !Number(w[3], out var y))
-                    return "write 'mouse X Y [down|up|click|move] [left|right|middle]'.";
+                if (w.Length < 4 || w.Length > 6 || !Number(w[2], MaxPixel, out var x) || !Number(w[3], MaxPixel, out var y))
+                    return $"write 'mouse X Y [down|up|click|move] [left|right|middle]' (X and Y pixels, -{MaxPixel} to {MaxPixel}).";
                 string action = w.Length >= 5 ? w[4].ToLowerInvariant() : "move";
                 InputEventKind? mouse = action switch
                 {
@@ -136,11 +194,11 @@ public sealed class InputScript
                 e = new InputEvent(frame, mouse.Value, Point: new Vector2(x, y), Button: button);
                 return null;
             case "wheel":
-                if (w.Length != 3 || !Number(w[2], out var wheel)) return "write 'wheel AMOUNT'.";
+                if (w.Length != 3 || !Number(w[2], MaxWheel, out var wheel)) return $"write 'wheel AMOUNT' (-{MaxWheel} to {MaxWheel}).";
                 e = new InputEvent(frame, InputEventKind.Wheel, Point: new Vector2(0, wheel));
                 return null;
             case "stick":
-                if (w.Length != 4 || !Number(w[2], out var sx) || !Number(w[3], out var sy)) return "write 'stick X Y' (each -1 to 1).";
+                if (w.Length != 4 || !Number(w[2], float.MaxValue, out var sx) || !Number(w[3], float.MaxValue, out var sy)) return "write 'stick X Y' (each -1 to 1).";
                 e = new InputEvent(frame, InputEventKind.Stick, Point: new Vector2(Math.Clamp(sx, -1f, 1f), Math.Clamp(sy, -1f, 1f)));
                 return null;
             default:
@@ -148,6 +206,8 @@ public sealed class InputScript
         }
     }
 
-    static bool Number(string s, out float v) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+    /// <summary>A plain decimal number (sign, point and exponent allowed; no names such as "NaN") within ±<paramref name="limit"/>.</summary>
+    static bool Number(string s, float limit, out float v) =>
+        float.TryParse(s, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out v)
+        && float.IsFinite(v) && Math.Abs(v) <= limit;
 }

@@ -25,9 +25,9 @@ public class HealthGrantTests
         public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
     }
 
-    static TruckMission LowHealth()
+    static TruckFixture LowHealth()
     {
-        var m = TruckMission.Start(3, wire: t => AdObjects.Add(t.E));
+        var m = TruckFixture.Start(3, wire: t => AdObjects.Add(t.E));
         m.H.Step(2);
         m.Health.Value = 30;
         m.Gunfire();

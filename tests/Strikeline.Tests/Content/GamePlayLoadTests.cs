@@ -44,6 +44,6 @@ public class GamePlayLoadTests
         levels = GameController.instance.Levels_All;
         Assert.True(levels.GetChild(4).ChildCount > 0);
         Assert.Equal(0, levels.GetChild(3).ChildCount);
-        Assert.Equal(TruckMissions.All[4].Targets, Enumerable.Range(0, 30).Where(g => GameController.instance.enemies_targets.GetChild(g).ActiveSelf));
+        Assert.Equal(GameController.Plan[4].Groups, Enumerable.Range(0, 30).Where(g => GameController.instance.enemies_targets.GetChild(g).ActiveSelf));
     }
 }

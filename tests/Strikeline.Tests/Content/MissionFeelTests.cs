@@ -11,23 +11,12 @@ using Strikeline.Platform.Ui;
 
 namespace Strikeline.Tests.Content;
 
-/// <summary>Hears what an output is asked to play, by clip name.</summary>
-sealed class HeardSounds : IAudioOutput
+/// <summary>Hears what the engine starts, by clip name.</summary>
+sealed class HeardSounds
 {
-    readonly SilentAudioOutput silent = new(() => 0d);
+    public HeardSounds(AudioSystem audio) => audio.Started += clip => Played.Add(clip.Name);
     public List<string> Played { get; } = new();
     public int Count(string clip) => Played.Count(p => p == clip);
-    public int Play(AudioClip clip, float volume, bool loop)
-    {
-        Played.Add(clip.Name);
-        return silent.Play(clip, volume, loop);
-    }
-    public void Stop(int voice) => silent.Stop(voice);
-    public void SetVolume(int voice, float volume) { }
-    public void SetPitch(int voice, float pitch) { }
-    public bool IsPlaying(int voice) => silent.IsPlaying(voice);
-    public void SetMasterVolume(float volume) { }
-    public void SetPaused(bool paused) { }
 }
 
 /// <summary>The mission's sound and hit feedback in the real "GamePlay" scene.</summary>
@@ -36,8 +25,7 @@ public class MissionFeelTests
     static (GamePlayRun Run, HeardSounds Heard) Start(int mission, bool autoplay = false, int? sound = null)
     {
         var run = GamePlayRun.Load(mission, autoplay: autoplay);
-        var heard = new HeardSounds();
-        run.E.Audio.Output = heard;
+        var heard = new HeardSounds(run.E.Audio);
         if (sound is { } s) run.E.Store.SetInt(Keys.Sound, s);
         return (run, heard);
     }

@@ -1,45 +1,69 @@
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Game.Front;
+using Strikeline.Game.Truck;
+using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Content;
 
-/// <summary>The truck missions' table: every object the scene indexes is brought by exactly one row, and the rows agree with the game's set-up.</summary>
+/// <summary>
+/// The truck missions' table: the rows stand and aim what the game's own tables use in each mission, the set-up
+/// shows what the controller's plan names, and a row that does not fit stops the load naming its mission.
+/// </summary>
 public class TruckMissionTableTests
 {
     [Fact]
-    public void Every_group_marker_and_camera_comes_from_exactly_one_row()
+    public void Every_group_marker_and_part_array_is_found_from_the_rows()
     {
-        var rows = TruckMissions.All;
-        Assert.Equal(TruckMissions.Count, rows.Length);
-        Assert.All(rows.Select((row, i) => (row, i)), r => Assert.Equal(r.i, r.row.Index));
-        Assert.Equal(Enumerable.Range(0, TargetField.Groups), rows.Where(r => r.Group != null).Select(r => r.Group!.Index).Order());
-        Assert.Equal(Enumerable.Range(0, TargetField.Markers), rows.SelectMany(r => r.Dives).Select(d => d.Index).Order());
-        var cameras = rows.Where(r => r.Camera != null).Select(r => r.Camera!.Name).ToList();
-        Assert.Equal(cameras.Count, cameras.Distinct().Count());
-    }
-
-    [Fact]
-    public void A_row_reaches_only_groups_brought_by_itself_or_an_earlier_row_and_its_own_extra()
-    {
-        var brought = new HashSet<int>();
-        foreach (var row in TruckMissions.All)
-        {
-            if (row.Group != null) brought.Add(row.Group.Index);
-            Assert.All(row.Targets, g => Assert.Contains(g, brought));
-            Assert.All(row.Collapses.SelectMany(c => c.Groups), g => Assert.Contains(g, row.Targets));
-            var spots = row.Dives.Select(d => d.Aim).Concat(row.Placement is { } p ? [p.At] : []);
-            Assert.All(spots, s => Assert.True(s.Group != null || row.Extra != null, $"mission {row.Index + 1} aims at an extra it lacks"));
-        }
+        Assert.Equal(TruckMissions.Count, TruckMissions.All.Length);
+        Assert.All(TruckMissions.All.Select((row, i) => (row, i)), r => Assert.Equal(r.i, r.row.Index));
+        Assert.Equal(Enumerable.Range(0, TargetField.Groups), TruckMissions.Groups.Select(g => g.Index));
+        Assert.Equal(TargetField.Markers, TruckMissions.DiveAims().Length);
+        Assert.NotEmpty(TruckMissions.CollapseLevels());
     }
 
     [Theory]
     [MemberData(nameof(GamePlayContentTests.AllMissions), MemberType = typeof(GamePlayContentTests))]
-    public void The_set_up_shows_the_groups_and_extra_of_the_row(int mission)
+    public void The_set_up_shows_the_groups_and_second_target_of_the_plan(int mission)
     {
         var run = GamePlayRun.Load(mission);
-        var row = TruckMissions.All[mission];
+        var plan = GameController.Plan[mission];
         var shown = Enumerable.Range(0, run.Gc.enemies_targets.ChildCount).Where(i => run.Gc.enemies_targets.GetChild(i).ActiveSelf);
-        Assert.Equal(row.Targets.Order(), shown);
+        Assert.Equal(plan.Groups.Order(), shown);
         var extras = run.E.Find("mission extras")!.Children.Where(e => e.ActiveSelf).Select(e => e.Name);
-        Assert.Equal(row.Extra is { } extra ? [extra.Name] : Array.Empty<string>(), extras);
+        Assert.Equal(plan.Second is { } second ? [second.ToString()] : Array.Empty<string>(), extras);
+        if (plan.Moved is { } moved)
+            Assert.Equal(run.Gc.PlacementObject(moved.Onto).Position, moved.Unit(run.Gc).Position);
+    }
+
+    /// <summary>Ways a row can stop fitting what the game does with its mission, each by the mission it breaks.</summary>
+    public static TheoryData<string> Misfits => new(MisfitRows.Keys);
+
+    static readonly Dictionary<string, (int Mission, Func<TruckMission, TruckMission> Change)> MisfitRows = new()
+    {
+        ["a dive too few"] = (29, r => r with { Dives = [] }),
+        ["a marker pose missing"] = (29, r => r with { Placement = null }),
+        ["a second target missing"] = (29, r => r with { Extra = null }),
+        ["a camera the ending never shows"] = (16, r => r with { Camera = new(60f, Spot.OfGroup(16)) }),
+        ["a camera an earlier mission brings"] = (19, r => r with { Camera = new(60f, Spot.OfGroup(19)) }),
+    };
+
+    [Theory]
+    [MemberData(nameof(Misfits))]
+    public void A_row_that_does_not_fit_its_mission_stops_the_load_naming_it(string misfit)
+    {
+        var (mission, change) = MisfitRows[misfit];
+        var row = TruckMissions.All[mission];
+        TruckMissions.All[mission] = change(row);
+        try
+        {
+            var h = new GameHarness();
+            MainMenu.levels_select = mission;
+            var error = Assert.Throws<InvalidOperationException>(() => GamePlayScene.Build(h.Engine, everyMission: true));
+            Assert.StartsWith($"truck mission {mission + 1}:", error.Message);
+        }
+        finally
+        {
+            TruckMissions.All[mission] = row;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using Strikeline.Content.Autoplay;
 using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;

@@ -1,5 +1,5 @@
 using Strikeline.Content;
-using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Store;

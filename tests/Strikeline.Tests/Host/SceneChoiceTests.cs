@@ -33,7 +33,8 @@ public sealed class SceneChoiceTests
     {
         var scenes = Scenes();
         Assert.Equal(-1, GameHost.ResolveScene(scenes, "Moon", out var error));
-        Assert.StartsWith("Unknown scene 'Moon'. Scenes: 0 ", error);
+        Assert.StartsWith("Unknown scene 'Moon'. Scenes: 0 Startup, 1 Intro, 2-26 rocketsScene1-25, 27 MainMenu, ", error);
         Assert.Contains("Demo", error);
+        Assert.True(error!.Length <= Strikeline.Platform.Core.Log.MaxLine, error);
     }
 }

@@ -7,6 +7,7 @@ using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
+using Strikeline.Tests.Harness;
 using Strikeline.Tests.Kits;
 
 namespace Strikeline.Tests.Rocket;
@@ -155,7 +156,7 @@ public class EnemyTests
             var player = e.CreateObject("launcher");
             player.Tag = "Player";
             player.Position = new Vector3(0, 0.5f, 60);
-        }, rootTag: "Enemy")).ToList();
+        }, rootTag: "Enemy", game: new GameHarness())).ToList();
         var attacks = new List<List<double>>();
         foreach (var p in ranges)
         {

@@ -23,7 +23,7 @@ public class AimingAndLiftOffTests
     public void Holding_up_raises_half_a_degree_a_frame_with_the_target_set_hint_inside_the_window(
         int frames, float angle, bool targetSetShown, bool upHint, bool downHint, bool targetHint)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Car.missile_Obj.SetActive(true);
 
         m.Car.btnUp_pointerDown();
@@ -40,7 +40,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void Holding_down_from_zero_stops_at_minus_half_a_degree()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Car.btnDown_pointerDown();
         m.H.Step(10);
@@ -53,7 +53,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void In_twin_missions_the_buttons_tilt_both_carried_missiles()
     {
-        var m = TruckMission.Start(24);
+        var m = TruckFixture.Start(24);
 
         m.Car.btnUp_pointerDown();
         m.H.Step(4);
@@ -68,7 +68,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void Target_set_swaps_the_aiming_buttons_for_fire_and_ends_driving()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Car.functionsAll("targetset");
 
@@ -82,7 +82,7 @@ public class AimingAndLiftOffTests
     [InlineData(20, true)]
     public void Fire_shows_the_flying_missiles_at_the_carried_ones(int mission, bool twins)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         // The loading bay puts a missile on the bed in every mission, twin missions included.
         m.Car.missile_Obj.SetActive(true);
 
@@ -104,7 +104,7 @@ public class AimingAndLiftOffTests
     [InlineData(39)]
     public void The_park_path_raises_and_flies_both_missiles_of_a_twin_mission(int mission)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         m.Car.missile_Obj.SetActive(true);
         m.Enter(m.Zone("parking"));
         m.H.Step(50);
@@ -127,7 +127,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void Restart_game_reloads_the_current_scene()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         int loads = m.E.Scenes.LoadCount;
 
         m.Car.functionsAll("restart_game");
@@ -145,7 +145,7 @@ public class AimingAndLiftOffTests
     [InlineData(2, 24)]
     public void The_automatic_raise_lifts_the_missile_to_46_degrees_and_starts_its_engine(int selectedCar, int mission)
     {
-        var m = TruckMission.Start(mission, selectedCar);
+        var m = TruckFixture.Start(mission, selectedCar);
         m.Car.missile_Obj.SetActive(true);
         m.Enter(m.Zone("parking"));
         m.H.Step(50);
@@ -173,7 +173,7 @@ public class AimingAndLiftOffTests
     [InlineData(25, 20f, 20f, 40)]
     public void The_smoke_ramps_half_a_point_a_physics_step_to_lift_off(int mission, float smoke, float smoke2, int steps)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         m.Car.engine_smoke = smoke;
         m.Car.engine_smoke2 = smoke2;
         var flight = m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!;
@@ -191,7 +191,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void A_missile_without_its_smoke_effect_still_lifts_off()
     {
-        var m = TruckMission.Start(25);
+        var m = TruckFixture.Start(25);
         m.Car.ps2 = null;
         PlayerCarNew.start_engine = true;
 
@@ -206,7 +206,7 @@ public class AimingAndLiftOffTests
     [InlineData(30, true)]
     public void Lift_off_arms_the_flying_missiles(int mission, bool twins)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
 
         PlayerCarNew.start_engine_now = true;
         m.H.Step();
@@ -219,7 +219,7 @@ public class AimingAndLiftOffTests
     [Fact]
     public void The_truck_camera_glides_to_the_parked_view()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Car.stoptruck();
         float before = Vector3.Distance(m.Car.cam_Car.Position, m.Car.camPos.Position);
 

@@ -97,7 +97,7 @@ public class CameraAndBriefingTests
     [Fact]
     public void Closing_the_intro_camera_hands_over_to_the_driving_camera_and_panel()
     {
-        var m = TruckMission.Start(3, wire: s => TruckMission.Make(s.E, "intro").AddComponent<CameraHide>());
+        var m = TruckFixture.Start(3, wire: s => TruckFixture.Make(s.E, "intro").AddComponent<CameraHide>());
         m.H.Step();
 
         CameraHide.instance.closeCamera();

@@ -9,7 +9,7 @@ public class ElevationRateTests
     [InlineData(144)]
     public void The_target_window_lasts_as_long_at_any_frame_rate(int fps)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Car.missile_Obj.SetActive(true);
         float dt = 1f / fps;
         m.Car.btnUp_pointerDown();
@@ -30,10 +30,10 @@ public class ElevationRateTests
     [Fact]
     public void One_second_held_raises_thirty_degrees_at_thirty_and_at_sixty_frames_a_second()
     {
-        var slow = TruckMission.Start(3);
+        var slow = TruckFixture.Start(3);
         slow.Car.btnUp_pointerDown();
         slow.H.Step(30, 1f / 30f);
-        var fast = TruckMission.Start(3);
+        var fast = TruckFixture.Start(3);
         fast.Car.btnUp_pointerDown();
         fast.H.Step(60, 1f / 60f);
 

@@ -84,18 +84,18 @@ public class ExplosionYaBlastTests
         Assert.False(ExplosionYaBlast.showExplosion);
     }
 
-    static (TruckMission, ExplosionYaBlast) Targets(int mission, Action? before = null)
+    static (TruckFixture, ExplosionYaBlast) Targets(int mission, Action? before = null)
     {
         ExplosionYaBlast blast = null!;
-        var m = TruckMission.Start(mission, before: before, wire: s =>
+        var m = TruckFixture.Start(mission, before: before, wire: s =>
         {
-            var volume = TruckMission.Make(s.E, "blast volume");
+            var volume = TruckFixture.Make(s.E, "blast volume");
             volume.Position = new System.Numerics.Vector3(5, 1, 80);
             volume.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 20; });
             blast = volume.AddComponent<ExplosionYaBlast>();
             foreach (var group in Groups)
             {
-                var part = TruckMission.Make(s.E, "part " + group, volume);
+                var part = TruckFixture.Make(s.E, "part " + group, volume);
                 var body = part.AddComponent<Rigidbody>(b => b.UseGravity = false);
                 var collider = part.AddComponent<BoxCollider>(c => c.Enabled = false);
                 Field("allParts" + group).SetValue(blast, new[] { body });
@@ -107,7 +107,7 @@ public class ExplosionYaBlastTests
 
     static void Arrive(ExplosionYaBlast blast, string tag)
     {
-        var thing = TruckMission.Make(blast.Engine, "arriving " + tag);
+        var thing = TruckFixture.Make(blast.Engine, "arriving " + tag);
         thing.Tag = tag;
         blast.CallTriggerEnter(thing.AddComponent<SphereCollider>(c => c.IsTrigger = true));
     }
@@ -119,7 +119,7 @@ public class ExplosionYaBlastTests
 
     static Collider[] Colliders(ExplosionYaBlast blast, string group) => (Collider[])Field("allParts_col" + group).GetValue(blast)!;
 
-    static SceneObject[] BlastEffects(TruckMission m)
+    static SceneObject[] BlastEffects(TruckFixture m)
     {
         var templates = m.Gc.vehicle.Children.Select(t => t.GetComponent<PlayerCarNew>()!.showBlastEffects).ToHashSet();
         return m.E.Objects.Where(o => o.Name.StartsWith("showBlastEffects", StringComparison.Ordinal) && !templates.Contains(o)).ToArray();

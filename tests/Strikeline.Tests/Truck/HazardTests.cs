@@ -12,7 +12,7 @@ public class HazardTests
     [Fact]
     public void Hits_lower_health_to_the_prompt_then_to_zero_then_fail()
     {
-        var m = TruckMission.Start(2);
+        var m = TruckFixture.Start(2);
         m.Gc.panels[0].SetActive(true);
         m.Health.Value = 31;
 
@@ -45,7 +45,7 @@ public class HazardTests
     [Fact]
     public void At_zero_health_after_a_refused_video_the_next_hit_fails_without_a_prompt()
     {
-        var m = TruckMission.Start(2);
+        var m = TruckFixture.Start(2);
         m.Health.Value = 0;
         PlayerCarNew.lowhealth = true;
 
@@ -59,7 +59,7 @@ public class HazardTests
     [Fact]
     public void The_prompt_shows_once_per_mission()
     {
-        var m = TruckMission.Start(2);
+        var m = TruckFixture.Start(2);
         m.Health.Value = 20;
         m.Gunfire();
         m.Gc.skiphealth();
@@ -76,7 +76,7 @@ public class HazardTests
     [InlineData(2, false)]
     public void Tutorial_popups_show_in_the_first_two_missions_only(int mission, bool shown)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
 
         m.Bump("hurdles");
         Assert.Equal(shown, m.Gc.hurdelspopup.ActiveSelf);
@@ -88,7 +88,7 @@ public class HazardTests
     [Fact]
     public void A_mine_fails_the_mission_two_seconds_later_at_full_health()
     {
-        var m = TruckMission.Start(6);
+        var m = TruckFixture.Start(6);
         var mine = m.Zone("minesobj");
 
         m.Enter(mine);
@@ -108,7 +108,7 @@ public class HazardTests
     [Fact]
     public void A_barrier_opens_on_entry_stays_open_on_a_second_entry_and_closes_on_exit()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         var barrier = m.Barrier("barrierLoad");
         var zone = m.Zone("barrier_anim_load");
 
@@ -126,7 +126,7 @@ public class HazardTests
     [InlineData("barrier_anim_load", "barrierLoad")]
     public void Each_barrier_trigger_moves_its_own_barrier(string trigger, string barrierTag)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         var barriers = new[] { "barrierEntry", "barrierExit", "barrierLoad" }.ToDictionary(t => t, m.Barrier);
 
         m.Enter(m.Zone(trigger));
@@ -138,7 +138,7 @@ public class HazardTests
     [Fact]
     public void An_alerted_soldier_turns_to_the_truck_and_goes_back_to_his_post_when_it_leaves()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         var (post, soldier) = m.EnemyPost(m.Truck.Position + new Vector3(20, 0, 0));
 
         m.Enter(post);
@@ -159,7 +159,7 @@ public class HazardTests
     [Fact]
     public void Running_over_the_alerted_soldier_kills_him()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         var (post, soldier) = m.EnemyPost(new Vector3(5, 0, 5));
         m.Enter(post);
 
@@ -175,7 +175,7 @@ public class HazardTests
     [Fact]
     public void Contacts_whose_scene_pieces_are_missing_change_nothing_else()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Enter(m.Zone("barrier_anim"));
         m.Bump("EnemyColl");

@@ -29,7 +29,7 @@ public class LaunchSequenceTests
     [MemberData(nameof(AllMissions))]
     public void The_cut_camera_shown_in_step_5_is_the_one_hidden_in_step_6(int mission)
     {
-        var m = TruckMission.Start(mission, seed: 7 + mission);
+        var m = TruckFixture.Start(mission, seed: 7 + mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
 
         m.H.StepSeconds(11f);
@@ -49,7 +49,7 @@ public class LaunchSequenceTests
         var elements = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            var m = TruckMission.Start(4, seed: seed);
+            var m = TruckFixture.Start(4, seed: seed);
             m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
             m.H.StepSeconds(11f);
             elements.Add(Array.FindIndex(m.Car.camera_last4, c => c.ActiveSelf));
@@ -85,7 +85,7 @@ public class LaunchSequenceTests
     [Fact]
     public void A_missile_detonates_half_a_second_before_its_lifetime_ends()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         var flight = m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!;
         flight.Lifetime = 2f;
         m.Car.functionsAll("shootbtn");
@@ -104,7 +104,7 @@ public class LaunchSequenceTests
     [InlineData(19)]
     public void One_missile_arrives_at_its_marker_watched_by_an_after_effects_camera(int mission)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
 
         Assert.True(m.H.StepUntil(() => m.Gc.panel_effect.ActiveSelf));
@@ -141,7 +141,7 @@ public class LaunchSequenceTests
     [InlineData(39, 0, 40)]
     public void Two_missiles_arrive_at_their_markers_on_a_split_screen(int mission, int first, int second)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
 
         Assert.True(m.H.StepUntil(() => m.Gc.panel_effect.ActiveSelf));
@@ -168,7 +168,7 @@ public class LaunchSequenceTests
     [InlineData(39, 39, 40)]
     public void A_won_mission_pays_1000_and_unlocks_the_next_one(int mission, int? unlockedBefore, int unlockedAfter)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         if (unlockedBefore is int u) m.E.Store.SetInt(Keys.LevelsUnlock, u);
         m.E.Store.SetInt(Keys.TotalCash, 250);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
@@ -189,7 +189,7 @@ public class LaunchSequenceTests
     [Fact]
     public void Fire_after_lift_off_neither_launches_again_nor_pays_twice()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Car.functionsAll("shootbtn");
         Assert.True(m.H.StepUntil(() => m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!.Enabled, 600));
         m.H.StepSeconds(0.5f);
@@ -207,7 +207,7 @@ public class LaunchSequenceTests
     [Fact]
     public void Missing_cameras_and_markers_do_not_keep_a_mission_from_its_result()
     {
-        var m = TruckMission.Start(12, wire: s =>
+        var m = TruckFixture.Start(12, wire: s =>
         {
             foreach (var car in s.Gc.vehicle.Children.Select(t => t.GetComponent<PlayerCarNew>()!))
             {
@@ -228,7 +228,7 @@ public class LaunchSequenceTests
     [Fact]
     public void The_truck_camera_stops_following_and_turns_to_its_target()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
 
         m.H.StepSeconds(2.1f);
@@ -238,14 +238,14 @@ public class LaunchSequenceTests
     }
 
     static IEnumerable<SceneObject> CutCameras(PlayerCarNew car) =>
-        TruckMission.CutPairNumbers.SelectMany(n => Pair(car, n))
+        TruckFixture.CutPairNumbers.SelectMany(n => Pair(car, n))
             .Concat(Enumerable.Range(21, 7).Select(n => Single(car, n)));
 
     static IEnumerable<SceneObject> AllCameras(PlayerCarNew car) =>
         CutCameras(car).Concat(car.camera_afterEffects).Concat(car.cameraForTwoMissiles);
 
     static SceneObject[] Pair(PlayerCarNew car, int n) =>
-        (SceneObject[])typeof(PlayerCarNew).GetField("camera_last" + TruckMission.Suffix(n))!.GetValue(car)!;
+        (SceneObject[])typeof(PlayerCarNew).GetField("camera_last" + TruckFixture.Suffix(n))!.GetValue(car)!;
 
     static SceneObject Single(PlayerCarNew car, int n) => (SceneObject)typeof(PlayerCarNew).GetField("cam" + n)!.GetValue(car)!;
 

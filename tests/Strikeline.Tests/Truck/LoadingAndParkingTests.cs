@@ -11,7 +11,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void The_loading_bay_flashes_shows_the_missile_and_switches_to_its_loaded_state()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         m.Gc.panels[0].SetActive(true);
         m.Car.missile_Obj.SetActive(false);
         var bay = m.Zone("loadingmiss");
@@ -39,7 +39,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void The_parking_bar_counts_two_a_frame_then_freezes_the_truck_and_starts_the_raise()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         m.Gc.panels[0].SetActive(true);
         var mark = m.Zone("parking");
 
@@ -71,7 +71,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void The_bar_keeps_counting_by_frames_while_the_game_is_paused()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         m.Enter(m.Zone("parking"));
         m.Gc.AllFuntions("pause");
 
@@ -84,7 +84,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void Leaving_the_mark_at_40_resets_the_bar_and_a_return_starts_from_zero()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         var mark = m.Zone("parking");
         m.Enter(mark);
         m.H.Step(20);
@@ -104,7 +104,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void The_truck_stops_dead_a_moment_after_it_reaches_the_mark()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         m.Enter(m.Zone("parking"));
         var body = m.Truck.GetComponent<Rigidbody>()!;
 
@@ -117,7 +117,7 @@ public class LoadingAndParkingTests
     [Fact]
     public void A_second_full_bar_does_not_start_a_second_launch()
     {
-        var m = TruckMission.Start(4);
+        var m = TruckFixture.Start(4);
         var first = m.Zone("parking", "first mark");
         m.Enter(first);
         m.H.Step(50);

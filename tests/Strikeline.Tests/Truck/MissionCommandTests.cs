@@ -11,7 +11,7 @@ public class MissionCommandTests
     [Fact]
     public void The_steering_button_cycles_buttons_wheel_tilt_buttons_from_scene_start()
     {
-        var m = TruckMission.Start(3, before: () => VehicleSettings.SteerWithTilt = true);
+        var m = TruckFixture.Start(3, before: () => VehicleSettings.SteerWithTilt = true);
         var modes = new List<(bool Wheel, bool Tilt)>();
 
         for (int press = 0; press < 4; press++)
@@ -31,7 +31,7 @@ public class MissionCommandTests
     [InlineData("skip", GameController.DrivingPanel, 0.5f)]
     public void Panel_commands_show_one_panel_and_set_the_time_scale(string command, int panel, float timeScale)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.E.Time.TimeScale = 0.5f;
 
         m.Gc.AllFuntions(command);
@@ -43,7 +43,7 @@ public class MissionCommandTests
     [Fact]
     public void Pause_then_resume_leaves_only_the_driving_panel_at_full_speed()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Gc.AllFuntions("pause");
         m.Gc.AllFuntions("resume");
@@ -55,7 +55,7 @@ public class MissionCommandTests
     [Fact]
     public void Skip_brings_the_mine_popup_a_little_later()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Gc.AllFuntions("skip");
         m.H.StepSeconds(3.1f);
@@ -73,7 +73,7 @@ public class MissionCommandTests
     [InlineData(39, "MainMenu", 39)]
     public void Next_chains_missions_up_to_14_and_then_goes_home(int mission, string scene, int next)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         m.E.Time.TimeScale = GameController.PausedTimeScale;
 
         m.Gc.AllFuntions("Next");
@@ -89,7 +89,7 @@ public class MissionCommandTests
     [InlineData("restart", "GamePlay")]
     public void Home_and_restart_leave_the_mission_at_full_speed(string command, string scene)
     {
-        var m = TruckMission.Start(8);
+        var m = TruckFixture.Start(8);
         m.E.Time.TimeScale = GameController.PausedTimeScale;
         int loads = m.E.Scenes.LoadCount;
 
@@ -108,7 +108,7 @@ public class MissionCommandTests
     [InlineData("")]
     public void Other_commands_do_nothing(string command)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Gc.AllFuntions(command);
         m.H.Step();
@@ -120,7 +120,7 @@ public class MissionCommandTests
     [Fact]
     public void Skipping_the_low_health_offer_keeps_the_health_and_resumes()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Health.Value = 30;
         m.Gunfire();
 
@@ -138,7 +138,7 @@ public class MissionCommandTests
     [InlineData(100)]
     public void The_health_reward_fills_the_bar_whatever_it_was(float health)
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Health.Value = health;
         m.Gc.lowhealth.SetActive(true);
         m.E.Time.TimeScale = GameController.LowHealthTimeScale;
@@ -155,7 +155,7 @@ public class MissionCommandTests
     [Fact]
     public void Asking_for_health_without_an_ad_facade_lets_the_player_drive_on()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
         m.Health.Value = 30;
         m.Gunfire();
 
@@ -171,7 +171,7 @@ public class MissionCommandTests
     [Fact]
     public void Result_and_pause_screens_work_without_an_ad_facade()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Gc.AllFuntions("pause");
         m.Gc.AllFuntions("help");
@@ -184,11 +184,11 @@ public class MissionCommandTests
     [Fact]
     public void The_briefing_button_starts_the_mission_a_second_later_once()
     {
-        var m = TruckMission.Start(3, wire: s =>
+        var m = TruckFixture.Start(3, wire: s =>
         {
-            var box = TruckMission.Make(s.E, "briefing", s.Gc.panels[GameController.StartPanel]);
-            TruckMission.Make(s.E, "text", box).AddComponent<Label>();
-            var got = TruckMission.Make(s.E, "got it", box, active: false);
+            var box = TruckFixture.Make(s.E, "briefing", s.Gc.panels[GameController.StartPanel]);
+            TruckFixture.Make(s.E, "text", box).AddComponent<Label>();
+            var got = TruckFixture.Make(s.E, "got it", box, active: false);
             box.AddComponent<TextScript>(t => { t.text = "Go"; t.button = got; });
         });
         var briefing = m.E.FindComponent<TextScript>()!;
@@ -208,7 +208,7 @@ public class MissionCommandTests
     [Fact]
     public void The_after_loading_skip_shows_its_panel_and_drops_the_loading_camera()
     {
-        var m = TruckMission.Start(3);
+        var m = TruckFixture.Start(3);
 
         m.Gc.hideAfterLoadingSkip();
 

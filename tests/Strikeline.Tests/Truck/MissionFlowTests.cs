@@ -19,12 +19,12 @@ public class MissionFlowTests
     {
         Rigidbody part = null!;
         Collider partCollider = null!;
-        var m = TruckMission.Start(mission, selectedCar, wire: s =>
+        var m = TruckFixture.Start(mission, selectedCar, wire: s =>
         {
-            var ground = TruckMission.Make(s.E, "ground");
+            var ground = TruckFixture.Make(s.E, "ground");
             ground.Position = new Vector3(0, -1.5f, 0);
             ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(2000, 1, 2000));
-            var blastTemplate = TruckMission.Make(s.E, "missile blast", active: false);
+            var blastTemplate = TruckFixture.Make(s.E, "missile blast", active: false);
             foreach (var car in s.Gc.vehicle.Children.Select(t => t.GetComponent<PlayerCarNew>()!))
             {
                 // The flying missiles leave the truck straight up, clear of the ground.
@@ -41,14 +41,14 @@ public class MissionFlowTests
             var pos = s.Gc.vehicle.GetChild(selectedCar).GetComponent<PlayerCarNew>()!.afterEffectsPos;
             int first = mission == 3 ? 3 : mission == 21 ? 22 : 13;
             var marker = pos[first];
-            var target = TruckMission.Make(s.E, "bunker");
+            var target = TruckFixture.Make(s.E, "bunker");
             target.Position = marker.Position + marker.Forward * 150f;
             target.AddComponent<BoxCollider>(c => c.Size = new Vector3(30, 30, 4));
-            var volume = TruckMission.Make(s.E, "blast volume");
+            var volume = TruckFixture.Make(s.E, "blast volume");
             volume.Position = target.Position;
             volume.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 25; });
             var blast = volume.AddComponent<ExplosionYaBlast>();
-            var piece = TruckMission.Make(s.E, "bunker roof");
+            var piece = TruckFixture.Make(s.E, "bunker roof");
             piece.Position = target.Position + new Vector3(0, 20, 0);
             part = piece.AddComponent<Rigidbody>(b => b.UseGravity = false);
             partCollider = piece.AddComponent<BoxCollider>(c => { c.Size = new Vector3(4, 1, 4); c.Enabled = false; });

@@ -24,7 +24,7 @@ public class MissionSetupTests
     [InlineData(39, new[] { 0 }, "lvl40ShownObjects", "lvl40TankObj", "lvl40tankPos")]
     public void Each_mission_activates_its_environment_start_and_targets(int mission, int[] targets, string? shown, string? placed, string? marker)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
         var gc = m.Gc;
 
         Assert.Equal(Enumerable.Range(0, 30).Where(i => gc.enemies_targets.GetChild(i).ActiveSelf), targets.Order());
@@ -45,7 +45,7 @@ public class MissionSetupTests
     [Fact]
     public void The_selected_truck_alone_is_active_and_stands_at_the_mission_start()
     {
-        var m = TruckMission.Start(7, selectedCar: 2);
+        var m = TruckFixture.Start(7, selectedCar: 2);
 
         Assert.Equal([2], ActiveChildren(m.Gc.vehicle));
         Assert.Same(m.Gc.vehicle.GetChild(2), m.Car.Owner);
@@ -61,7 +61,7 @@ public class MissionSetupTests
     [InlineData(int.MinValue, 0)]
     public void A_stored_truck_outside_the_four_is_read_as_the_nearest(int stored, int used)
     {
-        var m = TruckMission.Start(7, selectedCar: stored);
+        var m = TruckFixture.Start(7, selectedCar: stored);
 
         Assert.Equal([used], ActiveChildren(m.Gc.vehicle));
         Assert.Equal(m.Gc.vehicles_Pos.GetChild(7).Position, m.Gc.vehicle.GetChild(used).Position);
@@ -71,7 +71,7 @@ public class MissionSetupTests
     [Fact]
     public void The_first_frame_shows_the_start_panel_and_clears_the_reward_flags()
     {
-        var m = TruckMission.Start(3, before: () => GameController.givehealth = GameController.fornext = true);
+        var m = TruckFixture.Start(3, before: () => GameController.givehealth = GameController.fornext = true);
 
         Assert.Equal([GameController.StartPanel], m.ShownPanels());
         Assert.False(GameController.givehealth);
@@ -81,7 +81,7 @@ public class MissionSetupTests
     [Fact]
     public void A_second_popup_does_not_cancel_the_hide_of_the_first()
     {
-        var m = TruckMission.Start(0);
+        var m = TruckFixture.Start(0);
         m.Gc.hudlespopup();
         m.H.StepSeconds(3f);
         m.Gc.hudlespopup();
@@ -95,7 +95,7 @@ public class MissionSetupTests
     [Fact]
     public void A_popup_hides_the_other_two()
     {
-        var m = TruckMission.Start(0);
+        var m = TruckFixture.Start(0);
         m.Gc.hudlespopup();
         m.Gc.enemiespopup();
 

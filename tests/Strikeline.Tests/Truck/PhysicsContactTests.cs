@@ -9,9 +9,9 @@ namespace Strikeline.Tests.Truck;
 /// <summary>The base's zones and hazards reached through the physics world, as the truck meets them in a mission.</summary>
 public class PhysicsContactTests
 {
-    static TruckMission OnGround(Action<TruckMission>? wire = null) => TruckMission.Start(0, wire: s =>
+    static TruckFixture OnGround(Action<TruckFixture>? wire = null) => TruckFixture.Start(0, wire: s =>
     {
-        var ground = TruckMission.Make(s.E, "ground");
+        var ground = TruckFixture.Make(s.E, "ground");
         ground.Position = new Vector3(0, -1.5f, 0);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(400, 1, 400));
         wire?.Invoke(s);
@@ -23,7 +23,7 @@ public class PhysicsContactTests
         SceneObject bay = null!;
         var m = OnGround(s =>
         {
-            bay = TruckMission.Make(s.E, "loading bay");
+            bay = TruckFixture.Make(s.E, "loading bay");
             bay.Tag = "loadingmiss";
             bay.Position = new Vector3(0, 0.5f, 20);
             bay.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(6, 4, 6); });
@@ -48,7 +48,7 @@ public class PhysicsContactTests
     {
         var m = OnGround(s =>
         {
-            var mine = TruckMission.Make(s.E, "mine");
+            var mine = TruckFixture.Make(s.E, "mine");
             mine.Tag = "minesobj";
             mine.Position = new Vector3(0, -0.5f, 3);
             mine.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(3, 1, 3); });
@@ -68,7 +68,7 @@ public class PhysicsContactTests
     {
         var m = OnGround(s =>
         {
-            var hurdle = TruckMission.Make(s.E, "hurdle");
+            var hurdle = TruckFixture.Make(s.E, "hurdle");
             hurdle.Tag = "hurdles";
             hurdle.Position = new Vector3(0, 0, 12);
             hurdle.AddComponent<BoxCollider>(c => c.Size = new Vector3(4, 2, 1));
@@ -86,7 +86,7 @@ public class PhysicsContactTests
     {
         var m = OnGround(s =>
         {
-            var gun = TruckMission.Make(s.E, "enemy gun");
+            var gun = TruckFixture.Make(s.E, "enemy gun");
             gun.Position = new Vector3(0, 0.5f, 20);
             gun.Rotation = Orientation.LookRotation(new Vector3(0, 0, -1));
             gun.AddComponent<ParticleSystem>(p => { p.Collides = true; p.Speed = 40; p.Spread = 0; p.EmissionRate = 5; p.Lifetime = 2; });
@@ -97,7 +97,7 @@ public class PhysicsContactTests
         Assert.InRange(m.Health.Value, 90f, 99f);
     }
 
-    static void DriveAlongZ(TruckMission m, float from, float to)
+    static void DriveAlongZ(TruckFixture m, float from, float to)
     {
         for (int i = 0; i <= 40; i++)
         {

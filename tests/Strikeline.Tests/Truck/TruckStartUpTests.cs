@@ -10,11 +10,11 @@ public class TruckStartUpTests
     [InlineData(9, 80f)]
     [InlineData(10, 85f)]
     [InlineData(14, 85f)]
-    [InlineData(15, TruckMission.KitSpeed)]
-    [InlineData(39, TruckMission.KitSpeed)]
+    [InlineData(15, TruckFixture.KitSpeed)]
+    [InlineData(39, TruckFixture.KitSpeed)]
     public void The_mission_sets_the_speed_limit(int mission, float limit)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
 
         Assert.Equal(limit, m.Truck.GetComponent<VehicleController>()!.MaxSpeed);
     }
@@ -26,7 +26,7 @@ public class TruckStartUpTests
     [InlineData(39, true)]
     public void Missions_from_20_carry_two_missiles(int mission, bool twins)
     {
-        var m = TruckMission.Start(mission);
+        var m = TruckFixture.Start(mission);
 
         Assert.Equal(!twins, m.Car.missile_Obj.ActiveSelf);
         Assert.Equal(twins, m.Car.missileAfter201.ActiveSelf);
@@ -36,7 +36,7 @@ public class TruckStartUpTests
     [Fact]
     public void A_restarted_mission_starts_clean_after_a_run_left_mid_launch()
     {
-        var m = TruckMission.Start(4, before: () =>
+        var m = TruckFixture.Start(4, before: () =>
         {
             PlayerCarNew.showloading = PlayerCarNew.camBool = PlayerCarNew.upDownBool = PlayerCarNew.DownUpBool = true;
             PlayerCarNew.shootCam_bool = PlayerCarNew.start_engine = PlayerCarNew.start_engine_now = true;

@@ -1,5 +1,4 @@
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Autoplay;
 using Strikeline.Game.Front;

@@ -113,6 +113,7 @@ static class MenuDialogs
         var close = UiKit.IconButton("CloseButton", box, Icon.Close, UiKit.TopRight, new Vector2(-16f, 16f), 56f, UiPalette.Steel);
         ui.Click(close);
         ui.BindController(close, nameof(MainMenuController.close_setting_dialogue));
+        VolumeCard.Beside(box, 600f, UiPalette.Deep);
         return dialog;
     }
 

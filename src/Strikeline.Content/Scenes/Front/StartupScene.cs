@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
 using Strikeline.Content.Scenes.Ads;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Autoplay;

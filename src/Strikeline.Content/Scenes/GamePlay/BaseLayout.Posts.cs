@@ -29,6 +29,9 @@ public sealed partial class BaseLayout
 
     const float CornerPostDistance = 9.2f;
 
+    /// <summary>From this mission the posts stand at the corners first, then at the gates.</summary>
+    public const int CornerPostsFromMission = 10;
+
     /// <summary>Enemy posts grow from one in the first missions to five from mission 24 on.</summary>
     public int EnemyPosts => Math.Min(1 + Mission / 6, 5);
 
@@ -44,7 +47,7 @@ public sealed partial class BaseLayout
     {
         var quiet = QuietRoad().ToList();
         var placed = new List<Vector3>();
-        var spots = Mission >= 10 ? CornerSpots().Concat(GateSpots()) : GateSpots().Concat(CornerSpots());
+        var spots = Mission >= CornerPostsFromMission ? CornerSpots().Concat(GateSpots()) : GateSpots().Concat(CornerSpots());
         foreach (var spot in spots.Concat(RoadSpots()))
         {
             if (placed.Count == EnemyPosts) break;

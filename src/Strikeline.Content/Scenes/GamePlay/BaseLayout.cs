@@ -40,8 +40,25 @@ public sealed partial class BaseLayout
     /// <summary>How far a gate's mine lies from the road's centre line, on the blocked side: driving straight down the middle finds it.</summary>
     public const float MineOffset = 1.5f;
 
-    /// <summary>Missions from which the first hazard stretch bends round a dog-leg.</summary>
+    // The base's curve over the missions (indices from 0): each step of it is written here once.
+
+    /// <summary>From this mission the loading bay lies round a corner.</summary>
+    public const int BayCornerFromMission = 1;
+
+    /// <summary>From this mission mines lie in the hurdle gates.</summary>
+    public const int MinesFromMission = 1;
+
+    /// <summary>From this mission the road turns after the loading bay's run.</summary>
+    public const int TurnAfterBayFromMission = 8;
+
+    /// <summary>From this mission the first hazard stretch bends round a dog-leg.</summary>
     public const int DogLegFromMission = 16;
+
+    /// <summary>From this mission every gate after the first has a mine, not every other one.</summary>
+    public const int MineInEveryGateFromMission = 20;
+
+    /// <summary>From this mission the road turns once more before the exit barrier.</summary>
+    public const int TurnBeforeExitFromMission = 24;
 
     public int Mission { get; }
     public Placement Start { get; private set; }
@@ -94,7 +111,7 @@ public sealed partial class BaseLayout
         else HazardStretch(first);
 
         // From mission 1 the bay lies round a corner: the truck has to slow to turn in.
-        if (m >= 1) Turn(bayTurn);
+        if (m >= BayCornerFromMission) Turn(bayTurn);
         Straight(10f);
         LoadBarrier = new(at, yaw);
         Straight(14f);
@@ -102,9 +119,9 @@ public sealed partial class BaseLayout
         // The "missile loaded" shot looks away from the road for a while: nothing to steer until it is over.
         Straight(AfterBayRun);
 
-        if (m >= 8) Turn(-bayTurn);
+        if (m >= TurnAfterBayFromMission) Turn(-bayTurn);
         HazardStretch(50f + 3f * m);
-        if (m >= 24) Turn(bayTurn);
+        if (m >= TurnBeforeExitFromMission) Turn(bayTurn);
         Straight(20f);
 
         ExitBarrier = new(at, yaw);
@@ -115,7 +132,7 @@ public sealed partial class BaseLayout
     }
 
     /// <summary>Whether the gates of this mission carry mines beside the hurdles.</summary>
-    public bool HasMines => Mission >= 1;
+    public bool HasMines => Mission >= MinesFromMission;
 
     /// <summary>The free lane of this mission's gates: it narrows from mission 3 to mission 33.</summary>
     public float GateWidth => WidestGate - (WidestGate - NarrowestGate) * Math.Clamp((Mission - 3) / 30f, 0f, 1f);
@@ -164,7 +181,7 @@ public sealed partial class BaseLayout
             Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (inner + HurdleLength / 2f), yaw)));
             if (FenceInside - (inner + HurdleLength) > 2f)
                 Hazards.Add(new(HazardKind.Hurdle, new(center + Side * blocked * (FenceInside - 0.1f - HurdleLength / 2f) + Dir * 2.6f, yaw)));
-            if (HasMines && gate > 1 && (gate % 2 == 0 || Mission >= 20))
+            if (HasMines && gate > 1 && (gate % 2 == 0 || Mission >= MineInEveryGateFromMission))
                 Hazards.Add(new(HazardKind.Mine, new(center + Side * blocked * MineOffset - Dir * 3f, yaw)));
         }
         at = start + Dir * length;

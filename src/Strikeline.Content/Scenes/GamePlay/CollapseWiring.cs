@@ -12,9 +12,9 @@ public static class CollapseWiring
 {
     public static void Wire(ExplosionYaBlast blast, IReadOnlyList<BuiltGroup> groups, MissionExtras extras)
     {
-        foreach (var (level, groupsOfLevel, extrasOf) in TruckMissions.CollapseLevels())
+        foreach (var (level, groupsOfLevel, seconds) in TruckMissions.CollapseLevels())
         {
-            var kits = groupsOfLevel.Select(g => groups[g].Parts).Concat(extrasOf.Select(m => extras.Of(m).Parts)).ToList();
+            var kits = groupsOfLevel.Select(g => groups[g].Parts).Concat(seconds.Select(s => extras.Of(s).Parts)).ToList();
             Assign(blast, level, Bodies(kits), Colliders(kits));
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
 using Strikeline.Game.Autoplay;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
@@ -40,7 +39,7 @@ public static class GamePlayScene
         int mission = Math.Clamp(MainMenu.levels_select, 0, Missions - 1);
         var row = TruckMissions.Of(mission);
         bool Shows(TruckMission other) => everyMission || other == row;
-        bool ShowsGroup(int group) => everyMission || row.Targets.Contains(group);
+        bool ShowsGroup(int group) => everyMission || row.Shows.Groups.Contains(group);
         int selected = StoredIndex.Read(engine.Store, Keys.SelectedCar, Trucks);
 
         WorldBuilder.Build(engine);
@@ -107,24 +106,14 @@ public static class GamePlayScene
         gc.CameraStartAnimations = [introClip];
         gc.CameraStart = intro;
         gc.vehiclemainCamera = driveCam;
-        gc.lvl28ShipPos = markers.Placements["lvl28ShipPos"];
-        gc.lvl30PlanePos = markers.Placements["lvl30PlanePos"];
-        gc.lvl31heliPos = markers.Placements["lvl31heliPos"];
-        gc.lvl32helipos = markers.Placements["lvl32helipos"];
-        gc.lvl35vehiclePos = markers.Placements["lvl35vehiclePos"];
-        gc.lvl36completeObjPos = markers.Placements["lvl36completeObjPos"];
-        gc.lvl40tankPos = markers.Placements["lvl40tankPos"];
+        markers.WireInto(gc);
         gc.ship23Obj = groups[22].MoverOrRoot;
         gc.plane15Obj = groups[14].MoverOrRoot;
         gc.heli9Obj = groups[8].MoverOrRoot;
-        gc.heli16Obj = extras.Of(30).MoverOrRoot;
-        gc.lvl35vehicleObj = extras.Of(34).MoverOrRoot;
-        gc.lvl40TankObj = extras.Of(39).MoverOrRoot;
-        gc.lvl30secondtargetfor15lvl = extras.Of(29).Root;
-        gc.lvl31secondtargetfor16lvl = extras.Of(30).Root;
-        gc.lvl32secondtargetfor9lvl = extras.Of(31).Root;
-        gc.lvl35ObjShow = extras.Of(34).Root;
-        gc.lvl40ShownObjects = extras.Of(39).Root;
+        gc.heli16Obj = extras.Of(SecondTarget.lvl31secondtargetfor16lvl).MoverOrRoot;
+        gc.lvl35vehicleObj = extras.Of(SecondTarget.lvl35ObjShow).MoverOrRoot;
+        gc.lvl40TankObj = extras.Of(SecondTarget.lvl40ShownObjects).MoverOrRoot;
+        extras.WireInto(gc);
         gc.hurdelspopup = hud.HurdlesPopup;
         gc.minespopup = hud.MinesPopup;
         gc.enemypopup = hud.EnemyPopup;

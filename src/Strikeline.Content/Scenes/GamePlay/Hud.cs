@@ -95,6 +95,7 @@ public sealed class Hud
         DialogButton(pause, "pause home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
         UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(0, -24), new(300, 44), UiPalette.Slate, 20)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "controlSwitch");
+        VolumeCard.Beside(pause.Find("box")!, 560f, UiPalette.Panel);
 
         var complete = Dialog(canvas, "mission complete panel", "MISSION COMPLETE", UiPalette.WinPanel);
         var completeBox = complete.Find("box")!;

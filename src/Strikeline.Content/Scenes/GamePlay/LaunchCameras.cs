@@ -9,7 +9,8 @@ namespace Strikeline.Content.Scenes.GamePlay;
 
 /// <summary>
 /// The cameras of the launch sequence that stand at the targets: the arrival views, the split-screen
-/// pair and the cut cameras the missions' rows name (pairs of two alternatives, or single cameras);
+/// pair and the cut cameras the missions' endings show (pairs of two alternatives, or single cameras), each stood
+/// as the row of the mission that brings it says;
 /// each carries a shake that the hit switches on while that camera is on screen. A mission that shares
 /// another's cut camera may stand it over its own targets.
 /// </summary>
@@ -18,8 +19,10 @@ public sealed class LaunchCameras
     public SceneObject[] AfterEffects { get; }
     public SceneObject[] TwoMissiles { get; }
 
-    /// <summary>The cut cameras by name: a pair (two alternatives) or a single camera.</summary>
+    /// <summary>The cut cameras by the truck's field that holds each: a pair (two alternatives) or a single camera.</summary>
     public Dictionary<string, SceneObject[]> Cuts { get; } = new();
+
+    readonly Dictionary<string, CutPick> picks = new();
 
     readonly Engine engine;
     readonly SceneObject container;
@@ -33,19 +36,30 @@ public sealed class LaunchCameras
         Hold();
         foreach (var mission in TruckMissions.All)
         {
-            if (mission.Camera is not { } cut) continue;
+            if (mission.Camera is not { } framing) continue;
+            var pick = mission.Cut;
+            string name = pick.Field;
+            if (pick.Kind == CutKind.None || Cuts.ContainsKey(name))
+                throw Misfit(mission, pick.Kind == CutKind.None ? "the row frames a cut camera that its ending never shows" : $"the row frames {name}, which an earlier mission brings");
             var center = TruckMissions.CameraCenter(mission);
-            Cuts[cut.Name] = cut.Pair
-                ? [Cut($"{cut.Name} 0", center, 0, cut.Distance), Cut($"{cut.Name} 1", center, 1, cut.Distance)]
-                : [Cut(cut.Name, center, cut.Alternative, cut.Distance)];
+            Cuts[name] = pick.IsPair
+                ? [Cut($"{name} 0", center, 0, framing.Distance), Cut($"{name} 1", center, 1, framing.Distance)]
+                : [Cut(name, center, framing.Alternative, framing.Distance)];
+            picks[name] = pick;
         }
+        foreach (var mission in TruckMissions.All)
+            if (mission.Cut.Kind != CutKind.None && !Cuts.ContainsKey(mission.Cut.Field))
+                throw Misfit(mission, $"its ending shows {mission.Cut.Field}, which no mission's row frames");
         var row = TruckMissions.Of(played);
         if (row.SharedCut is { } shared)
         {
+            if (row.Cut.Kind == CutKind.None) throw Misfit(row, "the row re-poses a cut camera that its ending never shows");
             var (position, lookAt) = TargetField.CutCameraOver(TruckMissions.Resolve(row, shared.Subject), TruckMissions.Resolve(row, shared.Beyond), shared.Distance);
-            foreach (var cam in Cuts[shared.Name]) Pose(cam, position, lookAt);
+            foreach (var cam in Cuts[row.Cut.Field]) Pose(cam, position, lookAt);
         }
     }
+
+    static InvalidOperationException Misfit(TruckMission mission, string what) => new($"truck mission {mission.Index + 1}: {what}");
 
     static void Pose(SceneObject cam, Vector3 position, Vector3 lookAt)
     {
@@ -110,29 +124,11 @@ public sealed class LaunchCameras
     {
         car.camera_afterEffects = AfterEffects;
         car.cameraForTwoMissiles = TwoMissiles;
-        car.camera_last = Cuts["camera_last"];
-        car.camera_last1 = Cuts["camera_last1"];
-        car.camera_last2 = Cuts["camera_last2"];
-        car.camera_last3 = Cuts["camera_last3"];
-        car.camera_last4 = Cuts["camera_last4"];
-        car.camera_last5 = Cuts["camera_last5"];
-        car.camera_last6 = Cuts["camera_last6"];
-        car.camera_last7 = Cuts["camera_last7"];
-        car.camera_last8 = Cuts["camera_last8"];
-        car.camera_last9 = Cuts["camera_last9"];
-        car.camera_last10 = Cuts["camera_last10"];
-        car.camera_last11 = Cuts["camera_last11"];
-        car.camera_last12 = Cuts["camera_last12"];
-        car.camera_last13 = Cuts["camera_last13"];
-        car.camera_last14 = Cuts["camera_last14"];
-        car.camera_last16 = Cuts["camera_last16"];
-        car.camera_last18 = Cuts["camera_last18"];
-        car.cam21 = Cuts["cam21"][0];
-        car.cam22 = Cuts["cam22"][0];
-        car.cam23 = Cuts["cam23"][0];
-        car.cam24 = Cuts["cam24"][0];
-        car.cam25 = Cuts["cam25"][0];
-        car.cam26 = Cuts["cam26"][0];
-        car.cam27 = Cuts["cam27"][0];
+        foreach (var (name, cams) in Cuts)
+        {
+            var pick = picks[name];
+            if (pick.IsPair) car.CutPair(pick.Number) = cams;
+            else car.SingleCut(pick.Number) = cams[0];
+        }
     }
 }

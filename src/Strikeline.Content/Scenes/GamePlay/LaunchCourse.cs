@@ -16,14 +16,15 @@ public static class LaunchCourse
 {
     public static void Wire(Engine engine, BuiltTruck truck, MissionMarkers markers, int mission)
     {
-        var first = markers.AfterEffectsPos[mission < PlayerCarNew.FirstTwinMission ? mission : PlayerCarNew.TwinMarkers(mission).First];
-        if (mission < PlayerCarNew.FirstTwinMission)
+        var arrivals = PlayerCarNew.ArrivalMarkers(mission);
+        var first = markers.AfterEffectsPos[arrivals[0]];
+        if (arrivals.Length == 1)
         {
             Home(engine, truck.Flight, null, AimOf(first), AimOf(first));
         }
         else
         {
-            var second = markers.AfterEffectsPos[PlayerCarNew.TwinMarkers(mission).Second];
+            var second = markers.AfterEffectsPos[arrivals[1]];
             var heading = (AimOf(first) + AimOf(second)) / 2f;
             Home(engine, truck.Flight, truck.Flight21, AimOf(first), heading);
             Home(engine, truck.Flight21, truck.Flight, AimOf(second), heading);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
@@ -16,13 +17,19 @@ public sealed class MissionMarkers
 {
     public required SceneObject[] AfterEffectsPos { get; init; }
 
-    /// <summary>The placement markers, by name.</summary>
-    public required IReadOnlyDictionary<string, SceneObject> Placements { get; init; }
+    /// <summary>The placement markers, by the controller's field that holds each.</summary>
+    public required IReadOnlyDictionary<PlacementMarker, SceneObject> Placements { get; init; }
 
     public required SceneObject OppoMiss1 { get; init; }
     public required SceneObject OppoMiss2 { get; init; }
     public required SceneObject OppoPos1 { get; init; }
     public required SceneObject OppoPos2 { get; init; }
+
+    /// <summary>Hands each placement marker to the controller's field that holds it.</summary>
+    public void WireInto(GameController gc)
+    {
+        foreach (var (marker, pose) in Placements) gc.PlacementObject(marker) = pose;
+    }
 
     /// <summary>The group whose silos the two opposing missiles start from.</summary>
     const int OpposingSilos = 21;
@@ -49,10 +56,17 @@ public sealed class MissionMarkers
             return marker;
         }).ToArray();
 
-        var placements = new Dictionary<string, SceneObject>();
+        var placements = new Dictionary<PlacementMarker, SceneObject>();
         foreach (var mission in TruckMissions.All)
-            if (mission.Placement is { } p)
-                placements[p.Name] = Pose(p.Name, TruckMissions.Resolve(mission, p.At), Shapes.Yaw(p.Yaw));
+        {
+            var onto = mission.Shows.Moved?.Onto;
+            if (mission.Placement is { } p && onto is { } marker)
+                placements[marker] = Pose(marker.ToString(), TruckMissions.Resolve(mission, p.At), Shapes.Yaw(p.Yaw));
+            else if (mission.Placement != null || onto != null)
+                throw new InvalidOperationException($"truck mission {mission.Index + 1}: " + (onto is { } named
+                    ? $"the controller moves a unit onto {named}, whose pose the row lacks"
+                    : "the row poses a placement marker that the controller never uses"));
+        }
 
         // The two start markers of the opposing missiles, on the launch site, pointing up at ours.
         SceneObject OppoPos(int which)

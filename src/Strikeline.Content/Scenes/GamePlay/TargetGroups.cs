@@ -73,9 +73,9 @@ public static partial class TargetGroups
     });
 
     /// <summary>A second target shown beside a reused group, on a pad of its own; left empty when this load never shows it.</summary>
-    public static BuiltGroup Extra(Engine engine, SceneObject container, ExtraTarget extra, Vector3 at, bool shown)
+    public static BuiltGroup Extra(Engine engine, SceneObject container, string name, ExtraTarget extra, Vector3 at, bool shown)
     {
-        var root = Stand(engine, container, extra.Name, at);
+        var root = Stand(engine, container, name, at);
         if (!shown) return new BuiltGroup { Index = -1, Root = root, Parts = new StructureKit(engine, 0) };
         var kit = new StructureKit(engine, extra.Seed);
         kit.Decor(root, "pad", Pad(extra.Seed), new(0, 0.03f, 0));

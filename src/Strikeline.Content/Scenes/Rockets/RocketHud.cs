@@ -114,6 +114,7 @@ public static class RocketHud
 
         var buttons = new Dictionary<string, Button>();
         var pauseMenu = Dialog(canvas, "PauseMenu", "PAUSED", "The mission waits for you.", UiPalette.Popup, ["RESUME", "RESTART", "MENU"], buttons);
+        VolumeCard.Beside(pauseMenu.Find("Card")!, 620f, UiPalette.Popup);
         var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
         var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
 

@@ -1,5 +1,5 @@
 using Strikeline.Content.Art;
-using Strikeline.Content.Autoplay;
+using Strikeline.Game.Autoplay;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Desktop;
@@ -192,7 +192,11 @@ public static partial class RocketMissionScene
         box.extra_buttons = hud.ExtraButtons;
         hud.Start.OnClick.Bind(box, nameof(DescriptionBox.descriptionBox));
 
-        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g => g.Active = engine.Launch.Autoplay);
+        engine.CreateObject("autoplay").AddComponent<RocketGunner>(g =>
+        {
+            g.Active = engine.Launch.Autoplay;
+            g.RocketMass = RocketMass;
+        });
     }
 
     static void BindDialogs(RocketHudParts hud, Pause pause)

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Strikeline.Platform.Core;
+
+/// <summary>
+/// Objects and components coming alive: creation, attaching, activation as flags and parents change, the
+/// first-frame batch, and build batches (scene builders, clones) whose creation calls wait until they are wired.
+/// </summary>
+public sealed partial class Engine
+{
+    // The two halves of the start batch trade places each frame; both have room from the start, so a component
+    // first switched on in play finds it.
+    List<SceneComponent> pendingStarts = new(64);
+    List<SceneComponent> startingNow = new(64);
+    readonly List<SceneObject> builtObjects = new();
+    readonly List<SceneComponent> builtComponents = new();
+    long nextId;
+    long nextOrder;
+    int buildDepth;
+
+    /// <summary>Creates an object, active, at the origin (under <paramref name="parent"/> when given).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, nextId++);
+        objects.Add(o);
+        TagList(SceneObject.Untagged).Add(o);
+        roots.Add(o);
+        o.ActiveInHierarchyRaw = buildDepth == 0;
+        if (buildDepth > 0) builtObjects.Add(o);
+        if (parent != null) o.SetParent(parent, false);
+        return o;
+    }
+
+    internal void Attach(SceneObject obj, SceneComponent c, Action<SceneComponent>? setup)
+    {
+        if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.Name}'.");
+        c.AttachTo(obj);
+        c.order = nextOrder++;
+        c.calls = FrameCallsOf.For(c.GetType());
+        obj.components.Add(c);
+        components.Add(c);
+        foreach (var kind in KindsOf(c.GetType())) registries[kind].Add(c);
+        setup?.Invoke(c);
+        if (buildDepth > 0) builtComponents.Add(c);
+        else if (obj.ActiveInHierarchyRaw) Activate(c);
+    }
+
+    void Activate(SceneComponent c)
+    {
+        if (!c.created)
+        {
+            c.created = true;
+            Guard(c, "creation", static x => x.CallCreate());
+        }
+        if (c.enabled && !c.destroyed && !c.enableCalled && c.Owner.ActiveInHierarchyRaw)
+        {
+            c.enableCalled = true;
+            SetLive(c, true);
+            Guard(c, "enable", static x => x.CallEnable());
+            if (!c.started && !c.pendingStart) { c.pendingStart = true; pendingStarts.Add(c); }
+        }
+    }
+
+    void Deactivate(SceneComponent c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        SetLive(c, false);
+        Guard(c, "disable", static x => x.CallDisable());
+    }
+
+    internal void OnComponentEnabledChanged(SceneComponent c)
+    {
+        if (buildDepth > 0 || !c.Owner.ActiveInHierarchyRaw) return;
+        if (c.enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    /// <summary>Re-evaluates activeness of <paramref name="o"/>'s subtree after a change of its flag or parent.</summary>
+    internal void UpdateActivation(SceneObject o, bool parentActive)
+    {
+        if (buildDepth > 0) return;
+        bool now = parentActive && o.ActiveSelf && !o.destroyed;
+        if (now == o.ActiveInHierarchyRaw)
+        {
+            return;
+        }
+        o.ActiveInHierarchyRaw = now;
+        if (now)
+        {
+            for (int i = 0; i < o.components.Count; i++) Activate(o.components[i]);
+        }
+        else
+        {
+            Routines.StopAllOf(o);
+            for (int i = 0; i < o.components.Count; i++) Deactivate(o.components[i]);
+        }
+        for (int i = 0; i < o.ChildCount; i++) UpdateActivation(o.GetChild(i), now);
+    }
+
+    /// <summary>First-frame calls for the components enabled since the last frame's batch.</summary>
+    void RunFirstFrameCalls()
+    {
+        if (pendingStarts.Count == 0) return;
+        // Components enabled by a first-frame call wait for the next frame's batch.
+        var batch = pendingStarts;
+        pendingStarts = startingNow;
+        startingNow = batch;
+        foreach (var c in batch)
+        {
+            c.pendingStart = false;
+            if (c.started || c.destroyed) continue;
+            if (!c.IsActiveAndEnabled) { continue; }
+            c.started = true;
+            Guard(c, "first frame", static x => x.CallFirstFrame());
+        }
+        batch.Clear();
+    }
+
+    /// <summary>Builds a batch of objects whose creation calls wait until the batch is wired (scene builders).</summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try { build(); }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) ActivateBuilt();
+        }
+    }
+
+    void ActivateBuilt()
+    {
+        var builtObjects = this.builtObjects.ToArray();
+        var builtComponents = this.builtComponents.ToArray();
+        this.builtObjects.Clear();
+        this.builtComponents.Clear();
+        foreach (var o in builtObjects)
+            if (!o.destroyed && !o.ActiveInHierarchyRaw && (o.Parent == null || o.Parent.ActiveInHierarchyRaw))
+                UpdateActivation(o, true);
+        foreach (var c in builtComponents)
+            if (!c.destroyed && !c.created && c.Owner.ActiveInHierarchyRaw) Activate(c);
+    }
+
+    internal bool IsBuilding => buildDepth > 0;
+
+    public SceneObject Clone(SceneObject template) => Clone(template, template.Position, template.Rotation, null);
+
+    /// <summary>Deep-copies the template's hierarchy and component fields, remapping references inside it.</summary>
+    public SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        SceneObject copy = null!;
+        Build(() =>
+        {
+            copy = Cloner.Copy(this, template, parent);
+            copy.Position = position;
+            copy.Rotation = rotation;
+        });
+        return copy;
+    }
+}
