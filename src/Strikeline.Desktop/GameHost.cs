@@ -5,6 +5,7 @@ using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Desktop.Frames;
 using Strikeline.Desktop.Os;
 using Strikeline.Game;
+using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -39,8 +40,12 @@ public static class GameHost
         Sounds.PrepareInBackground();
         if (!options.Headless && DisplayProbe.Problem(OsChoices.Current) is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
-        if (options.Dump != null && Directory.Exists(options.Dump))
-            return Fail($"--dump needs a file to write, and '{options.Dump}' is a folder.");
+        // Opening a named pipe to write waits for a reader, for good if none comes: only files are written.
+        foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut) })
+        {
+            if (path != null && FileKinds.Problem(path) is { } notAFile)
+                return Fail($"{option} needs a file to write, and '{path}' {notAFile}.");
+        }
 
         InputScript? script = null;
         if (options.InputScript != null)
@@ -62,14 +67,27 @@ public static class GameHost
         if (dataFolder == null) return Fail(error!);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
-        using var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning);
+        var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning, KeyRanges.Of, folderLock.Problem);
+        try
+        {
+            return Play(engine, options, scene, signals, store, dataFolder, script);
+        }
+        finally
+        {
+            store.Close(signals.ExitWait(SqliteSettingsStore.ExitWait));
+        }
+    }
+
+    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, SqliteSettingsStore store, string dataFolder, InputScript? script)
+    {
         engine.Store = store;
+        signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
         var app = new DesktopAppEnvironment(engine.Log);
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
-        using var soundFile = OpenSoundFile(options.AudioOut, out error);
-        if (error != null) return Fail(error);
+        using var soundFile = OpenSoundFile(options.AudioOut, out var soundError);
+        if (soundError != null) return Fail(soundError);
         if (soundFile != null) engine.Audio.AddSink(soundFile);
 
         int code = options.Headless

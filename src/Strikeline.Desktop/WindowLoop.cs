@@ -205,6 +205,11 @@ public sealed class WindowLoop
     bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
+        if (FileKinds.Problem(path) is { } notAFile)
+        {
+            Console.Error.WriteLine($"strikeline: could not save the screenshot '{path}': it {notAFile}.");
+            return false;
+        }
         var folder = Path.GetDirectoryName(path);
         try
         {

@@ -22,6 +22,7 @@ public static class Sounds
     static readonly Lazy<AudioClip> rocketMissionMusic = new(() => Clip("rocket mission music", MusicLoop.RocketMission.Seconds, MusicLoop.RocketMission.Render, bus: AudioBus.Music));
     static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire, range: 20f));
     static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact, placed: false));
+    static readonly Lazy<AudioClip> rocketLoad = new(() => Clip("rocket load", 0.6f, RenderRocketLoad, range: 25f));
     static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
     static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f), placed: false, ducks: true));
 
@@ -68,6 +69,9 @@ public static class Sounds
 
     /// <summary>Something striking the truck's steel: a thud with a metallic ring.</summary>
     public static AudioClip Impact => impact.Value;
+
+    /// <summary>A rocket sliding into its tube and the latch snapping shut behind it.</summary>
+    public static AudioClip RocketLoad => rocketLoad.Value;
 
     /// <summary>A rising major fanfare for a won mission.</summary>
     public static AudioClip MissionComplete => complete.Value;
@@ -128,6 +132,34 @@ public static class Sounds
             float thud = MathF.Sin(MathF.Tau * (90f - 40f * t) * t) * MathF.Exp(-t * 18f);
             float ring = (MathF.Sin(MathF.Tau * 1130f * t) + 0.6f * MathF.Sin(MathF.Tau * 1720f * t)) * MathF.Exp(-t * 14f) * 0.35f;
             s[i] = thud + ring + noise * MathF.Exp(-t * 60f) * 0.6f;
+        }
+    }
+
+    static void RenderRocketLoad(float[] s)
+    {
+        // A scrape of steel on steel rising in pitch for a third of a second, then the latch: a click, a ring, a low knock.
+        var random = new Random(11);
+        const float slide = 0.34f;
+        float band = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            band += (noise - band) * 0.18f;
+            float v = 0f;
+            if (t < slide)
+            {
+                float swell = MathF.Min(1f, t * 25f) * (1f - 0.6f * t / slide);
+                v = swell * (band * 1.2f + 0.35f * MathF.Sin(MathF.Tau * (320f + 500f * t) * t));
+            }
+            else
+            {
+                float l = t - slide;
+                v = MathF.Sin(MathF.Tau * 2400f * l) * MathF.Exp(-l * 140f)
+                    + 0.5f * (MathF.Sin(MathF.Tau * 1310f * l) + 0.5f * MathF.Sin(MathF.Tau * 2070f * l)) * MathF.Exp(-l * 22f)
+                    + 0.8f * MathF.Sin(MathF.Tau * 110f * l) * MathF.Exp(-l * 30f);
+            }
+            s[i] = v;
         }
     }
 

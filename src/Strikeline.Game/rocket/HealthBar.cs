@@ -9,7 +9,9 @@ namespace Strikeline.Game.Rockets;
 /// A small health bar drawn above a target (on the object with its <see cref="DestructibleTarget"/>), as wide
 /// as 1.5 % of the screen at 100 health. No bar while <see cref="ActionCam"/> follows a rocket, while
 /// <see cref="Itself"/> (the target's renderer) is out of the main camera's view, or while the radar of the
-/// <see cref="Fire"/> on <see cref="Controller"/> is on. The scene wires the texture and those three.
+/// launcher on <see cref="Controller"/> is on (its <see cref="Fire"/>, or the box of tubes' <see cref="Fire1"/>).
+/// The bar stands over the target's root, so each target stands as a root of its own. The scene wires the
+/// texture and those three.
 /// </summary>
 public class HealthBar : SceneComponent
 {
@@ -23,12 +25,14 @@ public class HealthBar : SceneComponent
 
     DestructibleTarget? health;
     Fire? launcher;
+    Fire1? tubes;
     bool inView;
 
     protected override void OnFirstFrame()
     {
         health = GetComponent<DestructibleTarget>();
         launcher = Controller?.GetComponent<Fire>();
+        tubes = Controller?.GetComponent<Fire1>();
     }
 
     protected override void OnFrame()
@@ -42,7 +46,7 @@ public class HealthBar : SceneComponent
             HealthbarPos = new Vector2(screen.X, Engine.Screen.Height - screen.Y);
             inView = screen.Z > 0f && Itself != null && Itself.Visible && Itself.IsActiveAndEnabled && Sees(camera, Itself.Owner.Position);
         }
-        ControllerState = launcher != null && launcher.RadarState;
+        ControllerState = launcher != null ? launcher.RadarState : tubes != null && tubes.RadarState;
     }
 
     protected override void OnGui()

@@ -10,8 +10,9 @@ namespace Strikeline.Game.Rockets;
 /// A homing missile. After <see cref="fuseDelay"/> seconds it plays its launch clip and picks the nearest
 /// object tagged "target" (the first found among equals), then each physics step flies forward at
 /// <see cref="missileVelocity"/> and turns toward it by at most <see cref="turn"/> degrees. Hitting a
-/// "target", it smokes out 3 s later and removes itself and the target 2 s after that, letting
-/// <see cref="ProjectileNo1"/> fire again. The template wires its own rigid body <see cref="homingMissile"/>,
+/// "target", it stops where it struck, smokes out 3 s later and removes itself and the target 2 s after that,
+/// letting <see cref="ProjectileNo1"/> fire again; the target falls then as any destroyed target does (counted,
+/// its wreck and blast left), unless it has fallen meanwhile. The template wires its own rigid body <see cref="homingMissile"/>,
 /// the model <see cref="missileMod"/>, the smoke <see cref="SmokePrefab"/> and the clip. A missile that meets
 /// no target is removed after <see cref="lifeTime"/> seconds and also lets the launcher fire again.
 /// </summary>
@@ -30,6 +31,10 @@ public class HomingNew : SceneComponent
 
     /// <summary>Seconds a missile flies without a hit on a target before it removes itself.</summary>
     public float lifeTime = 20f;
+
+    bool struck;
+
+    protected override void OnCloned() => struck = false;
 
     protected override void OnFirstFrame()
     {
@@ -56,7 +61,7 @@ public class HomingNew : SceneComponent
 
     protected override void OnPhysicsStep()
     {
-        if (target == null || target.IsDestroyed || homingMissile == null) return;
+        if (struck || target == null || target.IsDestroyed || homingMissile == null) return;
         homingMissile.Velocity = Owner.Forward * missileVelocity;
         var to = target.Position - Owner.Position;
         if (to.LengthSquared() < 1e-8f) return;
@@ -66,8 +71,15 @@ public class HomingNew : SceneComponent
 
     protected override void OnCollision(Collision collision)
     {
-        if (collision.Object.Tag != TargetTag) return;
+        if (struck || collision.Object.Tag != TargetTag) return;
+        struck = true;
         CancelInvoke(nameof(Expire));
+        // It rests where it struck rather than grinding on into the target while it smokes.
+        if (homingMissile != null)
+        {
+            homingMissile.Velocity = System.Numerics.Vector3.Zero;
+            homingMissile.IsKinematic = true;
+        }
         StartRoutine(Impact(collision.Object));
     }
 
@@ -78,7 +90,15 @@ public class HomingNew : SceneComponent
         if (missileMod != null) Destroy(missileMod);
         yield return WaitSeconds(2f);
         Destroy(Owner);
-        if (!hit.IsDestroyed) Destroy(hit);
+        if (!hit.IsDestroyed)
+        {
+            if (hit.GetComponent<DestructibleTarget>() is { Enabled: true } health)
+            {
+                health.BunkerHealth = 0f;
+                health.ExplodeBunker();
+            }
+            else Destroy(hit);
+        }
         ProjectileNo1.firing = true;
     }
 

@@ -20,6 +20,7 @@ internal sealed class SettingsWriter
     private readonly List<(string Key, StoredValue Value)> handedOver = [];
     private readonly Dictionary<string, StoredValue> batch = new(StringComparer.Ordinal);
     private readonly Thread thread;
+    private IReadOnlyList<(string Key, StoredValue Value)>? rewrite;
     private SqliteConnection? db;
     private SqliteCommand? upsert;
     private long requested;
@@ -30,10 +31,11 @@ internal sealed class SettingsWriter
     private bool lockNoted;
     private bool working = true;
 
-    private SettingsWriter(string path, Action<string> log)
+    private SettingsWriter(string path, Action<string> log, IReadOnlyList<(string Key, StoredValue Value)>? rewrite)
     {
         this.path = path;
         this.log = log;
+        this.rewrite = rewrite;
         thread = new Thread(Run) { IsBackground = true, Name = "settings writer" };
     }
 
@@ -58,10 +60,12 @@ internal sealed class SettingsWriter
     /// <summary>
     /// Prepares the file for writing now (journal, table) and starts the thread; null, after one log line,
     /// when the file cannot be written at all. A lock held elsewhere does not fail: the thread waits it out.
+    /// With <paramref name="rewrite"/> the table is first remade in the game's layout holding those rows
+    /// (what read back of a table with bad rows or another layout), before any write of this run.
     /// </summary>
-    public static SettingsWriter? Start(string path, Action<string> log)
+    public static SettingsWriter? Start(string path, Action<string> log, IReadOnlyList<(string Key, StoredValue Value)>? rewrite = null)
     {
-        var writer = new SettingsWriter(path, log);
+        var writer = new SettingsWriter(path, log, rewrite);
         try
         {
             writer.SetUp();
@@ -72,7 +76,7 @@ internal sealed class SettingsWriter
         catch (SqliteException e)
         {
             writer.Close();
-            log($"Cannot write the settings database {path} ({SettingsDatabase.Reason(e)}); progress of this run will not be kept.");
+            log($"Cannot write the settings database {path} ({SettingsDatabase.Reason(e, Path.GetDirectoryName(path))}); progress of this run will not be kept.");
             return null;
         }
         writer.thread.Start();
@@ -148,7 +152,13 @@ internal sealed class SettingsWriter
         db ??= SettingsDatabase.Open(path, SqliteOpenMode.ReadWriteCreate, LockWaitSeconds);
         SettingsDatabase.Execute(db, "PRAGMA journal_mode=WAL");
         SettingsDatabase.Execute(db, "PRAGMA synchronous=NORMAL");
-        SettingsDatabase.CreateTable(db);
+        if (rewrite != null)
+        {
+            SettingsDatabase.Rewrite(db, rewrite);
+            rewrite = null;
+        }
+        else
+            SettingsDatabase.CreateTable(db);
         upsert = SettingsDatabase.PrepareUpsert(db);
     }
 
@@ -191,7 +201,7 @@ internal sealed class SettingsWriter
             lock (gate)
             {
                 if (!abandoned)
-                    log($"Writing the settings database {path} failed ({SettingsDatabase.Reason(e)}); progress will not be kept for the rest of this run.");
+                    log($"Writing the settings database {path} failed ({SettingsDatabase.Reason(e, Path.GetDirectoryName(path))}); progress will not be kept for the rest of this run.");
                 working = false;
                 handedOver.Clear();
                 Monitor.PulseAll(gate);
@@ -233,12 +243,7 @@ internal sealed class SettingsWriter
             }
         }
         foreach (var (key, value) in batch)
-        {
-            upsert!.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = value.IsText ? DBNull.Value : value.Int;
-            upsert.Parameters[2].Value = value.Text ?? (object)DBNull.Value;
-            upsert.ExecuteNonQuery();
-        }
+            SettingsDatabase.Bind(upsert!, key, value).ExecuteNonQuery();
         SettingsDatabase.Execute(db!, "COMMIT");
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Store;
 
@@ -23,9 +24,18 @@ namespace Strikeline.Platform.Store;
 /// <see cref="Save"/> has the journal checkpointed into the database, which syncs both to the disk.
 /// </para>
 /// <para>
-/// A damaged database (not SQLite, corrupt, or a foreign table layout) is renamed to
-/// "&lt;file&gt;.damaged-&lt;UTC time&gt;" and a fresh one is made. A database that can be read but
-/// not written (a read-only or full disk, a lock that even readers must wait for) is read as far as it
+/// The save heals row by row: a row that cannot be read as the store's types (a number beyond 32 bits, a
+/// fraction, text or binary data where a number belongs, no value or two) is dropped, or brought within
+/// its key's range where the game gives one, with one line naming the key, and the table is remade in
+/// the game's own layout with every other row. A file that fails SQLite's full integrity check at open
+/// (or is not a database at all) is rebuilt from the rows that still read back, and the damaged file is
+/// kept beside it as "&lt;file&gt;.damaged-&lt;UTC time&gt;", with one line. The rebuilt file is written
+/// whole under another name before it takes the damaged one's place, so a kill at any moment leaves one
+/// or the other. Before anything is opened the database and its journals are checked to be ordinary
+/// files: a named pipe there would hold the game up for good, so the run goes on in memory instead.
+/// </para>
+/// <para>
+/// A database that can be read but not written (a read-only or full disk, a lock that even readers must wait for) is read as far as it
 /// can be, straight from the file if need be, and the run goes on in memory: the player sees their
 /// save, and one log line says this run's progress will not be kept. A lock that comes and goes while
 /// the game runs only delays the writes. None of this throws.
@@ -42,19 +52,36 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // Reading at start waits this long for a lock that keeps readers out before reading the file directly.
     private const int ReadLockWaitSeconds = 1;
 
+    /// <summary>The files beside the database that SQLite opens by itself: its journals.</summary>
+    private static readonly string[] Journals = ["-wal", "-shm", "-journal"];
+
+    // A rebuilt file is written whole under this name, then renamed over the damaged one.
+    private const string RebuildSuffix = ".rebuilding";
+
     private readonly MemorySettingsStore cache = new();
     private readonly Action<string> log;
+    private readonly Func<string, KeyRange?> rangeOf;
+    private readonly string? cannotWrite;
     private readonly SettingsWriter? writer;
+    private IReadOnlyList<(string Key, StoredValue Value)>? rewrite;
 
     /// <summary>Opens, or creates, <see cref="FileName"/> in <paramref name="folder"/> (created when missing).</summary>
     /// <param name="log">Receives one line per problem met, possibly from the writer thread; nothing is logged when all is well.</param>
-    public SqliteSettingsStore(string folder, Action<string>? log = null)
+    /// <param name="rangeOf">The values a key may hold, where the game bounds it; a saved value outside is brought within.</param>
+    /// <param name="cannotWrite">
+    /// Why this run must not write to the folder (another copy may: the folder lock could not be taken);
+    /// the save is only read, and the one line the store writes gives this reason.
+    /// </param>
+    public SqliteSettingsStore(string folder, Action<string>? log = null, Func<string, KeyRange?>? rangeOf = null, string? cannotWrite = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         this.log = log ?? (_ => { });
+        this.rangeOf = rangeOf ?? (_ => null);
+        this.cannotWrite = cannotWrite;
         DatabasePath = Path.Combine(Path.GetFullPath(folder), FileName);
         if (ReadSave())
-            writer = SettingsWriter.Start(DatabasePath, this.log);
+            writer = SettingsWriter.Start(DatabasePath, this.log, rewrite);
+        rewrite = null;
     }
 
     public string DatabasePath { get; }
@@ -106,7 +133,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => cache.Snapshot();
 
-    public void Dispose() => writer?.Stop(ExitWait);
+    public void Dispose() => Close(ExitWait);
+
+    /// <summary>Finishes the writes on their way, waiting at most <paramref name="wait"/> for a lock held elsewhere.</summary>
+    public void Close(TimeSpan wait) => writer?.Stop(wait);
 
     private void Write(string key, StoredValue value)
     {
@@ -117,44 +147,73 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Fills the cache from the file; false (after one log line) when this run cannot write to it.</summary>
     private bool ReadSave()
     {
+        var folder = Path.GetDirectoryName(DatabasePath)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
+            if (cannotWrite == null)
+                Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Cannot use the settings folder {Path.GetDirectoryName(DatabasePath)} ({SettingsDatabase.Reason(e)}); progress of this run will not be kept.");
+            log($"Cannot use the settings folder {folder} ({SettingsDatabase.Reason(e, folder)}); progress of this run will not be kept.");
             return false;
         }
+        foreach (var file in Journals.Select(journal => DatabasePath + journal).Prepend(DatabasePath))
+        {
+            if (FileKinds.Problem(file) is { } problem)
+            {
+                log($"Cannot use the settings database {DatabasePath}: {Path.GetFileName(file)} {problem}, which the game will not open; progress of this run will not be kept.");
+                return false;
+            }
+        }
+        if (cannotWrite == null && !FinishRebuild())
+            return false;
         if (!File.Exists(DatabasePath))
-            return true;
+        {
+            if (cannotWrite == null)
+                return true;
+            log($"Cannot write the settings database {DatabasePath} ({cannotWrite}); progress of this run will not be kept.");
+            return false;
+        }
 
-        var failure = TryRead(DatabasePath, SqliteOpenMode.ReadWrite, ReadLockWaitSeconds);
+        var mode = cannotWrite == null ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly;
+        var failure = TryRead(DatabasePath, mode, ReadLockWaitSeconds, out var rows);
         if (failure is not null && SettingsDatabase.IsDamage(failure))
-            return TryMoveAside(failure);
+            return Heal(failure);
         if (failure is null)
-            return true;
+        {
+            Keep(rows!);
+            if (cannotWrite == null)
+            {
+                if (rows!.Changed)
+                    rewrite = rows.Kept;
+                return true;
+            }
+            log($"Cannot write the settings database {DatabasePath} ({cannotWrite}); showing the progress saved there, but progress of this run will not be kept.");
+            return false;
+        }
 
         // The file cannot be opened for writing, or another process keeps even readers out: read the file
         // itself, without journal or locks, so the player still sees their save.
-        var direct = TryRead(new Uri(DatabasePath).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, 0);
+        var direct = TryRead(new Uri(DatabasePath).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, 0, out rows);
+        if (direct is null)
+            Keep(rows!);
         var shown = direct is null ? "showing the progress saved there" : $"its progress cannot be shown either ({SettingsDatabase.Reason(direct)})";
-        log($"Cannot write the settings database {DatabasePath} ({SettingsDatabase.Reason(failure)}); {shown}, but progress of this run will not be kept.");
+        log($"Cannot write the settings database {DatabasePath} ({cannotWrite ?? SettingsDatabase.Reason(failure, folder)}); {shown}, but progress of this run will not be kept.");
         return false;
     }
 
-    private Exception? TryRead(string dataSource, SqliteOpenMode mode, int lockWaitSeconds)
+    private Exception? TryRead(string dataSource, SqliteOpenMode mode, int lockWaitSeconds, out SettingsRows? rows)
     {
+        rows = null;
         try
         {
             using var db = SettingsDatabase.Open(dataSource, mode, lockWaitSeconds);
-            // Everything is checked before anything is kept, so a damaged file is moved aside as it was found.
+            // Everything is checked before anything is kept, so a damaged file is rebuilt from what it was.
             SettingsDatabase.CheckIntegrity(db);
-            if (SettingsDatabase.HasTable(db))
-            {
-                foreach (var (key, value) in SettingsDatabase.ReadAll(db))
-                    cache.Put(key, value);
-            }
+            var layout = SettingsDatabase.LayoutOf(db);
+            rows = layout == SettingsDatabase.Layout.None ? new SettingsRows(rangeOf) : SettingsDatabase.ReadAll(db, rangeOf);
+            rows.Changed |= layout == SettingsDatabase.Layout.Other;
             return null;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
@@ -163,28 +222,130 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Renames a damaged file so a fresh one can be made; false when it has to stay.</summary>
-    private bool TryMoveAside(Exception damage)
+    /// <summary>Puts what was read into the cache and tells each row that was dropped or changed.</summary>
+    private void Keep(SettingsRows rows)
+    {
+        foreach (var line in rows.Lines)
+            log(line);
+        foreach (var (key, value) in rows.Kept)
+            cache.Put(key, value);
+    }
+
+    /// <summary>
+    /// A damaged file: what reads back of it is kept, and (when this run may write) the file is rebuilt from
+    /// that with the damaged one kept beside it; false when the run cannot write.
+    /// </summary>
+    private bool Heal(Exception damage)
+    {
+        var rows = SettingsSalvage.Read(DatabasePath, rangeOf);
+        Keep(rows);
+        string what = $"The settings database {DatabasePath} was damaged ({SettingsDatabase.Reason(damage)})";
+        string kept = rows.Kept.Count == 0 ? "nothing in it could be read" : $"{rows.Kept.Count} key(s) read back";
+        if (cannotWrite != null)
+        {
+            log($"{what}; {kept}, and it cannot be rebuilt ({cannotWrite}): progress of this run will not be kept.");
+            return false;
+        }
+        var folder = Path.GetDirectoryName(DatabasePath)!;
+        var rebuilt = DatabasePath + RebuildSuffix;
+        string aside;
+        try
+        {
+            WriteWhole(rebuilt, rows.Kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            TryDelete(rebuilt);
+            log($"{what}; {kept}, but no rebuilt file can be written ({SettingsDatabase.Reason(e, folder)}): progress of this run will not be kept.");
+            return false;
+        }
+        try
+        {
+            aside = MoveAside();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(rebuilt);
+            log($"{what} and cannot be moved aside ({SettingsDatabase.Reason(e, folder)}); {kept}, but progress of this run will not be kept.");
+            return false;
+        }
+        try
+        {
+            File.Move(rebuilt, DatabasePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start finds the rebuilt file without a database beside it and puts it in place.
+            log($"{what}; kept it as {aside}, but the rebuilt file could not take its place ({SettingsDatabase.Reason(e, folder)}): progress of this run will not be kept.");
+            return false;
+        }
+        log(rows.Kept.Count == 0
+            ? $"{what}; nothing in it could be read, so it was moved to {aside} and a fresh one started."
+            : $"{what}; kept it as {aside} and rebuilt it from the {rows.Kept.Count} key(s) that read back.");
+        return true;
+    }
+
+    /// <summary>
+    /// A rebuild that a kill interrupted: a rebuilt file with no database beside it was complete and takes
+    /// its place; one beside a database was not finished and goes. False (after one line) when it cannot.
+    /// </summary>
+    private bool FinishRebuild()
+    {
+        var rebuilt = DatabasePath + RebuildSuffix;
+        var kind = FileKinds.Of(rebuilt, followLinks: false);
+        if (kind == FileKind.Missing)
+            return true;
+        try
+        {
+            if (kind == FileKind.Regular && !File.Exists(DatabasePath))
+                File.Move(rebuilt, DatabasePath);
+            else if (kind != FileKind.Folder)
+                File.Delete(rebuilt);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Cannot finish rebuilding the settings database {DatabasePath} ({e.Message.TrimEnd('.')}); progress of this run will not be kept.");
+            return false;
+        }
+    }
+
+    /// <summary>A complete settings file at <paramref name="path"/> holding <paramref name="rows"/>, synced to disk.</summary>
+    private static void WriteWhole(string path, IReadOnlyList<(string Key, StoredValue Value)> rows)
+    {
+        TryDelete(path);
+        TryDelete(path + "-journal");
+        using var db = SettingsDatabase.Open(path, SqliteOpenMode.ReadWriteCreate, 0);
+        SettingsDatabase.Execute(db, "PRAGMA synchronous=FULL");
+        SettingsDatabase.Rewrite(db, rows);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (FileKinds.Of(path, followLinks: false) is not (FileKind.Missing or FileKind.Folder))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is: writing over it will fail and say so.
+        }
+    }
+
+    /// <summary>Renames the damaged file and its journals to "&lt;file&gt;.damaged-&lt;UTC time&gt;"; returns that name.</summary>
+    private string MoveAside()
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{DatabasePath}.damaged-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{DatabasePath}.damaged-{stamp}-{n}";
-        try
+        File.Move(DatabasePath, aside);
+        foreach (var journal in Journals)
         {
-            File.Move(DatabasePath, aside);
-            foreach (var journal in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(DatabasePath + journal))
-                    File.Move(DatabasePath + journal, aside + journal);
-            }
+            if (File.Exists(DatabasePath + journal))
+                File.Move(DatabasePath + journal, aside + journal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"The settings database {DatabasePath} is damaged ({SettingsDatabase.Reason(damage)}) and cannot be moved aside ({e.Message}); progress will not be kept this run.");
-            return false;
-        }
-        log($"The settings database {DatabasePath} was damaged ({SettingsDatabase.Reason(damage)}); moved it to {aside} and started a fresh one.");
-        return true;
+        return aside;
     }
 }

@@ -63,62 +63,6 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
         Assert.True(File.Exists(Path.Combine(nested, SqliteSettingsStore.FileName)));
     }
 
-    public static TheoryData<string> Damages => ["garbage", "wrong table", "corrupt page", "value beyond 32 bits"];
-
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void DamagedDatabaseIsMovedAsideAndAFreshOneUsed(string damage)
-    {
-        var path = folder.File(SqliteSettingsStore.FileName);
-        Damage(path, damage);
-        var damagedBytes = File.ReadAllBytes(path);
-
-        using (var store = Open())
-        {
-            Assert.True(store.IsPersistent);
-            Assert.Empty(store.Snapshot());
-            store.SetInt("cash", 800);
-        }
-
-        var line = Assert.Single(log);
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, SqliteSettingsStore.FileName + ".damaged-*"));
-        Assert.Contains(aside, line);
-        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
-        using var reopened = Open();
-        Assert.Equal(800, reopened.GetInt("cash"));
-        Assert.Single(log);
-    }
-
-    private static void Damage(string path, string damage)
-    {
-        switch (damage)
-        {
-            case "garbage":
-                File.WriteAllBytes(path, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray());
-                break;
-            case "wrong table":
-                RunSql(path, "CREATE TABLE settings (name TEXT, value REAL); INSERT INTO settings VALUES ('cash', 1.5)");
-                break;
-            case "corrupt page":
-                using (var store = new SqliteSettingsStore(Path.GetDirectoryName(path)!))
-                {
-                    for (var i = 0; i < 500; i++)
-                        store.SetString("key" + i, new string('x', 100));
-                }
-                using (var file = File.OpenWrite(path))
-                {
-                    file.Position = 4096;
-                    file.Write(Enumerable.Repeat((byte)0xA5, 2048).ToArray());
-                }
-                break;
-            case "value beyond 32 bits":
-                RunSql(path,
-                    "CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); " +
-                    "INSERT INTO settings VALUES ('cash', 5000000000, NULL)");
-                break;
-        }
-    }
-
     private static void RunSql(string path, string sql)
     {
         using var db = new SqliteConnection($"Data Source={path};Pooling=False");

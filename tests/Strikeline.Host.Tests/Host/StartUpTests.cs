@@ -71,8 +71,7 @@ public sealed class StartUpTests : IDisposable
     public void An_input_script_that_is_a_pipe_is_refused_rather_than_waited_on()
     {
         string pipe = folder.File("input.fifo");
-        using (var mkfifo = Process.Start("mkfifo", [pipe]))
-            mkfifo.WaitForExit();
+        Fifo.Make(pipe);
 
         var run = GameProcess.Run(["--headless", "--frames", "1", "--input", pipe, "--data", folder.Path]);
 

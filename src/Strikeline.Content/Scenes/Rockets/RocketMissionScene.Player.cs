@@ -137,11 +137,7 @@ public static partial class RocketMissionScene
             var mount = Child(engine, player.Root, side < 0 ? "PackTurretLeft" : "PackTurretRight", new Vector3(side * 2.6f, 0.9f, -1.2f));
             var model = LauncherModels.EnemyRocketTurret(mount);
             model.Root.LocalScale = new Vector3(0.55f);
-            var tubes = model.Muzzles.Select(m => m.AddComponent<LauncherTube>(t =>
-            {
-                t.RocketTemplate = rocket;
-                t.LaunchSound = Sounds.Launch;
-            })).ToArray();
+            var tubes = Tubes(model, rocket);
             turrets.Add(mount.AddComponent<RocketTurret>(t =>
             {
                 t.Swivel = model.Swivel;
@@ -207,7 +203,7 @@ public static partial class RocketMissionScene
         hud.Volley.OnClick.Bind(mount, nameof(AutoFire.AutoFiring));
     }
 
-    /// <summary>The homing missile on its rail: left Ctrl or a click on the world sends it to the nearest target.</summary>
+    /// <summary>The homing missile on its rail: left Ctrl or a click on the world sends it to the nearest target; it bursts where it strikes.</summary>
     static void HomingRail(Engine engine, SceneObject templates, PlayerRig player, SceneObject blast)
     {
         var missile = engine.CreateObject("HomingMissile", templates);
@@ -231,7 +227,7 @@ public static partial class RocketMissionScene
             h.missileVelocity = 60f;
             h.turn = 4f;
         });
-        missile.AddComponent<HomingWarhead>(w => w.Explosion = blast);
+        missile.AddComponent<HomingBurst>(w => w.Explosion = blast);
         var (mount, onRail) = player.Model.Rail ?? throw new InvalidOperationException("the homing launcher's model has no rail");
         onRail.AddComponent<AttachWeapon>(a =>
         {

@@ -13,7 +13,8 @@ namespace Strikeline.Content.Scenes.Rockets;
 /// <summary>The targets and the enemy posts: what they look like, their health, wrecks and bars, and the posts' guns.</summary>
 public static partial class RocketMissionScene
 {
-    static SceneObject Target(Engine engine, SceneObject parent, TargetSpot spot, SceneObject blast)
+    /// <summary>A target as a root of its own, and the renderer its health bar watches.</summary>
+    static (SceneObject Target, MeshRenderer Look) Target(Engine engine, TargetSpot spot, SceneObject blast)
     {
         var (name, mesh, size, health) = spot.Kind switch
         {
@@ -22,7 +23,7 @@ public static partial class RocketMissionScene
             RocketTargetKind.Ship => (Game.Rockets.Rocket.ShipName, RocketTargets.Ship, RocketTargets.ShipSize, 150f),
             _ => (Game.Rockets.Rocket.BoatName, RocketTargets.Boat, RocketTargets.BoatSize, 100f),
         };
-        var o = engine.CreateObject(name, parent);
+        var o = engine.CreateObject(name);
         o.Tag = HomingNew.TargetTag;
         o.Position = new Vector3(spot.X, 0f, spot.Z);
         o.Rotation = Shapes.Yaw(spot.Yaw);
@@ -31,10 +32,9 @@ public static partial class RocketMissionScene
             c.Size = size;
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
         });
-        var look = engine.CreateObject("model", o);
-        look.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        var look = engine.CreateObject("model", o).AddComponent<MeshRenderer>(r => r.Mesh = mesh);
         Destroyed(engine, o, size, blast, health);
-        return o;
+        return (o, look);
     }
 
     /// <summary>The target's health, and the wreck it leaves (kept inactive under it until it falls).</summary>
@@ -52,18 +52,20 @@ public static partial class RocketMissionScene
         });
     }
 
-    static void Bar(SceneObject target, SceneObject actionCam, SceneObject controller) =>
+    /// <summary>The bar over <paramref name="target"/> (the object with its health), shown while <paramref name="look"/> is in view.</summary>
+    static void Bar(SceneObject target, MeshRenderer look, SceneObject actionCam, SceneObject controller) =>
         target.AddComponent<HealthBar>(h =>
         {
             h.HealthTex = HealthTexture.Value;
             h.ActionCam = actionCam;
-            h.Itself = target.GetComponentInChildren<MeshRenderer>();
+            h.Itself = look;
             h.Controller = controller;
         });
 
-    static SceneObject RocketTurretPost(Engine engine, SceneObject parent, TargetSpot spot, RocketMission row, SceneObject rocket, SceneObject blast)
+    /// <summary>The enemy's rocket turret of the pack, a root tagged "Enemy", so its tubes tag their rockets "EnemyRocket".</summary>
+    static (SceneObject Turret, MeshRenderer Look) RocketTurretPost(Engine engine, TargetSpot spot, RocketMission row, SceneObject rocket, SceneObject blast)
     {
-        var o = engine.CreateObject(Game.Rockets.Rocket.TurretName, parent);
+        var o = engine.CreateObject(Game.Rockets.Rocket.TurretName);
         o.Tag = DestructibleTarget.EnemyTag;
         o.Position = new Vector3(spot.X, 0f, spot.Z);
         o.Rotation = Shapes.Yaw(180f);
@@ -73,69 +75,88 @@ public static partial class RocketMissionScene
             c.Center = new Vector3(0f, 1.3f, 0f);
         });
         var model = LauncherModels.EnemyRocketTurret(o);
-        var tubes = model.Muzzles.Select(m => m.AddComponent<LauncherTube>(t =>
-        {
-            t.RocketTemplate = rocket;
-            t.LaunchSound = Sounds.Launch;
-        })).ToArray();
+        var tubes = Tubes(model, rocket);
         o.AddComponent<RocketTurret>(t =>
         {
             t.Swivel = model.Swivel;
             t.Barrel = model.Cradle;
             t.Tubes = tubes;
             t.LaunchSpeed = 70f;
-            t.ReloadTime = 6f;
+            t.ReloadTime = EnemyReload;
         });
         o.AddComponent<EnemyTurretAI>(a => a.startTime = row.TurretDelay);
         Destroyed(engine, o, new Vector3(3.6f, 2.6f, 3.6f), blast, 100f);
-        return o;
+        return (o, model.Root.GetComponent<MeshRenderer>()!);
     }
 
-    static SceneObject GunPost(Engine engine, SceneObject parent, GunSpot post, SceneObject shot, SceneObject blast)
+    /// <summary>An enemy turret's reload, shorter than the shortest of its attack intervals (6 s): each tube is full again before the next attack.</summary>
+    const float EnemyReload = 5f;
+
+    /// <summary>A pack turret's tubes, at its muzzles, with the rocket they clone and their loading and launch sounds.</summary>
+    static LauncherTube[] Tubes(LauncherModel model, SceneObject rocket) => model.Muzzles.Select(m => m.AddComponent<LauncherTube>(t =>
     {
-        var o = engine.CreateObject("GunPost", parent);
-        o.Tag = DestructibleTarget.EnemyTag;
-        o.Position = new Vector3(post.X, 0f, post.Z);
-        o.AddComponent<BoxCollider>(c =>
+        t.RocketTemplate = rocket;
+        t.LoadSound = Sounds.RocketLoad;
+        t.LaunchSound = Sounds.Launch;
+    })).ToArray();
+
+    /// <summary>
+    /// A gun post, a root of its own: the sandbagged post with its turning head and gun, the gunner, and at its
+    /// foot the body a rocket hits (collider, health, bar). When the body falls the gunner is marked dead, and the
+    /// whole post goes 2 s later.
+    /// </summary>
+    static (SceneObject Post, SceneObject Body, MeshRenderer Look) GunPost(Engine engine, GunSpot spot, SceneObject shot, SceneObject blast)
+    {
+        var post = engine.CreateObject("GunPost");
+        post.Position = new Vector3(spot.X, 0f, spot.Z);
+        var size = new Vector3(3.4f, 1.3f, 3.4f);
+        var body = engine.CreateObject("GunPostBody", post);
+        body.Tag = DestructibleTarget.EnemyTag;
+        body.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(3.4f, 1.3f, 3.4f);
-            c.Center = new Vector3(0f, 0.65f, 0f);
+            c.Size = size;
+            c.Center = new Vector3(0f, size.Y / 2f, 0f);
         });
-        var model = LauncherModels.EnemyGunTurret(o);
+        var model = LauncherModels.EnemyGunTurret(post);
         // The head turns and looks for the launcher from above the post's own collider.
-        model.Swivel.AddComponent<Launcher>(l =>
+        var gun = model.Swivel.AddComponent<Launcher>(l =>
         {
             l.Projectile = shot;
             l.FirePoint = model.Muzzles[0];
             l.Cooldown = 3f;
         });
-        model.Swivel.AddComponent<Turretfire>(t =>
+        var aim = model.Swivel.AddComponent<Turretfire>(t =>
         {
             t.Range = 260;
-            t.weapon = model.Swivel.GetComponent<Launcher>();
+            t.weapon = gun;
             t.delay = 3f;
         });
-        Destroyed(engine, o, new Vector3(3.4f, 1.3f, 3.4f), blast, 60f);
-        Gunner(engine, model, model.Swivel.GetComponent<Launcher>()!);
-        return o;
+        Destroyed(engine, body, size, blast, 60f);
+        Gunner(engine, post, model, gun, aim, body.GetComponent<DestructibleTarget>()!);
+        return (post, body, model.Root.GetComponent<MeshRenderer>()!);
     }
 
-    /// <summary>The gun head's gunner: a short flash clip at the muzzle on every shot.</summary>
-    static void Gunner(Engine engine, LauncherModel model, Launcher gun)
+    /// <summary>The post's gunner, a child of the post so that its death removes the whole post: a short flash clip at the muzzle on every shot.</summary>
+    static void Gunner(Engine engine, SceneObject post, LauncherModel model, Launcher gun, Turretfire aim, DestructibleTarget health)
     {
         var flash = engine.CreateObject("MuzzleFlash", model.Muzzles[0]);
         flash.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached("muzzle flash", b => b
             .Box(new(0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)
             .Box(new(-0.18f, 0f, 0.25f), new(0.45f, 0.45f, 0.7f), Palette.HazardYellow)));
         flash.SetActive(false);
-        var gunner = engine.CreateObject("Gunner", model.Swivel);
+        var gunner = engine.CreateObject("Gunner", post);
         gunner.AddComponent<Animator>(a =>
         {
             a.Controller = FlashClip.Value;
             a.Enabled = false;
         });
         gunner.AddComponent<MuzzleOnOff>(m => m.muzzleOnOff = flash);
-        gunner.AddComponent<MuzzleCue>(c => c.Gun = gun);
+        gunner.AddComponent<GunnerCue>(c =>
+        {
+            c.Gun = gun;
+            c.Aim = aim;
+            c.Post = health;
+        });
     }
 
     static readonly Lazy<ClipController> FlashClip = new(() => new ClipController("muzzle flash", 0.12f, false, static (_, _) => { })

@@ -127,7 +127,7 @@ public static partial class RocketMissionScene
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
         if (row.Launcher == LauncherKind.MountedGun) MountedGun(hud, player, rocket, fire);
-        if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, bigBlast);
+        if (row.Launcher == LauncherKind.Homing) HomingRail(engine, templates, player, blast);
         if (row.DriveIn) DriveIn.Build(engine, hud, player.Root, player.FiringSet, RocketTerrain.Look(row.Place).Sky);
 
         hud.Canvas.AddComponent<CountTarget>(c =>
@@ -157,21 +157,22 @@ public static partial class RocketMissionScene
             k.Radar = hud.Radar;
         });
 
+        // Each target and each post stands as a root of its own: its health bar stands over it, and an enemy
+        // turret's root carries the "Enemy" tag its tubes pass on to their rockets.
         var enemies = new List<SceneObject>();
-        var targets = engine.CreateObject("targets");
         foreach (var spot in row.Targets)
         {
-            var target = spot.Kind == RocketTargetKind.RocketTurret
-                ? RocketTurretPost(engine, targets, spot, row, enemyRocket, bigBlast)
-                : Target(engine, targets, spot, bigBlast);
-            Bar(target, actionCam, controller);
+            var (target, look) = spot.Kind == RocketTargetKind.RocketTurret
+                ? RocketTurretPost(engine, spot, row, enemyRocket, bigBlast)
+                : Target(engine, spot, bigBlast);
+            Bar(target, look, actionCam, controller);
             if (spot.Kind == RocketTargetKind.RocketTurret) enemies.Add(target);
         }
-        foreach (var post in row.Guns)
+        foreach (var spot in row.Guns)
         {
-            var gun = GunPost(engine, targets, post, shot, bigBlast);
-            Bar(gun, actionCam, controller);
-            enemies.Add(gun);
+            var (post, body, look) = GunPost(engine, spot, shot, bigBlast);
+            Bar(body, look, actionCam, controller);
+            enemies.Add(post);
         }
 
         var strikes = engine.CreateObject("strikes");

@@ -1,17 +1,15 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Rockets;
 
 /// <summary>
-/// The homing missile's warhead: striking a "target" it bursts once, sending the damage message, so the
-/// target's health counts it down like any rocket's hit. The missile's own flight then runs out as usual.
+/// The homing missile's burst where it strikes a "target": one blast, the moment it hits. It does no damage:
+/// the target falls when the missile's impact has run its course (<see cref="HomingNew"/>).
 /// </summary>
-public sealed class HomingWarhead : SceneComponent
+public sealed class HomingBurst : SceneComponent
 {
-    public float Damage = 400f;
     public SceneObject? Explosion;
 
     bool burst;
@@ -22,7 +20,6 @@ public sealed class HomingWarhead : SceneComponent
     {
         if (burst || collision.Object.Tag != HomingNew.TargetTag) return;
         burst = true;
-        collision.Object.SendMessage(MissileDamage.DamageMessage, Damage);
         if (Explosion != null) Clone(Explosion, Owner.Position, Quaternion.Identity).SetActive(true);
     }
 }
