@@ -186,6 +186,7 @@ public static partial class RocketMissionScene
             s.MouseClickControler = clicker;
         });
         var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-30f, 100f), new Vector2(170f, 52f), UiPalette.Blue, 22f);
+        layoutButton.Focusable = false;
         layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 

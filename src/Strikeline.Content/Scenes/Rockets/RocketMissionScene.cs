@@ -61,6 +61,10 @@ public static partial class RocketMissionScene
         var shot = ShotTemplate(engine, templates, smallBlast, row.EnemyDamage * GunShotShare);
 
         var hud = RocketHud.Build(engine, mission, row);
+        // The mission's own controls answer their keys and the pointer; keyboard focus stays for the panels' buttons,
+        // so Space fires without also pressing a focused PAUSE, and the arrows aim without moving a focus.
+        foreach (var b in (Button[])[hud.PauseButton, hud.Fire, hud.Plus, hud.Minus, hud.Radar, hud.Volley, hud.TurretFire, hud.Guidance, .. hud.DriveButtons])
+            b.Focusable = false;
         var player = PlayerLauncher(engine, row, bigBlast);
         var actionCam = ActionCamera(engine, player.MainCamera);
 
