@@ -61,10 +61,6 @@ public static partial class RocketMissionScene
         var shot = ShotTemplate(engine, templates, smallBlast, row.EnemyDamage * GunShotShare);
 
         var hud = RocketHud.Build(engine, mission, row);
-        // The mission's own controls answer their keys and the pointer; keyboard focus stays for the panels' buttons,
-        // so Space fires without also pressing a focused PAUSE, and the arrows aim without moving a focus.
-        foreach (var b in (Button[])[hud.PauseButton, hud.Fire, hud.Plus, hud.Minus, hud.Radar, hud.Volley, hud.TurretFire, hud.Guidance, .. hud.DriveButtons])
-            b.Focusable = false;
         var player = PlayerLauncher(engine, row, bigBlast);
         var actionCam = ActionCamera(engine, player.MainCamera);
 
@@ -158,14 +154,6 @@ public static partial class RocketMissionScene
             h.I8 = hud.Segments[7];
             h.I9 = hud.Segments[8];
             h.I10 = hud.Segments[9];
-        });
-        controller.AddComponent<HudKeys>(k =>
-        {
-            k.Fire = hud.Fire;
-            k.Volley = hud.Volley;
-            k.Plus = hud.Plus;
-            k.Minus = hud.Minus;
-            k.Radar = hud.Radar;
         });
 
         // Each target and each post stands as a root of its own: its health bar stands over it, and an enemy
