@@ -4,6 +4,7 @@ using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
@@ -28,9 +29,10 @@ public static class SceneList
         Scene("Demo", DemoScene.Build),
     ];
 
-    /// <summary>Every scene starts with the frame-rate overlay, so F3 works wherever the player is, and the player's volumes.</summary>
+    /// <summary>Every scene starts with the player's options and volumes applied and the frame-rate overlay, so F3 works wherever the player is.</summary>
     public static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
     {
+        PlayerOptions.Apply(e);
         FpsOverlay.Add(e);
         Volumes.Apply(e);
         build(e);

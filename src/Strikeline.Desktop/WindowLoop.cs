@@ -19,7 +19,8 @@ public sealed class WindowLoop
     readonly Engine engine;
     readonly LaunchOptions options;
     readonly string screenshotFolder;
-    bool fullscreen;
+    DisplayMode mode;
+    (int Width, int Height) windowSize;
     bool cursorLocked;
     bool cursorVisible = true;
 
@@ -142,14 +143,29 @@ public sealed class WindowLoop
         engine.Screen.Height = Raylib.GetScreenHeight();
     }
 
-    /// <summary>Carries out what the game asked of the window this frame: fullscreen and the cursor.</summary>
+    /// <summary>Carries out what the game asked of the window this frame: display mode, window size and the cursor.</summary>
     void ApplyScreenRequests()
     {
         var screen = engine.Screen;
-        if (screen.Fullscreen != fullscreen)
+        if (screen.Mode != mode)
         {
-            Raylib.ToggleBorderlessWindowed();
-            fullscreen = screen.Fullscreen;
+            if (mode == DisplayMode.Fullscreen) Raylib.ToggleFullscreen();
+            else if (mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+            if (screen.Mode == DisplayMode.Fullscreen)
+            {
+                // Fullscreen takes the window's size as the display's mode, so the window grows to the display first.
+                int monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+            }
+            else if (screen.Mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+            else if (windowSize.Width > 0) Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
+            mode = screen.Mode;
+        }
+        if (screen.WindowSize != windowSize)
+        {
+            windowSize = screen.WindowSize;
+            if (mode == DisplayMode.Window && windowSize.Width > 0) Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
         }
         if (screen.CursorLocked != cursorLocked)
         {

@@ -7,7 +7,7 @@ namespace Strikeline.Content.Art;
 public enum Icon
 {
     Up, Down, Left, Right, Pause, Play, Home, Restart, Next, Help, Gear, Lock, Star, Coin, Target, Fire,
-    Heart, Close, Check, SoundOn, SoundOff, Music, Gas, Brake, Wheel,
+    Heart, Close, Check, SoundOn, SoundOff, Music, Gas, Brake, Wheel, Rocket, Plus, Minus,
 }
 
 /// <summary>
@@ -144,12 +144,44 @@ public static class Sprites
         Icon.Music => Union(Circle(p, new(-0.35f, -0.5f), 0.22f), Circle(p, new(0.45f, -0.35f), 0.22f),
             Segment(p, new(-0.15f, -0.5f), new(-0.15f, 0.6f), 0.12f), Segment(p, new(0.65f, -0.35f), new(0.65f, 0.75f), 0.12f),
             Segment(p, new(-0.15f, 0.6f), new(0.65f, 0.75f), 0.2f)),
-        Icon.Gas => Union(Box(p, new(0, -0.05f), new(0.38f, 0.65f)), Box(p, new(0, 0.35f), new(0.3f, 0.05f)) - 0.02f),
-        Icon.Brake => Union(Ring(p, Vector2.Zero, 0.6f, 0.16f), Box(p, Vector2.Zero, new(0.08f, 0.3f)), Arc(p, 0.82f, 0.1f, 120f, 240f), Arc(p, 0.82f, 0.1f, 300f, 60f)),
+        Icon.Gas => Pedal(p),
+        // The dashboard's brake lamp: a ring round an exclamation mark, bracketed by two arcs.
+        Icon.Brake => Union(Ring(p, Vector2.Zero, 0.52f, 0.13f), Segment(p, new(0, 0.26f), new(0, -0.04f), 0.15f), Circle(p, new(0, -0.25f), 0.085f),
+            Arc(p, 0.8f, 0.11f, 130f, 230f), Arc(p, 0.8f, 0.11f, 310f, 50f)),
         Icon.Wheel => Union(Ring(p, Vector2.Zero, 0.66f, 0.16f), Circle(p, Vector2.Zero, 0.16f),
             Segment(p, Vector2.Zero, new(0, -0.62f), 0.14f), Segment(p, Vector2.Zero, new(-0.56f, 0.3f), 0.14f), Segment(p, Vector2.Zero, new(0.56f, 0.3f), 0.14f)),
+        Icon.Rocket => RocketGlyph(p),
+        Icon.Plus => Union(Box(p, Vector2.Zero, new(0.6f, 0.14f)), Box(p, Vector2.Zero, new(0.14f, 0.6f))),
+        Icon.Minus => Box(p, Vector2.Zero, new(0.6f, 0.14f)),
         _ => 1f,
     };
+
+    /// <summary>An accelerator pedal: a tilted plate with three grooves over its hinge.</summary>
+    static float Pedal(Vector2 p)
+    {
+        var q = Rotate(p, -0.22f);
+        float plate = RoundedBox(q - new Vector2(0, 0.1f), new(0.34f, 0.58f), 0.14f);
+        float grooves = Union(Box(q, new(0, 0.38f), new(0.22f, 0.045f)), Box(q, new(0, 0.14f), new(0.22f, 0.045f)), Box(q, new(0, -0.1f), new(0.22f, 0.045f)));
+        return Union(Cut(plate, grooves), Segment(p, new(-0.45f, -0.72f), new(0.45f, -0.72f), 0.14f));
+    }
+
+    /// <summary>A missile climbing to the upper right: body, nose, fins and a flame.</summary>
+    static float RocketGlyph(Vector2 p)
+    {
+        var q = Rotate(p, -MathF.PI / 4f);
+        return Union(
+            RoundedBox(q, new(0.16f, 0.4f), 0.05f),
+            Triangle(q, new(-0.16f, 0.38f), new(0.16f, 0.38f), new(0, 0.78f)),
+            Triangle(q, new(-0.16f, -0.12f), new(-0.4f, -0.5f), new(-0.16f, -0.4f)),
+            Triangle(q, new(0.16f, -0.12f), new(0.16f, -0.4f), new(0.4f, -0.5f)),
+            Triangle(q, new(-0.09f, -0.48f), new(0.09f, -0.48f), new(0, -0.82f)));
+    }
+
+    static Vector2 Rotate(Vector2 p, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector2(c * p.X - s * p.Y, s * p.X + c * p.Y);
+    }
 
     static float Speaker(Vector2 p) => Union(Box(p, new(-0.5f, 0), new(0.17f, 0.2f)), Triangle(p, new(-0.45f, 0.2f), new(-0.45f, -0.2f), new(0.1f, -0.55f)),
         Triangle(p, new(-0.45f, 0.2f), new(0.1f, -0.55f), new(0.1f, 0.55f)));

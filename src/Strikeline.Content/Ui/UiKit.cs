@@ -131,6 +131,18 @@ public static class UiKit
             b.Color = tint ?? UiPalette.IconTint;
         });
 
+    /// <summary>
+    /// Puts a mission control on its action's key and gamepad button (its prompt shows beside it). A HUD control
+    /// takes no focus, so the arrows and Space stay with the driving and aiming; a panel's button keeps it.
+    /// </summary>
+    public static Button Keyed(Button button, string action, bool focusable = false)
+    {
+        button.Action = action;
+        button.Focusable = focusable;
+        button.DefaultFocus = focusable;
+        return button;
+    }
+
     /// <summary>A tinted white icon, ignored by presses.</summary>
     public static Image Icon(string name, SceneObject parent, Icon icon, Vector2 anchor, Vector2 offset, float size, Color tint) =>
         Add<Image>(name, parent, anchor, offset, new Vector2(size, size), i =>

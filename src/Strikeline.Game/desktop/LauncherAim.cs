@@ -5,7 +5,8 @@ namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// Turns and elevates the player's launcher: a mouse drag across the world, the arrow keys, or the
-/// gamepad's left stick. The turning parts (<see cref="Turning"/>: the swivel and the rig that carries the
+/// gamepad's left stick; the drag follows the player's pointer sensitivity and inversion, and captures the
+/// pointer while it lasts. The turning parts (<see cref="Turning"/>: the swivel and the rig that carries the
 /// cameras) follow <see cref="Yaw"/>; <see cref="Cradle"/> tilts the tubes up by <see cref="Elevation"/>,
 /// which moves the muzzle against the leveller.
 /// </summary>
@@ -38,14 +39,30 @@ public sealed class LauncherAim : SceneComponent
         turn += Input.Stick.X;
         lift += Input.Stick.Y;
         float yaw = Yaw + turn * TurnSpeed * dt, elevation = Elevation + lift * TurnSpeed * dt;
-        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0))
+        bool dragging = Input.GetMouseButton(0);
+        // The window moves a captured or released pointer to its centre: that jump is not the player's drag.
+        if (dragging && !Input.GetMouseButtonDown(0) && Time.FrameCount > captureFrame + 1)
         {
-            yaw += Input.MouseDelta.X * DragDegrees;
-            elevation -= Input.MouseDelta.Y * DragDegrees;
+            var drag = Input.AimDelta;
+            yaw += drag.X * DragDegrees;
+            elevation -= drag.Y * DragDegrees;
         }
+        Capture(dragging);
         if (yaw == Yaw && elevation == Elevation) return;
         Aim(yaw, elevation);
     }
+
+    int captureFrame = -2;
+
+    /// <summary>The pointer is captured (hidden, held in the window) while it drags the aim, and shown again after.</summary>
+    void Capture(bool on)
+    {
+        if (Engine.Screen.CursorLocked == on) return;
+        Engine.Screen.CursorLocked = on;
+        captureFrame = Time.FrameCount;
+    }
+
+    protected override void OnDisable() => Capture(false);
 
     /// <summary>Points the launcher, within its limits.</summary>
     public void Aim(float yaw, float elevation)

@@ -1,5 +1,6 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 
 namespace Strikeline.Game.Rockets;
 
@@ -7,8 +8,9 @@ namespace Strikeline.Game.Rockets;
 /// Shows the control set chosen by "control" (default 1): 1 the simple set (<see cref="SimpleControl"/>,
 /// <see cref="simpleFireButton"/>, <see cref="simpleSlider"/>), anything else the advanced set
 /// (<see cref="AdvancedControl"/>, <see cref="advancedFirebutton"/>, <see cref="advancedChangeButton"/>,
-/// <see cref="MouseClickControler"/>). The scene keeps both sets inactive; this only switches one on. The back
-/// key goes to the first scene of the list. <see cref="SwitchLayout"/> (the HUD's layout button) stores the other
+/// <see cref="MouseClickControler"/>). The scene keeps both sets inactive; this only switches one on. The phone's
+/// back key goes to the first scene of the list: on a desktop that is Backspace or the gamepad's B, since Esc
+/// pauses the mission (through the pause button's key). <see cref="SwitchLayout"/> (the HUD's layout button) stores the other
 /// layout and swaps the sets in place, so the choice holds for every later mission.
 /// </summary>
 public class ControlSwitch : SceneComponent
@@ -48,6 +50,6 @@ public class ControlSwitch : SceneComponent
 
     protected override void OnFrame()
     {
-        if (Input.BackKeyDown) Scenes.Load(0);
+        if (Input.GetKeyDown(Key.Backspace) || Input.GetPadDown(PadButton.B)) Scenes.Load(0);
     }
 }

@@ -39,6 +39,8 @@ public class Missions : SceneComponent
         var sprites = UnlockSprites();
         for (int k = 2; k <= unlocked; k++)
             if (buttons[k - 2] is { } button) button.Sprite = sprites[k - 2];
+        // Keyboard and gamepad focus opens on the highest open mission.
+        if (buttons[unlocked - 2] is { } highest) Engine.Ui.Focus(highest);
     }
 
     protected override void OnFrame()

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>--width or --height was given: this run's window size rules over the stored one.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>The truck mission to start straight away, by its index from 0 as the mission list counts, when given.</summary>
     public int? Mission { get; init; }
 
@@ -114,8 +117,8 @@ public sealed record LaunchOptions
                     }
                     o = o with { Seed = seed };
                     break;
-                case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w }; break;
-                case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h }; break;
+                case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w, SizeGiven = true }; break;
+                case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h, SizeGiven = true }; break;
                 case "--mission": if (!Int(arg, Value(), 0, LastMission, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
                 case "--dt":
                     string? dtText = Value();

@@ -3,16 +3,26 @@ namespace Strikeline.Platform.Input;
 /// <summary>One action of play: its key (which the player may change), a fixed second key and a gamepad button.</summary>
 public sealed class InputAction
 {
-    public InputAction(string name, string label, Key key, PadButton pad, Key alternate = Key.None)
+    public InputAction(string name, string label, Key key, PadButton pad, Key alternate = Key.None, string group = "")
     {
         Name = name;
         Label = label;
+        Group = group;
         DefaultKey = Key = key;
         Pad = pad;
         Alternate = alternate;
     }
 
     public string Name { get; }
+
+    /// <summary>Where the action is used ("" everywhere): actions of different groups may share a key.</summary>
+    public string Group { get; }
+
+    /// <summary>Its key is one the whole game keeps (<see cref="InputBindings.IsReserved"/>), so it cannot be rebound.</summary>
+    public bool Fixed => InputBindings.IsReserved(DefaultKey);
+
+    /// <summary>Both are used in one place, so they may not share a key.</summary>
+    public bool MeetsWith(InputAction other) => Group.Length == 0 || other.Group.Length == 0 || Group == other.Group;
 
     /// <summary>What the options screen calls it.</summary>
     public string Label { get; }
@@ -26,15 +36,20 @@ public sealed class InputAction
 }
 
 /// <summary>
-/// The actions of play by name and their bindings. Binding a key another action holds swaps the two, so no
-/// key ever does two things; keys the whole game keeps for itself (<see cref="IsReserved"/>) cannot be bound.
+/// The actions of play by name and their bindings. Binding a key another action of the same place holds swaps the
+/// two, so no key ever does two things at once; keys the whole game keeps for itself (<see cref="IsReserved"/>)
+/// cannot be bound, and actions on such a key stay on it.
 /// </summary>
 public sealed class InputBindings
 {
+    // The driving actions, which the "Horizontal" and "Vertical" axes read.
     public const string Forward = "forward";
-    public const string Back = "back";
+    public const string Reverse = "reverse";
     public const string Left = "left";
     public const string Right = "right";
+
+    /// <summary>The handbrake the vehicle kit reads (Space when no such action is bound).</summary>
+    public const string Brake = "brake";
 
     readonly List<InputAction> actions = new();
     readonly Dictionary<string, InputAction> byName = new(StringComparer.Ordinal);
@@ -68,10 +83,10 @@ public sealed class InputBindings
     public bool Bind(string name, Key key, out InputAction? swapped)
     {
         swapped = null;
-        if (Find(name) is not { } action || IsReserved(key)) return false;
+        if (Find(name) is not { } action || action.Fixed || IsReserved(key)) return false;
         if (action.Key == key) return true;
         foreach (var other in actions)
-            if (other != action && other.Key == key)
+            if (other != action && other.Key == key && action.MeetsWith(other))
             {
                 other.Key = action.Key;
                 swapped = other;
@@ -91,9 +106,9 @@ public sealed class InputBindings
     /// <summary>Sets a key as loaded from storage, without swapping; a reserved or doubled key keeps the default.</summary>
     public bool Load(string name, Key key)
     {
-        if (Find(name) is not { } action || IsReserved(key)) return false;
+        if (Find(name) is not { } action || action.Fixed || IsReserved(key)) return false;
         foreach (var other in actions)
-            if (other != action && other.Key == key) return false;
+            if (other != action && other.Key == key && action.MeetsWith(other)) return false;
         action.Key = key;
         return true;
     }

@@ -201,7 +201,7 @@ public sealed class InputState
     public float GetAxis(string name) => name switch
     {
         "Horizontal" => Math.Clamp(Axis(InputBindings.Right, Key.D, Key.Right) - Axis(InputBindings.Left, Key.A, Key.Left) + Stick.X, -1f, 1f),
-        "Vertical" => Math.Clamp(Axis(InputBindings.Forward, Key.W, Key.Up) - Axis(InputBindings.Back, Key.S, Key.Down) - Stick.Y, -1f, 1f),
+        "Vertical" => Math.Clamp(Axis(InputBindings.Forward, Key.W, Key.Up) - Axis(InputBindings.Reverse, Key.S, Key.Down) - Stick.Y, -1f, 1f),
         "Mouse X" => MouseDelta.X * 0.1f,
         "Mouse Y" => -MouseDelta.Y * 0.1f,
         _ => 0f,

@@ -24,11 +24,11 @@ public sealed class Button : UiElement
 
     /// <summary>
     /// The mission action (<see cref="Input.InputBindings"/>) whose key and gamepad button press it while it is on
-    /// screen and a click could reach it; its prompt shows beside it. A button with an action takes no focus.
+    /// screen and a click could reach it; its prompt shows beside it.
     /// </summary>
     public string? Action { get; set; }
 
-    /// <summary>Keyboard and gamepad focus may rest on it (when it has no <see cref="Action"/>).</summary>
+    /// <summary>Keyboard and gamepad focus may rest on it (a mission control that its key presses is left out).</summary>
     public bool Focusable { get; set; } = true;
 
     /// <summary>The panel's main button: focus goes to it when it comes on screen (the last such one shown, if several).</summary>
@@ -123,19 +123,20 @@ public sealed class Button : UiElement
         OnClick.Invoke(Log);
     }
 
-    /// <summary>Its action's key went down: pressed and clicked at once, released when the key is let go.</summary>
+    /// <summary>Its action's key went down: pressed, as by the pointer.</summary>
     internal void ActionDown()
     {
         HeldByAction = true;
         OnPress.Invoke(Log);
-        OnClick.Invoke(Log);
     }
 
-    internal void ActionUp()
+    /// <summary>Its action's key was let go: released, and clicked when it is still on screen to be clicked.</summary>
+    internal void ActionUp(bool click)
     {
         if (!HeldByAction) return;
         HeldByAction = false;
         OnRelease.Invoke(Log);
+        if (click && Interactable && Shown && IsActiveAndEnabled) OnClick.Invoke(Log);
     }
 
     protected override void OnCloned()

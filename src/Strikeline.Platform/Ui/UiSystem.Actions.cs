@@ -4,8 +4,8 @@ namespace Strikeline.Platform.Ui;
 
 /// <summary>
 /// Mission controls on the keyboard and gamepad: a shown button with an <see cref="Button.Action"/> that a click
-/// could reach is pressed (and clicked) when the action's key or pad button goes down, and released when it is let
-/// go. Each such button shows its prompt, the key or the pad button after the device used last, at its top-right
+/// could reach is pressed when the action's key or pad button goes down, and released and clicked when it is let
+/// go, as a mouse click would (so a key that opens a screen is not also the press that any-key screens close on). Each such button shows its prompt, the key or the pad button after the device used last, at its top-right
 /// corner, kept on screen.
 /// </summary>
 public sealed partial class UiSystem
@@ -18,15 +18,18 @@ public sealed partial class UiSystem
         for (int i = heldByAction.Count - 1; i >= 0; i--)
         {
             var b = heldByAction[i];
-            if (!b.IsDestroyed && b.Shown && b.Action != null && input.ActionHeld(b.Action)) continue;
+            bool gone = b.IsDestroyed || !b.Shown || b.Action == null;
+            if (!gone && input.ActionHeld(b.Action!)) continue;
             heldByAction.RemoveAt(i);
-            b.ActionUp();
+            b.ActionUp(click: !gone && CanReach(b));
         }
         for (int i = 0; i < shown.Count; i++)
         {
             if (shown[i] is not Button { Action: { } action, HeldByAction: false } b || !input.ActionDown(action) || !CanReach(b)) continue;
-            heldByAction.Add(b);
             b.ActionDown();
+            // A key tapped within the frame is let go in it too: a whole click at once.
+            if (input.ActionHeld(action)) heldByAction.Add(b);
+            else b.ActionUp(click: true);
         }
     }
 

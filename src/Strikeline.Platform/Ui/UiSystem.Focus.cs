@@ -5,7 +5,7 @@ namespace Strikeline.Platform.Ui;
 
 /// <summary>
 /// Keyboard and gamepad focus. Focus rests on a button a mouse click could reach (nothing covers its centre,
-/// no full-screen layer is up), that is <see cref="Button.Focusable"/> and has no action of its own. A panel's
+/// no full-screen layer is up) that is <see cref="Button.Focusable"/>. A panel's
 /// main button (<see cref="Button.DefaultFocus"/>) takes the focus when it comes on screen; otherwise focus
 /// stays where it was while that button stays reachable, else it goes to the last main button shown, else the
 /// first. Arrows, the D-pad and the left stick move it to the nearest button in that direction, Tab and
@@ -33,6 +33,11 @@ public sealed partial class UiSystem
 
     /// <summary>The buttons focus may rest on this frame, in screen order.</summary>
     public IReadOnlyList<Button> FocusCandidates => candidates;
+
+    /// <summary>Puts the focus on a button (a screen's own choice of its main button); kept while the button can be reached.</summary>
+    public void Focus(Button button) => requested = button;
+
+    Button? requested;
 
     /// <summary>Whether a mouse click at the button's centre would reach it now.</summary>
     public bool CanReach(Button b)
@@ -81,7 +86,7 @@ public sealed partial class UiSystem
         lastCandidates.AddRange(candidates);
         candidates.Clear();
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i] is Button { Focusable: true, Action: null } b && CanReach(b)) candidates.Add(b);
+            if (shown[i] is Button { Focusable: true } b && CanReach(b)) candidates.Add(b);
         if (candidates.Count == 0)
         {
             Focused = null;
@@ -91,7 +96,12 @@ public sealed partial class UiSystem
         Button? opened = null;
         for (int i = 0; i < candidates.Count; i++)
             if (candidates[i].DefaultFocus && !lastCandidates.Contains(candidates[i])) opened = candidates[i];
-        if (opened != null) Focused = opened;
+        if (requested != null && (requested.IsDestroyed || candidates.Contains(requested)))
+        {
+            if (!requested.IsDestroyed) Focused = requested;
+            requested = null;
+        }
+        else if (opened != null) Focused = opened;
         else if (Focused == null || !candidates.Contains(Focused)) Focused = MainButton();
         if (hovered is Button over && input.MouseDelta != Vector2.Zero && candidates.Contains(over)) Focused = over;
 

@@ -151,6 +151,7 @@ public class PointerAndFocusTests
         ui.Engine.Build(() =>
         {
             ui.Play.Action = "gas";
+            ui.Play.Focusable = false;
             ui.Play.OnRelease.AddListener(() => calls.Add("release"));
         });
         ui.Game.Step();
@@ -158,16 +159,22 @@ public class PointerAndFocusTests
         ui.Game.Input.Hold(Key.W);
         ui.Game.Step();
         Assert.True(ui.Play.HeldByAction);
-        Assert.Equal(["Play"], ui.Handler.Calls);
+        Assert.Empty(ui.Handler.Calls);
         Assert.Contains(ui.Engine.Ui.Frame2D.Commands, c => c.Text == "W");
         ui.Game.Input.Release(Key.W);
         ui.Game.Step();
         Assert.Equal(["release"], calls);
+        Assert.Equal(["Play"], ui.Handler.Calls);
 
         ui.Game.Input.HoldPad(PadButton.RightTrigger, true);
         ui.Game.Step();
         Assert.Contains(ui.Engine.Ui.Frame2D.Commands, c => c.Text == "RT");
-        Assert.Equal(2, ui.Handler.Calls.Count);
+        ui.Engine.Build(() => ui.Engine.CreateObject("Cover", ui.Canvas.Owner).AddComponent<Image>(i => i.Stretch = true));
+        ui.Game.Step();
+        ui.Game.Input.HoldPad(PadButton.RightTrigger, false);
+        ui.Game.Step();
+        Assert.Single(ui.Handler.Calls);
+        Assert.Equal(2, calls.Count);
     }
 
     static Button Add(UiFixture ui, string name, Vector2 offset) =>

@@ -74,6 +74,7 @@ static class GaragePanel
         var price = UiKit.Text("CarPrice", priceBox.Owner, "Ready", UiKit.Bottom, new Vector2(0f, -24f), new Vector2(260f, 60f), 46f, UiPalette.Gold);
         var buy = UiKit.Button("BuyButton", panel, "BUY", UiKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), UiPalette.Green, 34f);
         var select = UiKit.Button("SelectButton", panel, "SELECT", UiKit.Right, new Vector2(-40f, 84f), new Vector2(300f, 72f), UiPalette.Blue, 34f);
+        buy.DefaultFocus = select.DefaultFocus = true;
 
         var padlock = e.CreateObject("Lock", panel);
         UiKit.Icon("LockIcon", padlock, Icon.Lock, UiKit.Top, new Vector2(0f, 128f), 84f, UiPalette.Gold);

@@ -26,7 +26,7 @@ static class HomePanel
         UiKit.Text("Title", panel, "STRIKELINE", UiKit.Top, new Vector2(0f, 110f), new Vector2(900f, 116f), 100f);
         UiKit.Text("Subtitle", panel, "MISSILE TRUCK STRIKE", UiKit.Top, new Vector2(0f, 224f), new Vector2(900f, 40f), 30f, UiPalette.Gold);
 
-        ui.Bind(UiKit.Button("PlayButton", panel, "PLAY", UiKit.Middle, new Vector2(0f, 40f), new Vector2(360f, 96f), UiPalette.Green, 44f), Buttons.PLAY);
+        ui.Bind(UiKit.Button("PlayButton", panel, "PLAY", UiKit.Middle, new Vector2(0f, 40f), new Vector2(360f, 96f), UiPalette.Green, 44f), Buttons.PLAY).DefaultFocus = true;
         ui.Bind(UiKit.Button("QuitButton", panel, "QUIT", UiKit.Middle, new Vector2(0f, 150f), new Vector2(240f, 64f), UiPalette.Red, 30f), Buttons.QUIT);
 
         LinkButton(ui, panel, "LikeButton", Icon.Heart, "LIKE", 0, Buttons.LIKEUS);

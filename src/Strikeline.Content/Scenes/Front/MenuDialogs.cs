@@ -45,6 +45,7 @@ static class MenuDialogs
         UiKit.Text("Detail", box, "Your trucks and progress are saved.", UiKit.Top, new Vector2(0f, 104f), new Vector2(500f, 30f), 24f, UiPalette.Muted);
         var yes = UiKit.Button("YesButton", box, "YES", UiKit.Bottom, new Vector2(-120f, -36f), new Vector2(200f, 70f), UiPalette.Red, 32f);
         var no = UiKit.Button("NoButton", box, "NO", UiKit.Bottom, new Vector2(120f, -36f), new Vector2(200f, 70f), UiPalette.Blue, 32f);
+        no.DefaultFocus = true;
         return (yes, no);
     }
 
@@ -83,6 +84,7 @@ static class MenuDialogs
         UiKit.Text("OfferDetail", box, "Watch a short video to earn 250 garage cash.", UiKit.Top, new Vector2(0f, 166f), new Vector2(520f, 28f), 22f, UiPalette.Muted);
         var watch = UiKit.Button("WatchButton", box, "WATCH", UiKit.Bottom, new Vector2(-120f, -30f), new Vector2(200f, 66f), UiPalette.Green, 30f);
         var later = UiKit.Button("LaterButton", box, "LATER", UiKit.Bottom, new Vector2(120f, -30f), new Vector2(200f, 66f), UiPalette.Steel, 30f);
+        later.DefaultFocus = true;
         ui.Click(watch).OnClick.Bind(ui.Menu, nameof(MainMenu.addcash));
         watch.OnClick.Bind(ui.Menu, nameof(MainMenu.loading));
         ui.Click(later).OnClick.Bind(ui.Menu, nameof(MainMenu.loading));
@@ -114,6 +116,7 @@ static class MenuDialogs
         ui.Click(close);
         ui.BindController(close, nameof(MainMenuController.close_setting_dialogue));
         VolumeCard.Beside(box, 600f, UiPalette.Deep);
+        OptionsPanel.Opener(OptionsPanel.Build(dialog), box, UiKit.Top, new Vector2(0f, 84f), new Vector2(220f, 46f), 22f);
         return dialog;
     }
 

@@ -40,6 +40,8 @@ static class MissionListPanel
             button.Pivot = UiKit.TopLeft;
             button.Offset = offset;
             button.Interactable = false;
+            // Every open mission is a main button: focus opens on the last, the highest open one.
+            button.DefaultFocus = true;
             ui.Click(button);
             button.OnClick.Bind(ui.Menu, nameof(MainMenu.levels_selection), i);
             var padlock = UiKit.Icon("Lock", button.Owner, Icon.Lock, UiKit.BottomRight, new Vector2(-6f, -6f), 26f, UiPalette.Gold);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
@@ -34,6 +35,7 @@ public sealed class Hud
     public required SceneObject MinesPopup { get; init; }
     public required SceneObject EnemyPopup { get; init; }
     public required SceneObject LoadingCamPanel { get; init; }
+    public required OptionsScreen Options { get; init; }
 
     static readonly ClipController hint = new("button hint", 0.9f, true, (a, t) =>
     {
@@ -65,11 +67,11 @@ public sealed class Hud
         DriveControls(afterLoading, drive, " 2", false);
         var launch = UiKit.Box("launch controls", afterLoading, UiKit.Right, new(-24, -40), new(130, 330), UiPalette.Shade, 22);
         UiKit.Text("elevation", launch, "RAISE", UiKit.Top, new(0, 8), new(120, 24), 20);
-        var up = UiKit.IconButton("upBtn", launch, Icon.Up, UiKit.Top, new(0, 36), 84, UiPalette.Slate, Color.White);
+        var up = UiKit.Keyed(UiKit.IconButton("upBtn", launch, Icon.Up, UiKit.Top, new(0, 36), 84, UiPalette.Slate, Color.White), MissionActions.Raise);
         up.OnPress.Bind(car, nameof(PlayerCarNew.btnUp_pointerDown));
         up.OnRelease.Bind(car, nameof(PlayerCarNew.btnUp_pointerUp));
         up.Owner.AddComponent<Animator>(a => a.Controller = hint);
-        var down = UiKit.IconButton("downBtn", launch, Icon.Down, UiKit.Top, new(0, 128), 84, UiPalette.Slate, Color.White);
+        var down = UiKit.Keyed(UiKit.IconButton("downBtn", launch, Icon.Down, UiKit.Top, new(0, 128), 84, UiPalette.Slate, Color.White), MissionActions.Lower);
         down.OnPress.Bind(car, nameof(PlayerCarNew.btnDown_pointerDown));
         down.OnRelease.Bind(car, nameof(PlayerCarNew.btnDown_pointerUp));
         down.Owner.AddComponent<Animator>(a =>
@@ -77,7 +79,7 @@ public sealed class Hud
             a.Controller = hint;
             a.Enabled = false;
         });
-        var target = UiKit.IconButton("targetSet_Btn", launch, Icon.Target, UiKit.Top, new(0, 224), 92, UiPalette.Green, Color.White);
+        var target = UiKit.Keyed(UiKit.IconButton("targetSet_Btn", launch, Icon.Target, UiKit.Top, new(0, 224), 92, UiPalette.Green, Color.White), MissionActions.Target);
         target.OnClick.Bind(car, nameof(PlayerCarNew.functionsAll), "targetset");
         target.Owner.AddComponent<Animator>(a =>
         {
@@ -85,16 +87,18 @@ public sealed class Hud
             a.Enabled = false;
         });
         target.Owner.SetActive(false);
-        var fire = UiKit.IconButton("fireBtn", launch, Icon.Fire, UiKit.Top, new(0, 224), 92, UiPalette.Red, Color.White);
+        var fire = UiKit.Keyed(UiKit.IconButton("fireBtn", launch, Icon.Rocket, UiKit.Top, new(0, 224), 92, UiPalette.Red, Color.White), MissionActions.Launch);
         fire.OnClick.Bind(car, nameof(PlayerCarNew.functionsAll), "shootbtn");
         fire.Owner.SetActive(false);
 
         var pause = Dialog(canvas, "pause panel", "PAUSED", UiPalette.Panel);
-        DialogButton(pause, "resume button", "RESUME", 0, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "resume");
+        UiKit.Keyed(DialogButton(pause, "resume button", "RESUME", 0, UiPalette.Green), MissionActions.Resume, focusable: true).OnClick.Bind(gc, nameof(GameController.AllFuntions), "resume");
         DialogButton(pause, "pause restart button", "RESTART", 1, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(pause, "pause home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
-        UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(0, -24), new(300, 44), UiPalette.Slate, 20)
+        UiKit.Button("pause steering button", pause.Find("box")!, "STEERING MODE", UiKit.Bottom, new(-90, -24), new(260, 44), UiPalette.Slate, 20)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "controlSwitch");
+        var options = OptionsPanel.Build(canvas);
+        OptionsPanel.Opener(options, pause.Find("box")!, UiKit.Bottom, new(150, -24), new(180, 44), 20);
         VolumeCard.Beside(pause.Find("box")!, 560f, UiPalette.Panel);
 
         var complete = Dialog(canvas, "mission complete panel", "MISSION COMPLETE", UiPalette.WinPanel);
@@ -121,8 +125,9 @@ public sealed class Hud
         UiKit.Text("offer", lowBox, "Watch a video to repair your truck?", UiKit.Top, new(0, 140), new(480, 30), 22);
         UiKit.Button("video button", lowBox, "WATCH VIDEO", UiKit.Bottom, new(-120, -28), new(210, 60), UiPalette.Green, 22)
             .OnClick.Bind(gc, nameof(GameController.videoforhealth));
-        UiKit.Button("skip health button", lowBox, "NO THANKS", UiKit.Bottom, new(120, -28), new(210, 60), UiPalette.Slate, 22)
-            .OnClick.Bind(gc, nameof(GameController.skiphealth));
+        var declined = UiKit.Button("skip health button", lowBox, "NO THANKS", UiKit.Bottom, new(120, -28), new(210, 60), UiPalette.Slate, 22);
+        declined.OnClick.Bind(gc, nameof(GameController.skiphealth));
+        declined.DefaultFocus = true;
 
         var noVideo = Popup(canvas, "novideo", Icon.Close, "No video available right now.");
 
@@ -137,7 +142,7 @@ public sealed class Hud
 
         var camPanel = UiKit.Layer("loadingcampanel", canvas);
         UiKit.Text("caption", camPanel, "MISSILE LOADED", UiKit.Top, new(0, 40), new(500, 50), 40, UiPalette.Amber * 1.2f);
-        UiKit.Button("skip shot button", camPanel, "SKIP", UiKit.BottomRight, new(-30, -30), new(150, 56), UiPalette.Slate, 22)
+        UiKit.Keyed(UiKit.Button("skip shot button", camPanel, "SKIP", UiKit.BottomRight, new(-30, -30), new(150, 56), UiPalette.Slate, 22), MissionActions.SkipShot)
             .OnClick.Bind(gc, nameof(GameController.hideAfterLoadingSkip));
 
         var flashObj = engine.CreateObject("panel_effect", canvas);
@@ -166,6 +171,7 @@ public sealed class Hud
             MinesPopup = mines,
             EnemyPopup = enemy,
             LoadingCamPanel = camPanel,
+            Options = options,
         };
         SceneObject[] panels = [driving, afterLoading, pause, complete, failed, start, help];
         panels.CopyTo(hud.Panels, 0);
@@ -181,30 +187,30 @@ public sealed class Hud
 
     static void TopButtons(SceneObject parent, GameController gc, string suffix)
     {
-        UiKit.IconButton("pause button" + suffix, parent, Icon.Pause, UiKit.TopRight, new(-20, 20), 64, UiPalette.Slate, Color.White)
+        UiKit.Keyed(UiKit.IconButton("pause button" + suffix, parent, Icon.Pause, UiKit.TopRight, new(-20, 20), 64, UiPalette.Slate, Color.White), MissionActions.Pause)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "pause");
         if (suffix.Length > 0) return;
-        UiKit.IconButton("help button", parent, Icon.Help, UiKit.TopRight, new(-96, 20), 64, UiPalette.Slate, Color.White)
+        UiKit.Keyed(UiKit.IconButton("help button", parent, Icon.Help, UiKit.TopRight, new(-96, 20), 64, UiPalette.Slate, Color.White), MissionActions.Help)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "help");
-        UiKit.IconButton("steering button", parent, Icon.Wheel, UiKit.TopRight, new(-172, 20), 64, UiPalette.Slate, Color.White)
+        UiKit.Keyed(UiKit.IconButton("steering button", parent, Icon.Wheel, UiKit.TopRight, new(-172, 20), 64, UiPalette.Slate, Color.White), MissionActions.Steering)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "controlSwitch");
     }
 
     /// <summary>Pedals on the right, steering on the left: buttons, the wheel or the tilt hint by mode.</summary>
     static void DriveControls(SceneObject parent, VehicleController drive, string suffix, bool kitManaged)
     {
-        var gas = UiKit.IconButton("gas button" + suffix, parent, Icon.Gas, UiKit.BottomRight, new(-36, -36), 110, UiPalette.Green, Color.White);
+        var gas = UiKit.Keyed(UiKit.IconButton("gas button" + suffix, parent, Icon.Gas, UiKit.BottomRight, new(-36, -36), 110, UiPalette.Green, Color.White), MissionActions.Forward);
         gas.OnPress.Bind(drive, nameof(VehicleController.PressGas));
         gas.OnRelease.Bind(drive, nameof(VehicleController.ReleaseGas));
-        var brake = UiKit.IconButton("brake button" + suffix, parent, Icon.Brake, UiKit.BottomRight, new(-166, -36), 96, UiPalette.Red, Color.White);
+        var brake = UiKit.Keyed(UiKit.IconButton("brake button" + suffix, parent, Icon.Brake, UiKit.BottomRight, new(-166, -36), 96, UiPalette.Red, Color.White), MissionActions.Reverse);
         brake.OnPress.Bind(drive, nameof(VehicleController.PressBrake));
         brake.OnRelease.Bind(drive, nameof(VehicleController.ReleaseBrake));
 
         var steer = UiKit.Layer("steer buttons" + suffix, parent, active: true);
-        var left = UiKit.IconButton("left button" + suffix, steer, Icon.Left, UiKit.BottomLeft, new(36, -36), 104, UiPalette.Slate, Color.White);
+        var left = UiKit.Keyed(UiKit.IconButton("left button" + suffix, steer, Icon.Left, UiKit.BottomLeft, new(36, -36), 104, UiPalette.Slate, Color.White), MissionActions.Left);
         left.OnPress.Bind(drive, nameof(VehicleController.PressLeft));
         left.OnRelease.Bind(drive, nameof(VehicleController.ReleaseLeft));
-        var right = UiKit.IconButton("right button" + suffix, steer, Icon.Right, UiKit.BottomLeft, new(156, -36), 104, UiPalette.Slate, Color.White);
+        var right = UiKit.Keyed(UiKit.IconButton("right button" + suffix, steer, Icon.Right, UiKit.BottomLeft, new(156, -36), 104, UiPalette.Slate, Color.White), MissionActions.Right);
         right.OnPress.Bind(drive, nameof(VehicleController.PressRight));
         right.OnRelease.Bind(drive, nameof(VehicleController.ReleaseRight));
         if (kitManaged) drive.SteerButtons = steer;
@@ -273,6 +279,7 @@ public sealed class Hud
         });
         gotIt.OnClick.Bind(typer, nameof(TextScript.GotIt));
         var go = UiKit.Button("start button", box, "START", UiKit.BottomRight, new(-40, -28), new(220, 64), UiPalette.Green, 30);
+        go.DefaultFocus = true;
         go.OnClick.Bind(gc, nameof(GameController.StartGame));
         return panel;
     }
@@ -289,7 +296,7 @@ public sealed class Hud
             "Park on the yellow launch mark: the missile rises and fires.\n" +
             "Or raise it yourself to 43-47 degrees, set the target, fire.\n" +
             "Avoid mines, hurdles and the guards' fire.", UiKit.TopLeft, new(40, 100), new(680, 260), 23, null, TextAlign.Left);
-        UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26)
+        UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");
         return panel;
     }

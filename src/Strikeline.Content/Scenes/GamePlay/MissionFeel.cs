@@ -28,6 +28,8 @@ public static class MissionFeel
         // The pause, result and failed panels sit over the tutorial popups and the rescue offer.
         foreach (int panel in new[] { GameController.PausePanel, GameController.CompletePanel, GameController.FailedPanel })
             UiKit.ToFront(hud.Panels[panel]);
+        // The options open over the pause panel.
+        UiKit.ToFront(hud.Options.Owner);
         Backing(hud.Panels[GameController.DrivingPanel]);
         var parkCaption = Headline(hud.Panels[GameController.AfterLoadingPanel]);
         var parkBand = UiKit.Band(parkCaption).GetComponent<Image>()!;
@@ -37,7 +39,6 @@ public static class MissionFeel
             c.BandWidth = UiKit.BandWidth(parkCaption, ParkedCaption.OnTheMark);
         });
         Backing(hud.LoadingCamPanel, "caption");
-        engine.CreateObject("pause key", canvas).AddComponent<PauseKey>();
         engine.CreateObject("ad hold").AddComponent<AdHold>();
         var musicObject = engine.CreateObject("mission music");
         var music = musicObject.AddComponent<AudioSource>(s =>
@@ -82,7 +83,7 @@ public static class MissionFeel
     {
         var skip = engine.CreateObject("launch skip", canvas);
         var control = skip.AddComponent<LaunchSkip>();
-        UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24)
+        UiKit.Keyed(UiKit.Button("skip launch button", skip, "SKIP >>", UiKit.BottomRight, new(-30, -30), new(170, 56), UiPalette.Slate, 24), MissionActions.SkipShot)
             .OnClick.Bind(control, nameof(LaunchSkip.Skip));
         skip.GetChild(0).SetActive(false);
     }

@@ -74,6 +74,7 @@ public static class GunStoreScene
             b.Anchor = b.Pivot = UiKit.Bottom;
             b.Offset = new Vector2(0f, -40f);
             b.Size = new Vector2(300f, 84f);
+            b.DefaultFocus = true;
         });
         buy.OnClick.Bind(store, nameof(StoreController.LoadLevel));
         var caption = UiKit.Text("Caption", buy.Owner, "PLAY", UiKit.Left, new Vector2(30f, 0f), new Vector2(200f, 50f), 36f, UiPalette.Ink, TextAlign.Left);
@@ -138,8 +139,9 @@ public static class GunStoreScene
         UiKit.Text("OfferLines", offer, "Watch a short video and get 1000 cash.", UiKit.Top, new Vector2(0f, 96f), new Vector2(520f, 60f), 24f);
         UiKit.Button("WatchButton", offer, "WATCH", UiKit.Bottom, new Vector2(-110f, -30f), new Vector2(190f, 64f), UiPalette.Green)
             .OnClick.Bind(store, nameof(StoreController.watch_video));
-        UiKit.Button("CloseButton", offer, "NO THANKS", UiKit.Bottom, new Vector2(110f, -30f), new Vector2(190f, 64f), UiPalette.Steel, 26f)
-            .OnClick.Bind(store, nameof(StoreController.close_videoPanel));
+        var declined = UiKit.Button("CloseButton", offer, "NO THANKS", UiKit.Bottom, new Vector2(110f, -30f), new Vector2(190f, 64f), UiPalette.Steel, 26f);
+        declined.DefaultFocus = true;
+        declined.OnClick.Bind(store, nameof(StoreController.close_videoPanel));
 
         var video = panel.AddComponent<watchVideo>(w => w.rewardedVideospanel = panel);
         video.successpanel = Result(engine, panel, "SuccessPanel", "+1000 CASH", "Thanks for watching!", UiPalette.Green, video, nameof(watchVideo.closesuccesspanel), store);

@@ -69,6 +69,7 @@ public static class LevelsScene
             var offset = new Vector2(60f + col * (Tile.X + 16f), 104f + row * (Tile.Y + 14f));
             var button = UiKit.Button($"Mission{k}", grid, k.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, offset, Tile, Color.White, 34f);
             button.Sprite = k == 1 ? OpenFace : LockedFace;
+            button.DefaultFocus = k == 1;
             button.CornerRadius = 0f;
             button.OnClick.Bind(missions, nameof(Missions.LoadLevel), MissionScenes.Name(k));
             buttons[k - 1] = button;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -76,7 +77,7 @@ public static class RocketHud
         bool struck = row.StrikeDamage > 0 && rocketLauncherProject.StrikeInterval(MissionScenes.BuildIndex(mission)) > 0;
         baseHealth.Owner.SetActive(struck);
         basePlate.SetActive(struck);
-        var pause = UiKit.IconButton("PauseButton", topBar, Icon.Pause, UiKit.TopRight, new Vector2(-30f, 20f), 58f, UiPalette.Slate);
+        var pause = UiKit.Keyed(UiKit.IconButton("PauseButton", topBar, Icon.Pause, UiKit.TopRight, new Vector2(-30f, 20f), 58f, UiPalette.Slate), MissionActions.Pause);
 
         var controls = UiKit.Group("Controls", canvas, true);
         var powerGroup = UiKit.Group("PowerControl", controls, true);
@@ -92,21 +93,21 @@ public static class RocketHud
             s.Value = PowerStart;
             s.FillColor = UiPalette.Amber;
         });
-        var minus = UiKit.IconButton("MinusButton", plate, Icon.Left, UiKit.Left, new Vector2(14f, 10f), 60f, UiPalette.Slate);
-        var plus = UiKit.IconButton("PlusButton", plate, Icon.Right, UiKit.Right, new Vector2(-14f, 10f), 60f, UiPalette.Slate);
-        var fire = UiKit.IconButton("FireButton", controls, Icon.Fire, UiKit.BottomRight, new Vector2(-36f, -30f), 130f, UiPalette.Red);
-        var volley = UiKit.Button("VolleyButton", controls, "VOLLEY", UiKit.BottomRight, new Vector2(-190f, -40f), new Vector2(150f, 64f), UiPalette.Amber, 26f);
+        var minus = UiKit.Keyed(UiKit.IconButton("MinusButton", plate, Icon.Minus, UiKit.Left, new Vector2(14f, 10f), 60f, UiPalette.Slate), MissionActions.PowerDown);
+        var plus = UiKit.Keyed(UiKit.IconButton("PlusButton", plate, Icon.Plus, UiKit.Right, new Vector2(-14f, 10f), 60f, UiPalette.Slate), MissionActions.PowerUp);
+        var fire = UiKit.Keyed(UiKit.IconButton("FireButton", controls, Icon.Rocket, UiKit.BottomRight, new Vector2(-36f, -30f), 130f, UiPalette.Red), MissionActions.Fire);
+        var volley = UiKit.Keyed(UiKit.Button("VolleyButton", controls, "VOLLEY", UiKit.BottomRight, new Vector2(-190f, -40f), new Vector2(150f, 64f), UiPalette.Amber, 26f), MissionActions.Volley);
         volley.Owner.SetActive(false);
         var extras = UiKit.Group("ExtraButtons", controls, true);
-        var radar = UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green);
+        var radar = UiKit.Keyed(UiKit.IconButton("RadarButton", extras, Icon.Target, UiKit.Right, new Vector2(-36f, 40f), 76f, UiPalette.Green), MissionActions.Radar);
         // Both lines stand over open sky or bright ground: each gets the dark band the truck's objective has.
         UiKit.Band(UiKit.Text("RadarCaption", radar.Owner, "RADAR", UiKit.Bottom, new Vector2(0f, 26f), new Vector2(100f, 22f), 18f, UiPalette.Ink));
-        UiKit.Band(UiKit.Text("AimHint", extras, "drag or arrows to aim · space fires · +/- power · R radar", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 450f);
+        UiKit.Band(UiKit.Text("AimHint", extras, "drag, arrows or the stick aim", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 260f);
 
         var advanced = UiKit.Group("AdvancedControl", canvas, false);
-        var turretFire = UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f);
+        var turretFire = UiKit.Keyed(UiKit.Button("TurretFireButton", advanced, "TURRETS", UiKit.BottomRight, new Vector2(-190f, -120f), new Vector2(150f, 60f), UiPalette.Red, 24f), MissionActions.Turrets);
         turretFire.Owner.SetActive(false);
-        var guidance = UiKit.Button("GuidanceButton", advanced, "GUIDANCE", UiKit.BottomRight, new Vector2(-350f, -120f), new Vector2(150f, 60f), UiPalette.Blue, 24f);
+        var guidance = UiKit.Keyed(UiKit.Button("GuidanceButton", advanced, "GUIDANCE", UiKit.BottomRight, new Vector2(-350f, -120f), new Vector2(150f, 60f), UiPalette.Blue, 24f), MissionActions.Guidance);
         guidance.Owner.SetActive(false);
         UiKit.Band(UiKit.Text("TapHint", advanced, "click the ground to give the turrets a target", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(700f, 24f), 18f, UiPalette.Hint), 360f);
 
@@ -114,6 +115,7 @@ public static class RocketHud
 
         var buttons = new Dictionary<string, Button>();
         var pauseMenu = Dialog(canvas, "PauseMenu", "PAUSED", "The mission waits for you.", UiPalette.Popup, ["RESUME", "RESTART", "MENU"], buttons);
+        OptionsPanel.Opener(OptionsPanel.Build(canvas), pauseMenu.Find("Card")!, UiKit.TopRight, new Vector2(-16f, 16f), new Vector2(150f, 44f), 20f);
         VolumeCard.Beside(pauseMenu.Find("Card")!, 620f, UiPalette.Popup);
         var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
         var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
@@ -125,6 +127,7 @@ public static class RocketHud
         UiKit.Text("Briefing", card, UiKit.Wrap(row.Briefing, 46), UiKit.Top, new Vector2(0f, 100f), new Vector2(660f, 110f), 28f);
         UiKit.Text("Goal", card, $"Destroy {row.ToDestroy} targets", UiKit.Top, new Vector2(0f, 226f), new Vector2(660f, 40f), 28f, UiPalette.Hint);
         var start = UiKit.Button("StartButton", card, "START", UiKit.Bottom, new Vector2(0f, -28f), new Vector2(240f, 70f), UiPalette.Green, 34f);
+        start.DefaultFocus = true;
 
         return new RocketHudParts
         {
@@ -161,10 +164,10 @@ public static class RocketHud
     static (SceneObject Drive, Button[] Buttons) DriveControls(SceneObject canvas)
     {
         var drive = UiKit.Group("DriveControls", canvas, true);
-        var forward = UiKit.IconButton("fwded", drive, Icon.Gas, UiKit.BottomRight, new Vector2(-36f, -36f), 110f, UiPalette.Green);
-        var back = UiKit.IconButton("backed", drive, Icon.Brake, UiKit.BottomRight, new Vector2(-166f, -36f), 96f, UiPalette.Red);
-        var right = UiKit.IconButton("rightControl", drive, Icon.Right, UiKit.BottomLeft, new Vector2(156f, -36f), 104f, UiPalette.Slate);
-        var left = UiKit.IconButton("leftControl", drive, Icon.Left, UiKit.BottomLeft, new Vector2(36f, -36f), 104f, UiPalette.Slate);
+        var forward = UiKit.Keyed(UiKit.IconButton("fwded", drive, Icon.Gas, UiKit.BottomRight, new Vector2(-36f, -36f), 110f, UiPalette.Green), MissionActions.Forward);
+        var back = UiKit.Keyed(UiKit.IconButton("backed", drive, Icon.Brake, UiKit.BottomRight, new Vector2(-166f, -36f), 96f, UiPalette.Red), MissionActions.Reverse);
+        var right = UiKit.Keyed(UiKit.IconButton("rightControl", drive, Icon.Right, UiKit.BottomLeft, new Vector2(156f, -36f), 104f, UiPalette.Slate), MissionActions.Right);
+        var left = UiKit.Keyed(UiKit.IconButton("leftControl", drive, Icon.Left, UiKit.BottomLeft, new Vector2(36f, -36f), 104f, UiPalette.Slate), MissionActions.Left);
         UiKit.Band(UiKit.Text("DriveObjective", drive, "Drive onto the firing mark", UiKit.Top, new Vector2(0f, 130f), new Vector2(600f, 40f), 28f, UiPalette.Gold), 380f);
         UiKit.Band(UiKit.Text("DriveHint", drive, "W/S or the pedals drive · A/D or the arrows steer", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(600f, 24f), 18f, UiPalette.Hint), 420f);
         return (drive, [forward, back, right, left]);
@@ -184,6 +187,7 @@ public static class RocketHud
         {
             var c = i == 0 ? UiPalette.Green : UiPalette.Steel;
             var button = UiKit.Button(captions[i] + "Button", card, captions[i], UiKit.Bottom, new Vector2(left + i * (width + gap), -30f), new Vector2(width, 64f), c, 26f);
+            if (captions[i] == "RESUME") UiKit.Keyed(button, MissionActions.Resume, focusable: true);
             buttons[name + "/" + captions[i]] = button;
         }
         return panel;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
-using Strikeline.Game.Cameras;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Cameras;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Kits.AirStrike;
@@ -185,7 +185,7 @@ public static partial class RocketMissionScene
             s.advancedChangeButton = hud.Guidance.Owner;
             s.MouseClickControler = clicker;
         });
-        var layoutButton = UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-30f, 100f), new Vector2(170f, 52f), UiPalette.Blue, 22f);
+        var layoutButton = UiKit.Keyed(UiKit.Button("LayoutButton", hud.TopBar, "CONTROLS", UiKit.TopRight, new Vector2(-30f, 100f), new Vector2(170f, 52f), UiPalette.Blue, 22f), MissionActions.Layout);
         layoutButton.OnClick.Bind(layout, nameof(ControlSwitch.SwitchLayout));
     }
 

@@ -148,14 +148,6 @@ public static partial class RocketMissionScene
             h.I9 = hud.Segments[8];
             h.I10 = hud.Segments[9];
         });
-        controller.AddComponent<HudKeys>(k =>
-        {
-            k.Fire = hud.Fire;
-            k.Volley = hud.Volley;
-            k.Plus = hud.Plus;
-            k.Minus = hud.Minus;
-            k.Radar = hud.Radar;
-        });
 
         // Each target and each post stands as a root of its own: its health bar stands over it, and an enemy
         // turret's root carries the "Enemy" tag its tubes pass on to their rockets.

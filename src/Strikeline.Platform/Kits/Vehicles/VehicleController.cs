@@ -248,7 +248,7 @@ public sealed class VehicleController : SceneComponent
         if (gasHeld) throttle += 1f;
         if (brakeHeld) throttle -= 1f;
         throttle = Math.Clamp(throttle, -1f, 1f);
-        brake = input.GetKey(Key.Space);
+        brake = input.Bindings.Find(InputBindings.Brake) == null ? input.GetKey(Key.Space) : input.ActionHeld(InputBindings.Brake);
 
         wantedSteer = input.GetAxis("Horizontal");
         if (wantedSteer == 0f) wantedSteer = ModeSteer();
