@@ -26,6 +26,17 @@ public static class Sounds
     static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
     static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f), placed: false, ducks: true));
 
+    static readonly Lazy<AudioClip>[] every = [click, engine, explosion, launch, alarm, bleat, menuMusic, missionMusic, gunfire, impact, complete, failed];
+
+    /// <summary>
+    /// Synthesizes every clip on a worker thread from the start of the run, so the scene that first plays one
+    /// (a mission's music takes the longest) finds it made; one asked for sooner is made at once, just once.
+    /// </summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        foreach (var clip in every) _ = clip.Value;
+    });
+
     /// <summary>The button sound of the menus.</summary>
     public static AudioClip Click => click.Value;
 
