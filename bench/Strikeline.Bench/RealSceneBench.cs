@@ -81,6 +81,8 @@ public static class RealSceneBench
         engine.Costs.Reset();
         long drivingBytes = 0, largest = 0;
         int frames = 0, drivingFrames = 0, allocating = 0;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (frames < MaxFrames && !play.Finished(engine))
         {
@@ -98,6 +100,8 @@ public static class RealSceneBench
             frames++;
         }
         double wall = watch.Elapsed.TotalSeconds;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
         if (report == null) return;
 
         var costs = engine.Costs;
@@ -105,6 +109,8 @@ public static class RealSceneBench
         string result = play.Finished(engine) ? "" : $", no result in {MaxFrames} frames";
         report.Add($"{play.Label}: game-seconds per wall-second, start panel to result panel",
             $"{frames * Delta / wall:0}x ({frames * Delta:0.0} s of play in {wall:0.00} s{result})");
+        report.Add($"{play.Label}: CPU per wall second of play (every thread of the process)",
+            $"{cpu / wall:0.00} ({cpu:0.00} s of CPU in {wall:0.00} s)");
         report.Add($"{play.Label}: frame cost, engine + physics + components",
             $"{PerFrame(costs.TotalTicks):0.000} ms = {PerFrame(costs.EngineTicks):0.000} + {PerFrame(costs.PhysicsTicks):0.000} + {PerFrame(costs.ComponentTicks):0.000} ms");
         report.Add($"{play.Label}: managed bytes per frame while driving (main thread)",

@@ -2,6 +2,8 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Strikeline.Platform.Core;
 
+using Strikeline.Desktop.Os;
+
 namespace Strikeline.Desktop;
 
 /// <summary>The desktop's answers to the game's requests: links open in the browser, quit closes the window.</summary>
@@ -24,7 +26,7 @@ public sealed class DesktopAppEnvironment : IAppEnvironment
             log.Warning($"Not opening '{url}': only http and https links without control characters are opened.");
             return false;
         }
-        var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+        var start = new ProcessStartInfo(OsChoices.LinkOpener(OsChoices.Current)) { UseShellExecute = false };
         start.ArgumentList.Add(address);
         try
         {
@@ -43,9 +45,6 @@ public sealed class DesktopAppEnvironment : IAppEnvironment
         using var process = Process.Start(start);
         return process != null;
     };
-
-    static string Opener() =>
-        OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
 
     public void Quit() => QuitRequested = true;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Strikeline.Desktop.Os;
 
 namespace Strikeline.Desktop;
 
@@ -15,12 +16,12 @@ public static partial class DisplayProbe
     public const string NoDisplay = "no display found (DISPLAY and WAYLAND_DISPLAY are unset); " + HowToRun;
 
     /// <summary>Null when a window can be opened, else the one-line reason.</summary>
-    public static string? Problem()
+    public static string? Problem(DesktopOs os)
     {
+        if (!OsChoices.ProbesX11(os)) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)) return NoDisplay;
-        if (!OperatingSystem.IsLinux()) return null;
         if (string.IsNullOrEmpty(display))
             return "this Wayland session has no X display (DISPLAY is unset) and the game's window needs X11: turn on XWayland, or " + HowToRun;
         IntPtr connection;

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Strikeline.Content;
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes.GamePlay;
+using Strikeline.Desktop.Frames;
+using Strikeline.Desktop.Os;
+using Strikeline.Game;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -27,7 +31,14 @@ public static class GameHost
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (!options.Headless && DisplayProbe.Problem() is { } noWindow) return Fail(noWindow);
+        if (options.Version)
+        {
+            Console.WriteLine($"Strikeline {GameVersion.Number}");
+            return 0;
+        }
+        if (options.InstallDesktopEntry) return InstallDesktopEntry();
+        Sounds.PrepareInBackground();
+        if (!options.Headless && DisplayProbe.Problem(OsChoices.Current) is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
         // Opening a named pipe to write waits for a reader, for good if none comes: only files are written.
         foreach (var (option, path) in new[] { ("--dump", options.Dump), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut) })
@@ -52,7 +63,7 @@ public static class GameHost
         if (options.Mission != null && scene != engine.Scenes.IndexOf(GamePlayScene.Name))
             return Fail($"--mission starts the truck mission scene {GamePlayScene.Name}: leave out --scene '{options.Scene}'.");
 
-        string? dataFolder = options.DataFolder ?? SqliteSettingsStore.DefaultFolder(out error);
+        string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
@@ -99,6 +110,20 @@ public static class GameHost
         }
         store.Save();
         return code;
+    }
+
+    static int InstallDesktopEntry()
+    {
+        string? dataHome = DesktopEntry.DataHome(OsChoices.Current, Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME"), out var problem);
+        if (dataHome == null) return Fail(problem!);
+        string command = DesktopEntry.Command(Environment.ProcessPath, Path.Combine(AppContext.BaseDirectory, "strikeline.dll"));
+        if (!DesktopEntry.Install(dataHome, command, out var message))
+        {
+            Console.Error.WriteLine($"strikeline: {message}");
+            return 1;
+        }
+        Console.WriteLine(message);
+        return 0;
     }
 
     /// <summary>The WAV file of <c>--audio-out</c>, made before the first frame so a bad path stops the run at once.</summary>
@@ -189,9 +214,14 @@ public static class GameHost
     static int RunHeadless(Engine engine, LaunchOptions o, int scene)
     {
         float dt = o.FixedDelta ?? 1f / 60f;
+        // Headless runs go as fast as they can unless --max-fps holds them back.
+        var pacer = new FramePacer { Cap = o.MaxFps ?? 0 };
         engine.Scenes.LoadNow(scene);
         for (int frame = 0; (o.Frames == null || frame < o.Frames) && !engine.App.QuitRequested; frame++)
+        {
             engine.Step(dt);
+            pacer.Wait();
+        }
         return 0;
     }
 }

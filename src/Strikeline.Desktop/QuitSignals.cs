@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Strikeline.Platform.Core;
 
+using Strikeline.Desktop.Os;
+
 namespace Strikeline.Desktop;
 
 /// <summary>
@@ -19,8 +21,7 @@ public sealed partial class QuitSignals : IDisposable
     // What the normal ending keeps in hand for the exit itself once it has waited for the store.
     static readonly TimeSpan ExitMargin = TimeSpan.FromMilliseconds(300);
 
-    readonly PosixSignalRegistration interrupt;
-    readonly PosixSignalRegistration terminate;
+    readonly List<PosixSignalRegistration> registrations = new();
     readonly object gate = new();
     IAppEnvironment? app;
     Func<bool>? flush;
@@ -28,8 +29,11 @@ public sealed partial class QuitSignals : IDisposable
 
     public QuitSignals()
     {
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        foreach (var signal in OsChoices.QuitSignals(OsChoices.Current))
+        {
+            try { registrations.Add(PosixSignalRegistration.Create(signal, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
     }
 
     /// <summary>The game the signals end from now on; quits it at once when a signal came first.</summary>
@@ -95,7 +99,6 @@ public sealed partial class QuitSignals : IDisposable
 
     public void Dispose()
     {
-        interrupt.Dispose();
-        terminate.Dispose();
+        foreach (var registration in registrations) registration.Dispose();
     }
 }

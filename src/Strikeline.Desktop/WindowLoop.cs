@@ -1,15 +1,18 @@
 using Raylib_cs;
 using Strikeline.Desktop.Audio;
+using Strikeline.Desktop.Frames;
 using Strikeline.Desktop.Input;
 using Strikeline.Desktop.Rendering;
+using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// The windowed frame loop: poll the window into the engine's screen, run the frame's logic (which mixes
-/// the frame's sound for the device), draw, end the frame. F11 toggles fullscreen (so does the game through its screen), F12
+/// The windowed frame loop: poll the window into the engine's screen, run the game frames the clock owes
+/// (<see cref="GameFrames"/>; their logic mixes each frame's sound for the device), draw, then wait out the
+/// frame cap (<see cref="FrameRate"/>). F11 toggles fullscreen (so does the game through its screen), F12
 /// saves a screenshot into the data folder's "screenshots" (an input script's F12 as "frame-N.png").
 /// </summary>
 public sealed class WindowLoop
@@ -34,7 +37,8 @@ public sealed class WindowLoop
     public int Run(int scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var rate = ChooseRate(refresh: 0);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0));
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {
@@ -43,32 +47,53 @@ public sealed class WindowLoop
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
+        // The loop paces itself: Raylib's own wait ends every frame in a busy loop.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen) engine.Screen.Fullscreen = true;
         ApplyScreenRequests();
-        bool fixedStep = options.FixedDelta != null || options.Frames != null;
-        float fixedDelta = options.FixedDelta ?? 1f / 60f;
-        Raylib.SetTargetFPS(options.Frames != null ? 0 : 60);
+        bool vsync = rate.Vsync;
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.AddSink(audio);
         var renderer = new RaylibRenderer(engine);
-        engine.InputSource ??= new RaylibInput(engine.Log.Info);
+        var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
+        engine.InputSource ??= devices;
+        bool scriptedShot = false;
+        var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
+        {
+            Ran = () =>
+            {
+                // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
+                if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
+                // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
+                scriptedShot |= engine.Input.GetKeyDown(Key.F12);
+            },
+            Ended = ApplyScreenRequests,
+        };
+        var pacer = new FramePacer();
         int code = 0;
         bool shot = false;
         try
         {
             ReadScreen();
             engine.Scenes.LoadNow(scene);
-            for (int frame = 1; !Raylib.WindowShouldClose() && !engine.App.QuitRequested; frame++)
+            pacer.Lap();
+            for (int frame = 0; !Raylib.WindowShouldClose() && !engine.App.QuitRequested;)
             {
+                rate = ChooseRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+                pacer.Cap = rate.Cap;
+                if (rate.Vsync != vsync)
+                {
+                    if (rate.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                    vsync = rate.Vsync;
+                }
                 ReadScreen();
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+                devices?.Gather();
 
-                engine.RunFrame(fixedStep ? fixedDelta : Raylib.GetFrameTime());
-                // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
-                if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
-                // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
-                bool scriptedShot = !screenshotKey && engine.Input.GetKeyDown(Key.F12);
+                scriptedShot = false;
+                frame += frames.Run(pacer.Lap());
 
                 Raylib.BeginDrawing();
                 renderer.Render();
@@ -78,14 +103,13 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
-                if (scriptedShot) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
+                if (scriptedShot && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
-
-                engine.EndFrame();
-                ApplyScreenRequests();
                 if (last) break;
+                pacer.Wait();
             }
+            frames.End();
             // Ended by the window, the game or a signal before any frame count ran out: draw the final
             // state once more for the screenshot.
             if (options.Screenshot != null && !shot)
@@ -107,6 +131,18 @@ public sealed class WindowLoop
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>Runs with a fixed frame time or a frame count: every drawing is one frame of that time, drawn at once.</summary>
+    bool Unpaced => options.FixedDelta != null || options.Frames != null;
+
+    /// <summary>The frame rate for now: the run's options, then the player's stored choice, then the display's refresh.</summary>
+    FrameRate ChooseRate(int refresh)
+    {
+        var store = engine.Store;
+        int? cap = store.HasKey(Keys.OptFrameCap) ? store.GetInt(Keys.OptFrameCap) : null;
+        bool? vsync = store.HasKey(Keys.OptVsync) ? store.GetInt(Keys.OptVsync) != 0 : null;
+        return FrameRate.Choose(options.MaxFps, Unpaced, cap, vsync, refresh);
     }
 
     /// <summary>

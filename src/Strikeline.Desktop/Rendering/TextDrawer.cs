@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Strikeline.Desktop.Os;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 using Rect = Strikeline.Platform.Ui.Rect;
@@ -8,8 +9,8 @@ using Rect = Strikeline.Platform.Ui.Rect;
 namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
-/// Draws text in a TrueType font (the file STRIKELINE_FONT names, else DejaVu Sans when installed, else
-/// the first TTF found under /usr/share/fonts), falling back to Raylib's built-in font when there is none
+/// Draws text in a TrueType font (the file STRIKELINE_FONT names, else the system's preferred font when
+/// installed, else the first TTF found in its font folders: <see cref="OsChoices"/>), falling back to Raylib's built-in font when there is none
 /// or the file fails <see cref="FontCheck"/>. Text is placed in its rectangle: aligned
 /// left, centre or right, centred vertically (line breaks, should a text hold any, stack the lines).
 /// Layouts are cached, so steady frames allocate nothing.
@@ -58,7 +59,7 @@ public sealed unsafe class TextDrawer : IDisposable
         string? path = FindFont();
         if (path == null)
         {
-            log.Once("font", LogLevel.Warning, "No TrueType font found under /usr/share/fonts; text uses the built-in font.");
+            log.Once("font", LogLevel.Warning, "No TrueType font found among the system fonts; text uses the built-in font.");
             return null;
         }
         string? problem;
@@ -77,22 +78,26 @@ public sealed unsafe class TextDrawer : IDisposable
         return null;
     }
 
-    /// <summary>STRIKELINE_FONT when set, else DejaVu Sans, else the first TrueType font under /usr/share/fonts.</summary>
+    /// <summary>STRIKELINE_FONT when set, else the system's preferred font (DejaVu Sans, Segoe UI, Arial), else the first TrueType font of its font folders.</summary>
     static string? FindFont()
     {
         if (Environment.GetEnvironmentVariable(FontVariable) is { Length: > 0 } chosen) return chosen;
-        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (File.Exists(dejavu)) return dejavu;
-        try
+        var os = OsChoices.Current;
+        foreach (var preferred in OsChoices.PreferredFonts(os, Environment.GetEnvironmentVariable))
+            if (File.Exists(preferred)) return preferred;
+        foreach (var folder in OsChoices.FontFolders(os, Environment.GetEnvironmentVariable))
         {
-            return Directory.Exists("/usr/share/fonts")
-                ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
-                : null;
+            try
+            {
+                if (!Directory.Exists(folder)) continue;
+                var first = Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault();
+                if (first != null) return first;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return null;
     }
 
     static int[] Codepoints()

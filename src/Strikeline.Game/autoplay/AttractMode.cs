@@ -19,6 +19,10 @@ public sealed class AttractMode : SceneComponent
 
     int round;
     bool away;
+    SceneLookups? lookups;
+
+    /// <summary>The objects the rounds watch by name.</summary>
+    public SceneLookups Lookups => lookups ??= new SceneLookups(Engine);
     float wait = PressGap;
 
     /// <summary>Starts the attract mode once per run when the command line asks for it and names no mission.</summary>

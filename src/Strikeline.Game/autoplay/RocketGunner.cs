@@ -38,13 +38,16 @@ public sealed class RocketGunner : SceneComponent
     Vector3 aimPoint;
     readonly Dictionary<DestructibleTarget, float> correction = new();
     Button? pedal;
+    SceneLookups? lookups;
+
+    SceneLookups Lookups => lookups ??= new SceneLookups(Engine);
 
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(Key.F9)) Active = !Active;
         if (!Active) return;
         waited += Time.UnscaledDeltaTime;
-        var controller = Engine.Find("controller");
+        var controller = Lookups.Active("controller");
         if (controller == null) return;
         if (Visible("DescriptionPanel"))
         {
@@ -100,7 +103,7 @@ public sealed class RocketGunner : SceneComponent
         return true;
     }
 
-    bool Visible(string name) => Engine.Find(name) is { ActiveInHierarchy: true };
+    bool Visible(string name) => Lookups.Shown(name);
 
     /// <summary>Keeps the last place of the rocket in flight; when it is gone, the miss along the line of fire corrects the next shot.</summary>
     void FollowRocket()

@@ -27,8 +27,8 @@ public sealed class RocketRound : AttractRound
             return player.Press("Mission" + highest.ToString(CultureInfo.InvariantCulture));
         }
         if (MissionScenes.Number(scene) == 0) return false;
-        bool won = player.Engine.Find("MissionCompleteDialog") is { ActiveInHierarchy: true };
-        bool lost = player.Engine.Find("GameOverDialog") is { ActiveInHierarchy: true };
+        bool won = player.Lookups.Shown("MissionCompleteDialog");
+        bool lost = player.Lookups.Shown("GameOverDialog");
         if (!won && !lost)
         {
             resultShown = 0f;

@@ -77,6 +77,12 @@ public static class Keys
     /// <summary>String "true", written and saved at once when the display network grants a rewarded video; nothing reads it.</summary>
     public const string GetReward = "GetReward";
 
+    /// <summary>The window's frame cap in frames a second (0 uncapped, 30, 60, 120); absent follows the display's refresh. Read by the desktop host each frame.</summary>
+    public const string OptFrameCap = "opt_frame_cap";
+
+    /// <summary>Whether the window waits for the display's vertical sync: 1 (the default when absent) or 0.</summary>
+    public const string OptVsync = "opt_vsync";
+
     private static readonly string[] PurchasedCars = ["PurchasedCar0", "PurchasedCar1", "PurchasedCar2", "PurchasedCar3"];
 
     private static readonly string[] Gps = [Gp2, Gp3, Gp4];

@@ -37,7 +37,15 @@ public sealed record LaunchOptions
     public const int LastMission = 39;
     /// <summary>Lets the game drive itself (demo and test runs).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>A frame cap for this run (0: none), over the stored choice; null leaves it to the stored choice and the display.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>The highest frame cap <c>--max-fps</c> takes.</summary>
+    public const int MostFps = 1000;
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Puts the game in the desktop's application menu (Linux) and exits.</summary>
+    public bool InstallDesktopEntry { get; init; }
 
     public const string Usage =
         """
@@ -56,6 +64,10 @@ public sealed record LaunchOptions
           --width N, --height N window size (default 1280 x 720)
           --mission N           start truck mission N at once (0 to 39; implies --scene GamePlay)
           --autoplay            let the game play itself
+          --max-fps N           frames a second at most, 0 for no cap (default: the display's refresh
+                                with vsync; no cap headless or with --dt or --frames)
+          --version             print the game's version
+          --install-desktop-entry  add the game with its icon to the desktop's menu (Linux)
           --help                show this text
         """;
 
@@ -101,6 +113,9 @@ public sealed record LaunchOptions
                 case "--fullscreen": if (!Flag()) return error; o = o with { Fullscreen = true }; break;
                 case "--autoplay": if (!Flag()) return error; o = o with { Autoplay = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": if (!Flag()) return error; o = o with { Version = true }; break;
+                case "--install-desktop-entry": if (!Flag()) return error; o = o with { InstallDesktopEntry = true }; break;
+                case "--max-fps": if (!Int(arg, Value(), 0, MostFps, out var fps, ref error)) return error; o = o with { MaxFps = fps }; break;
                 case "--scene": if (!Text(arg, Value(), out var scene, ref error)) return error; o = o with { Scene = scene }; break;
                 case "--screenshot": if (!Text(arg, Value(), out var shot, ref error)) return error; o = o with { Screenshot = shot }; break;
                 case "--dump": if (!Text(arg, Value(), out var dump, ref error)) return error; o = o with { Dump = dump }; break;

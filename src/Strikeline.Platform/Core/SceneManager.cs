@@ -1,3 +1,5 @@
+using Strikeline.Platform.Physics;
+
 namespace Strikeline.Platform.Core;
 
 /// <summary>A scene of the list: its name and the builder that creates its objects.</summary>
@@ -111,6 +113,7 @@ public sealed class SceneManager
 
     void Switch(int index)
     {
+        PhysicsWarmUp.Wait();
         engine.ClearScene();
         ActiveIndex = index;
         LoadCount++;

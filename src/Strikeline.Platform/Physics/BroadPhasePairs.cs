@@ -9,8 +9,10 @@ namespace Strikeline.Platform.Physics;
 /// 16,384 slots and walks every slot on every step, which at a few dozen pairs is most of the cost of a step.
 /// The table has no public size setting, so its own resize is reached by reflection; when a Jitter2 version
 /// lacks it, the table keeps its size and a step costs what it did. Only the table's size changes, never which
-/// pairs it holds: the world grows it again by itself as pairs come. The size follows the most pairs the scene has
-/// held, so pairs coming and going never shrink and regrow it (each resize allocates a new table).
+/// pairs it holds. The size follows the most pairs the scene has held, so pairs coming and going never shrink and
+/// regrow it (each resize allocates a new table). Jitter2 grows a table that pairs fill to half, but to no less
+/// than its own minimum: a trimmed table would jump back to 16,384 slots and be trimmed again, two new tables for
+/// one growth. So below that minimum the fit doubles the table itself, before the world's growth comes.
 /// </summary>
 internal sealed class BroadPhasePairs
 {
@@ -22,23 +24,30 @@ internal sealed class BroadPhasePairs
 
     readonly DynamicTree tree;
     readonly Action<int>? resize;
+    // The smallest table Jitter2 itself grows to (its own constant, when it still has it).
+    readonly int worldMinimum = 16384;
     int mostPairs;
 
     public BroadPhasePairs(DynamicTree tree)
     {
         this.tree = tree;
         var table = PairsField?.GetValue(tree);
-        var method = table?.GetType().GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+        var type = table?.GetType();
+        var method = type?.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
         if (method != null && method.ReturnType == typeof(void)) resize = method.CreateDelegate<Action<int>>(table);
+        if (type?.GetField("MinimumSize", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)?.GetRawConstantValue() is int minimum)
+            worldMinimum = minimum;
     }
 
     /// <summary>Whether the table can be sized (false when the Jitter2 version hides it differently).</summary>
     public bool CanResize => resize != null;
 
     /// <summary>
-    /// Shrinks the table when the most pairs it has held fill under an eighth of its slots: to four slots a pair,
-    /// at least <see cref="MinimumSlots"/>. In practice that is once, from Jitter2's large start; after it only the
-    /// world resizes, doubling the table once pairs fill half, so steady steps allocate nothing.
+    /// After each step: sizes the table to four slots for each of the most pairs it has held, at least
+    /// <see cref="MinimumSlots"/>. It shrinks once those fill under an eighth of the table (from Jitter2's large
+    /// start, and after Jitter2's own growth) and, below Jitter2's minimum, doubles once pairs fill a quarter; only
+    /// pairs that more than double within one step still reach the world's jump. From the minimum up the world
+    /// doubles the table, and trims it when pairs leave, by itself. Steady steps resize nothing and allocate nothing.
     /// </summary>
     public void Fit()
     {
@@ -47,6 +56,7 @@ internal sealed class BroadPhasePairs
         mostPairs = Math.Max(mostPairs, count);
         int target = Math.Max(MinimumSlots, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, mostPairs * 4)));
         if (slots >= target * 2) resize(target);
+        else if (count * 4 > slots && slots < worldMinimum) resize(Math.Min(target, worldMinimum));
     }
 
     /// <summary>A new scene starts: the table follows its pairs from here, not the last scene's.</summary>

@@ -19,8 +19,6 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Jitter2 wants steps of at most 1/60 s; longer fixed steps are split.</summary>
     const float MaxSubstep = 1f / 60f;
-    /// <summary>Below this many awake dynamic bodies a single-threaded step is faster.</summary>
-    const int MultiThreadBodies = 32;
 
     readonly Engine engine;
     World? world;
@@ -56,7 +54,7 @@ public sealed partial class PhysicsWorld
         rayPre = proxy => proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && !c.triggerShape;
         // A ray that starts inside a collider does not hit that collider.
         rayPost = result => result.Lambda > 0f || result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
-        PhysicsWarmUp.Run();
+        PhysicsWarmUp.Start();
     }
 
     ~PhysicsWorld() => world?.Dispose();
@@ -322,14 +320,15 @@ public sealed partial class PhysicsWorld
         int substeps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
 
-        int awake = 0;
         for (int i = 0; i < rigidBodies.Count; i++)
         {
             rigidBodies[i].BeginStep();
-            awake += BeforeStep(rigidBodies[i], dt) ? 1 : 0;
+            BeforeStep(rigidBodies[i], dt);
         }
         contacts.Clear();
-        world.Step(dt, awake >= MultiThreadBodies);
+        // One thread: Jitter2's workers bought no wall time even in the busiest collapse and spun the idle
+        // cores, and a step on one thread comes out the same on every run and every machine.
+        world.Step(dt, multiThread: false);
         pairTable!.Fit();
         bool wrote = false;
         for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
@@ -341,8 +340,8 @@ public sealed partial class PhysicsWorld
         RaiseContacts();
     }
 
-    /// <summary>Queued forces and moves act on the body; true when it takes part in this step awake and dynamic.</summary>
-    static bool BeforeStep(PhysicsBody body, float dt)
+    /// <summary>Queued forces and moves act on the body.</summary>
+    static void BeforeStep(PhysicsBody body, float dt)
     {
         var rb = body.Rigidbody!;
         if (rb.IsKinematic)
@@ -353,7 +352,7 @@ public sealed partial class PhysicsWorld
             if (rb.rotateTarget is { } q)
                 body.Handle.AngularVelocity = JitterConvert.ToJitter(AngularVelocityTo(body.Frame.Rotation, q, dt));
             if (rb.moveTarget != null || rb.rotateTarget != null) body.WakeUp();
-            return false;
+            return;
         }
         if (rb.moveTarget != null || rb.rotateTarget != null)
         {
@@ -372,7 +371,6 @@ public sealed partial class PhysicsWorld
             body.AngularVelocity += rb.stepAngularAcceleration * dt;
             rb.stepAngularAcceleration = Vector3.Zero;
         }
-        return body.IsAwake;
     }
 
     /// <summary>Writes the simulated pose to the object; true when it did.</summary>

@@ -100,14 +100,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// under an existing, absolute home folder (HOME, or the account's own when HOME is unset); null and the
     /// one-line reason when there is none, rather than a folder relative to wherever the game was started.
     /// </summary>
-    public static string? DefaultFolder(out string? problem) =>
-        DefaultFolder(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Directory.Exists,
-            out problem);
-
-    internal static string? DefaultFolder(string? xdgDataHome, string? home, Func<string, bool> folderExists, out string? problem)
+    public static string? DefaultFolder(string? xdgDataHome, string? home, Func<string, bool> folderExists, out string? problem)
     {
         problem = null;
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))

@@ -5,6 +5,7 @@ using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Core;
 
+[Collection(AllocationCounts.Name)]
 public sealed class ParticleBufferTests
 {
     /// <summary>An effect cloned after another one has gone emits into the buffer that one left: no new memory per blast.</summary>

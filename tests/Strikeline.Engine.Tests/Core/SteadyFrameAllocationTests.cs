@@ -8,6 +8,7 @@ using Strikeline.Tests.Harness;
 namespace Strikeline.Tests.Core;
 
 /// <summary>Things that happen for the first time in the middle of play find their storage made at load.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     /// <summary>Books its next call each time one runs, like a soldier picking his next destination.</summary>

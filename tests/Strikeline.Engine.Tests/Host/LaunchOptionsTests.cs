@@ -9,7 +9,7 @@ public sealed class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(
             ["--headless", "--scene", "MainMenu", "--frames", "30", "--dt", "0.02", "--seed", "-7", "--dump", "d.json",
-             "--data", "store", "--input", "in.txt", "--fullscreen", "--width", "1920", "--height=1080", "--mission", "12", "--autoplay"],
+             "--data", "store", "--input", "in.txt", "--fullscreen", "--width", "1920", "--height=1080", "--mission", "12", "--autoplay", "--max-fps", "144", "--version"],
             out var error)!;
 
         Assert.Null(error);
@@ -25,6 +25,8 @@ public sealed class LaunchOptionsTests
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal(12, o.Mission);
         Assert.True(o.Autoplay);
+        Assert.Equal(144, o.MaxFps);
+        Assert.True(o.Version);
     }
 
     [Fact]
@@ -38,6 +40,7 @@ public sealed class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDelta);
         Assert.Null(o.Mission);
+        Assert.Null(o.MaxFps);
         Assert.Equal((1280, 720), (o.Width, o.Height));
     }
 
@@ -55,6 +58,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--dt needs a time in seconds above 0", "--dt", "NaN")]
     [InlineData("--dt needs a time in seconds above 0", "--dt", "5")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--max-fps needs a whole number from 0 to 1000", "--max-fps", "-1")]
+    [InlineData("--max-fps needs a whole number from 0 to 1000", "--max-fps", "fast")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
     [InlineData("--seed needs a whole number", "--seed", "-")]
     [InlineData("--seed needs a whole number", "--seed", "0x10")]

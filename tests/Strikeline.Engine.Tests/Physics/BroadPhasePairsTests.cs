@@ -51,6 +51,30 @@ public sealed class BroadPhasePairsTests
         Assert.Equal(crowded, physics.PairTable.Slots);
     }
 
+    [Fact]
+    public void PairsComingRowByRowDoubleTheTableWithoutTheWorldsJump()
+    {
+        var h = Scene(e => Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f)));
+        h.Step(2);
+        var physics = h.Engine.Physics;
+        var sizes = new List<int> { physics.PairTable.Slots };
+
+        // The crowd of the tests above, one row of twelve balls a step: no step doubles the pairs.
+        for (int x = 0; x < 12; x++)
+        {
+            for (int z = 0; z < 12; z++)
+                Ball(h.Engine, $"Row{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f));
+            h.Step();
+            sizes.Add(physics.PairTable.Slots);
+        }
+
+        // Had the world grown the table, it would have jumped to 16,384 slots and been trimmed back by more than half.
+        var (slots, pairs) = physics.PairTable;
+        Assert.True(pairs > 128, $"{pairs} pairs");
+        Assert.InRange(slots, pairs * 2, 16383);
+        Assert.All(sizes.Zip(sizes.Skip(1)), s => Assert.True(s.Second == s.First || s.Second == s.First * 2, string.Join(" -> ", sizes)));
+    }
+
     static void Crowd(Engine engine, string name)
     {
         for (int x = 0; x < 12; x++)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Strikeline.Platform.Physics;
+using Strikeline.Tests.Harness;
 using static Strikeline.Tests.Physics.PhysicsFixture;
 
 namespace Strikeline.Tests.Physics;
 
+[Collection(AllocationCounts.Name)]
 public sealed class StepCostTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
+using Strikeline.Tests.Harness;
 
 namespace Strikeline.Tests.Ui;
 
+[Collection(AllocationCounts.Name)]
 public class Frame2DTests
 {
     [Fact]

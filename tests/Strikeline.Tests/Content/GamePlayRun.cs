@@ -46,6 +46,12 @@ public sealed class GamePlayRun
 
     public bool PanelShown(int index) => Gc.panels[index].ActiveSelf;
 
+    /// <summary>Every object's position and rotation, bit for bit: two runs that played alike hold the same.</summary>
+    public int[] PoseBits() => E.Objects
+        .SelectMany(o => new[] { o.Position.X, o.Position.Y, o.Position.Z, o.Rotation.X, o.Rotation.Y, o.Rotation.Z, o.Rotation.W })
+        .Select(BitConverter.SingleToInt32Bits)
+        .ToArray();
+
     /// <summary>Steps at 1/60 s until the mission-complete or mission-failed panel is up.</summary>
     public bool PlayToResult(int maxFrames = 30000) =>
         H.StepUntil(() => PanelShown(GameController.CompletePanel) || PanelShown(GameController.FailedPanel), maxFrames);

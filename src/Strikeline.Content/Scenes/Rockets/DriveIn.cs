@@ -1,3 +1,6 @@
+using Strikeline.Platform.Audio;
+using Strikeline.Game.Truck;
+using Strikeline.Game.Front;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Game.Desktop;
@@ -71,6 +74,15 @@ public static class DriveIn
             d.Show = [hud.Controls];
             d.Hide = [hud.Drive!];
         });
+        // The carrier's diesel, climbing with its speed; it falls silent once parked at the firing mark.
+        launcher.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Engine;
+            s.Loop = true;
+            s.Volume = 0.3f;
+        });
+        launcher.AddComponent<soundController>();
+        launcher.AddComponent<EngineNote>();
         var buttons = hud.DriveButtons;
         Bind(buttons[0], drive, nameof(CarrierDrive.PressForward), nameof(CarrierDrive.ReleaseForward));
         Bind(buttons[1], drive, nameof(CarrierDrive.PressBack), nameof(CarrierDrive.ReleaseBack));
