@@ -343,9 +343,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Below this height a body has fallen out of the world: its object is removed at the end of the frame, so
-    /// nothing dynamic falls for ever (and costs a step for ever).
+    /// nothing dynamic falls for ever (and costs a step for ever). Deep enough that a fixture without ground
+    /// can let a body fall for the length of any scene it plays (45 s of free fall).
     /// </summary>
-    public float FallLimit { get; set; } = -1000f;
+    public float FallLimit { get; set; } = -10000f;
 
     void RemoveFallen()
     {
