@@ -310,8 +310,8 @@ public sealed class Hud
             "A / D or the arrows: steer (the wheel button changes mode)\n" +
             "Drive through the loading bay to load the missile.\n" +
             "Park on the yellow launch mark: the missile rises and fires.\n" +
-            "Or fire it by hand: raise it (R, or tap the up arrow for one degree)\n" +
-            "until the angle turns green (44-46 degrees), set the target (T), fire (E).\n" +
+            "Or fire it by hand: raise it with R (a tap is one degree)\n" +
+            "till the angle shows green, then target (T) and fire (E).\n" +
             "Avoid mines, hurdles and the guards' fire.", UiKit.TopLeft, new(40, 100), new(680, 260), 23, null, TextAlign.Left);
         UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");
