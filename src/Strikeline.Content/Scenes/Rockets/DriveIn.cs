@@ -73,6 +73,9 @@ public static class DriveIn
             d.Holds = [hud.Description, hud.PauseMenu, hud.GameOver];
             d.Show = [hud.Controls];
             d.Hide = [hud.Drive!];
+            // The lane between its barriers, from behind the start to a little past the mark, down to just under the road.
+            d.AreaMin = new Vector3(-LaneHalfWidth - BarrierThickness, -3f, -LaneBack - BarrierThickness);
+            d.AreaMax = new Vector3(LaneHalfWidth + BarrierThickness, 40f, LaneFront + 12f);
         });
         // The carrier's diesel, climbing with its speed; it falls silent once parked at the firing mark.
         launcher.AddComponent<AudioSource>(s =>

@@ -120,13 +120,20 @@ public static partial class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
+        SceneObject[] firing = hud.Drive != null ? [hud.Controls, hud.Advanced, hud.Drive] : [hud.Controls, hud.Advanced];
+        controller.AddComponent<MissionPlay>(m =>
+        {
+            m.Controls = firing;
+            m.CashLine = hud.Complete.Find("Card/Line")!.GetComponent<Label>();
+            m.LossLine = hud.GameOver.Find("Card/Line")!.GetComponent<Label>();
+        });
         SceneMusic.Add(engine, "mission music", Sounds.RocketMissionMusic);
         hud.Complete.AddComponent<PanelSting>(p => p.Clip = Sounds.MissionComplete);
         hud.GameOver.AddComponent<PanelSting>(p => p.Clip = Sounds.MissionFailed);
         hud.GameOver.AddComponent<GameOverShown>(g =>
         {
             g.Flow = pause;
-            g.Controls = hud.Drive != null ? [hud.Controls, hud.Advanced, hud.Drive] : [hud.Controls, hud.Advanced];
+            g.Controls = firing;
         });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
