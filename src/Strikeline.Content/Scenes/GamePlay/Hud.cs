@@ -52,6 +52,7 @@ public sealed class Hud
     public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive)
     {
         var canvas = UiKit.Canvas(engine, "Canvas");
+        canvas.GetComponent<Canvas>()!.GrowsWithUiScale = true;
 
         var driving = UiKit.Layer("driving panel", canvas);
         var health = HealthFrame(driving, "healthBar");
