@@ -10,8 +10,9 @@ namespace Strikeline.Game.Rockets;
 /// (<see cref="AdvancedControl"/>, <see cref="advancedFirebutton"/>, <see cref="advancedChangeButton"/>,
 /// <see cref="MouseClickControler"/>). The scene keeps both sets inactive; this only switches one on. The phone's
 /// back key goes to the first scene of the list: on a desktop that is Backspace or the gamepad's B, since Esc
-/// pauses the mission (through the pause button's key); while a panel is up (pause, options, results) they are that panel's. <see cref="SwitchLayout"/> (the HUD's layout button) stores the other
-/// layout and swaps the sets in place, so the choice holds for every later mission.
+/// pauses the mission (through the pause button's key); while a panel is up (pause, options, results) they are
+/// that panel's. <see cref="SwitchLayout"/> (the HUD's layout button) stores the other layout and swaps the sets
+/// in place, so the choice holds for every later mission.
 /// </summary>
 public class ControlSwitch : SceneComponent
 {
