@@ -71,6 +71,7 @@ public sealed class WindowLoop
             Ended = ApplyScreenRequests,
         };
         var pacer = new FramePacer();
+        engine.Scenes.Loaded += _ => MemoryReturn.AfterSceneLoad();
         int code = 0;
         bool shot = false;
         try
