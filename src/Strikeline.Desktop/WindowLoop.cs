@@ -58,7 +58,8 @@ public sealed class WindowLoop
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
-        bool scriptedShot = false;
+        // The game frame whose input held a replayed F12, 0 for none.
+        int scriptedShot = 0;
         var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
         {
             Ran = () =>
@@ -66,7 +67,7 @@ public sealed class WindowLoop
                 // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
                 if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
-                scriptedShot |= engine.Input.GetKeyDown(Key.F12);
+                if (engine.Input.GetKeyDown(Key.F12)) scriptedShot = engine.Time.FrameCount;
             },
             Ended = ApplyScreenRequests,
         };
@@ -93,7 +94,7 @@ public sealed class WindowLoop
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
                 devices?.Gather();
 
-                scriptedShot = false;
+                scriptedShot = 0;
                 frame += frames.Run(pacer.Lap());
 
                 Raylib.BeginDrawing();
@@ -104,7 +105,7 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
-                if (scriptedShot && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
+                if (scriptedShot > 0 && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{scriptedShot:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;
