@@ -1,3 +1,4 @@
+using Strikeline.Content.Art;
 using Strikeline.Content.Scenes;
 using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Scenes.GamePlay;
@@ -5,6 +6,7 @@ using Strikeline.Content.Scenes.RocketFront;
 using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
@@ -29,11 +31,12 @@ public static class SceneList
         Scene("Demo", DemoScene.Build),
     ];
 
-    /// <summary>Every scene starts with the player's options and volumes applied and the frame-rate overlay, so F3 works wherever the player is.</summary>
+    /// <summary>Every scene starts with the player's options and volumes applied, the UI's click, and the frame-rate overlay, so F3 works wherever the player is.</summary>
     public static SceneDefinition Scene(string name, Action<Engine> build) => new(name, e =>
     {
         PlayerOptions.Apply(e);
         FpsOverlay.Add(e);
+        e.CreateObject("ui click").AddComponent<UiClickSound>(c => c.Clip = Sounds.Click);
         Volumes.Apply(e);
         build(e);
     });

@@ -10,7 +10,7 @@ public static class Sounds
 {
     public const int Rate = 22050;
 
-    static readonly Lazy<AudioClip> click = new(() => Clip("click", 0.06f, RenderClick, placed: false));
+    static readonly Lazy<AudioClip> click = new(() => Clip("click", 0.06f, RenderClick, placed: false, ignoresPause: true));
     static readonly Lazy<AudioClip> engine = new(() => Clip("engine", 2f, RenderEngine, range: 15f));
     static readonly Lazy<AudioClip> explosion = new(() => Clip("explosion", 2.4f, RenderExplosion, range: 60f));
     static readonly Lazy<AudioClip> launch = new(() => Clip("launch", 3f, RenderLaunch, range: 30f));
@@ -22,6 +22,12 @@ public static class Sounds
     static readonly Lazy<AudioClip> rocketMissionMusic = new(() => Clip("rocket mission music", MusicLoop.RocketMission.Seconds, MusicLoop.RocketMission.Render, bus: AudioBus.Music));
     static readonly Lazy<AudioClip> gunfire = new(() => Clip("gunfire", 0.18f, RenderGunfire, range: 20f));
     static readonly Lazy<AudioClip> impact = new(() => Clip("impact", 0.35f, RenderImpact, placed: false));
+    static readonly Lazy<AudioClip> rocketShot = new(() => Clip("rocket shot", 1.4f, RenderRocketShot, range: 25f));
+    static readonly Lazy<AudioClip> launcherHit = new(() => Clip("launcher hit", 0.6f, RenderLauncherHit, placed: false));
+    static readonly Lazy<AudioClip> loading = new(() => Clip("missile loading", 2.1f, RenderLoading, range: 20f));
+    static readonly Lazy<AudioClip> parked = new(() => Clip("parked", 0.5f, s => RenderBeeps(s, [880f, 1320f], 0.14f), placed: false));
+    static readonly Lazy<AudioClip> hydraulic = new(() => Clip("hydraulic", 1f, RenderHydraulic, range: 15f));
+    static readonly Lazy<AudioClip> targetLock = new(() => Clip("target lock", 0.55f, s => RenderBeeps(s, [1200f, 1200f, 1800f], 0.12f), placed: false));
     static readonly Lazy<AudioClip> rocketLoad = new(() => Clip("rocket load", 0.6f, RenderRocketLoad, range: 25f));
     static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
     static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f), placed: false, ducks: true));
@@ -70,6 +76,23 @@ public static class Sounds
     /// <summary>Something striking the truck's steel: a thud with a metallic ring.</summary>
     public static AudioClip Impact => impact.Value;
 
+    /// <summary>The player's launcher sending off a rocket: a hard thump and a tearing hiss that fades downrange.</summary>
+    public static AudioClip RocketShot => rocketShot.Value;
+
+    /// <summary>The player's launcher taking a hit: a dull blow on armour with grit falling.</summary>
+    public static AudioClip LauncherHit => launcherHit.Value;
+
+    /// <summary>The loading bay's crane: a motor's whirr, then the missile's clunk onto the bed.</summary>
+    public static AudioClip Loading => loading.Value;
+
+    /// <summary>Two rising beeps: the truck stands on the launch mark.</summary>
+    public static AudioClip Parked => parked.Value;
+
+    /// <summary>The erector's hydraulic whine, a seamless loop while RAISE is held or the missile rises by itself.</summary>
+    public static AudioClip Hydraulic => hydraulic.Value;
+
+    /// <summary>Two beeps and a higher one: the target is set.</summary>
+    public static AudioClip TargetLock => targetLock.Value;
     /// <summary>A rocket sliding into its tube and the latch snapping shut behind it.</summary>
     public static AudioClip RocketLoad => rocketLoad.Value;
 
@@ -84,12 +107,12 @@ public static class Sounds
     /// <paramref name="range"/> metres; clicks, stings and the truck's own hits belong to the screen.
     /// </summary>
     static AudioClip Clip(string name, float seconds, Action<float[]> render, bool placed = true, float range = 12f,
-        AudioBus bus = AudioBus.Effects, bool ducks = false)
+        AudioBus bus = AudioBus.Effects, bool ducks = false, bool ignoresPause = false)
     {
         var samples = new float[(int)(seconds * Rate)];
         render(samples);
         Normalize(samples, 0.9f);
-        return new AudioClip(name, samples, Rate) { Placed = placed, Range = range, Bus = bus, DucksMusic = ducks };
+        return new AudioClip(name, samples, Rate) { Placed = placed, Range = range, Bus = bus, DucksMusic = ducks, IgnoresPause = ignoresPause };
     }
 
     static void Normalize(float[] s, float peak)
@@ -181,6 +204,78 @@ public static class Sounds
                 v += envelope * (Saw(hz * t) * 0.5f + MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * 2f * hz * t));
             }
             s[i] = v;
+        }
+    }
+
+    static void RenderRocketShot(float[] s)
+    {
+        var random = new Random(13);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            low += (noise - low) * (0.5f - 0.35f * MathF.Min(1f, t));
+            float thump = MathF.Sin(MathF.Tau * (110f - 60f * MathF.Min(1f, t * 4f)) * t) * MathF.Exp(-t * 14f);
+            s[i] = thump + low * 1.4f * MathF.Exp(-t * 2.6f) + noise * 0.6f * MathF.Exp(-t * 40f);
+        }
+    }
+
+    static void RenderLauncherHit(float[] s)
+    {
+        var random = new Random(17);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            low += (noise - low) * 0.08f;
+            float blow = MathF.Sin(MathF.Tau * (70f - 30f * t) * t) * MathF.Exp(-t * 10f);
+            float armour = (MathF.Sin(MathF.Tau * 410f * t) + 0.5f * MathF.Sin(MathF.Tau * 655f * t)) * MathF.Exp(-t * 9f) * 0.3f;
+            s[i] = blow + armour + low * 2f * MathF.Exp(-t * 5f);
+        }
+    }
+
+    static void RenderLoading(float[] s)
+    {
+        var random = new Random(19);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            // A motor climbing in pitch for 1.6 s, then the clunk of the missile landing on the bed.
+            float motor = t < 1.6f ? MathF.Min(1f, t * 6f) * MathF.Min(1f, (1.6f - t) * 8f) * (Saw((180f + 90f * t) * t) * 0.3f + MathF.Sin(MathF.Tau * 60f * t) * 0.3f) : 0f;
+            float c = t - 1.6f;
+            float clunk = c >= 0f ? (MathF.Sin(MathF.Tau * 95f * c) + noise * 0.7f) * MathF.Exp(-c * 16f) + MathF.Sin(MathF.Tau * 780f * c) * MathF.Exp(-c * 22f) * 0.4f : 0f;
+            s[i] = motor + clunk;
+        }
+    }
+
+    static void RenderHydraulic(float[] s)
+    {
+        // Whole cycles over the clip, so the loop has no seam: a pump's whine over a throbbing flow.
+        float seconds = s.Length / (float)Rate;
+        float Whole(float hz) => MathF.Round(hz * seconds) / seconds;
+        float whine = Whole(340f), second = Whole(510f), throb = Whole(12f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float pulse = 0.7f + 0.3f * MathF.Sin(MathF.Tau * throb * t);
+            s[i] = pulse * (MathF.Sin(MathF.Tau * whine * t) * 0.6f + Saw(second * t) * 0.25f + MathF.Sin(MathF.Tau * whine * 0.25f * t) * 0.4f);
+        }
+    }
+
+    /// <summary>Short square-edged beeps, one each <paramref name="step"/> s.</summary>
+    static void RenderBeeps(float[] s, float[] hz, float step)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            int n = (int)(t / step);
+            float local = t - n * step;
+            if (n >= hz.Length || local > step * 0.75f) continue;
+            float envelope = MathF.Min(1f, local * 400f) * MathF.Min(1f, (step * 0.75f - local) * 400f);
+            s[i] = envelope * (MathF.Sin(MathF.Tau * hz[n] * t) * 0.8f + 0.2f * MathF.Sign(MathF.Sin(MathF.Tau * hz[n] * t)));
         }
     }
 

@@ -22,6 +22,15 @@ public class DescriptionBox : SceneComponent
     public SceneObject? extra_buttons;
     public int i;
 
+    bool closed;
+    int closedFrame;
+
+    /// <summary>
+    /// The briefing still holds the mission: until it is closed, and through the frame it was closed on, so the
+    /// key or click that closed it (Enter and Space press START) fires, aims or drives nothing as well.
+    /// </summary>
+    public bool Holds => !closed || Time.FrameCount <= closedFrame;
+
     protected override void OnFirstFrame() => Hold(true);
 
     /// <summary>Closes the panel and lets the mission run; a second call only repeats the same switches.</summary>
@@ -29,6 +38,9 @@ public class DescriptionBox : SceneComponent
     {
         Hold(false);
         desPanel?.SetActive(false);
+        if (closed) return;
+        closed = true;
+        closedFrame = Time.FrameCount;
     }
 
     void Hold(bool still)

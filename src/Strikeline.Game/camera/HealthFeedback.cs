@@ -9,8 +9,9 @@ namespace Strikeline.Game.Cameras;
 
 /// <summary>
 /// Makes a hit on the truck felt: when the health falls the gauge's frame shakes, the screen's edge flashes
-/// red and a clang sounds (sound switch). At or below <see cref="LowHealth"/> the gauge pulses red. Runs on
-/// unscaled time, so it settles even while the low-health offer has slowed the game.
+/// red and a clang sounds (sound switch). At or below <see cref="LowHealth"/> the gauge pulses red, and the
+/// alarm sounds as the health gets there. Runs on unscaled time, so it settles even while the low-health
+/// offer has slowed the game.
 /// </summary>
 public sealed class HealthFeedback : SceneComponent
 {
@@ -23,6 +24,9 @@ public sealed class HealthFeedback : SceneComponent
     public Slider? Gauge;
     public Image? Flash;
     public AudioClip? Clip;
+
+    /// <summary>Sounds once as the health first falls to <see cref="LowHealth"/> or below (sound switch).</summary>
+    public AudioClip? Alarm;
 
     /// <summary>The gauge's fill while the truck is sound, and the red that the screen's edge flashes and a low gauge pulses.</summary>
     public Color Healthy;
@@ -52,6 +56,7 @@ public sealed class HealthFeedback : SceneComponent
             shake = ShakeSeconds;
             if (Flash != null) Flash.Color = Hurt.WithAlpha(0.35f);
             if (Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(Clip, Vector3.Zero, 0.8f);
+            if (health <= LowHealth && last > LowHealth && Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(Alarm, Vector3.Zero, 0.7f);
         }
         last = health;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
@@ -11,6 +12,8 @@ namespace Strikeline.Game.Desktop;
 /// is up. When the firing position hands over (<see cref="FiringSet"/> comes in), the carrier parks for good:
 /// stopped and held as a kinematic body, the firing controls <see cref="Show"/> come up and the drive's own
 /// screen <see cref="Hide"/> goes, and this component switches itself off, so the arrows aim from then on.
+/// A carrier that leaves the road's area (the box <see cref="AreaMin"/> to <see cref="AreaMax"/>: over a kerb, or
+/// down through the ground) for <see cref="OutsideGrace"/> seconds fails the mission, saying so.
 /// </summary>
 public sealed class CarrierDrive : SceneComponent
 {
@@ -27,6 +30,15 @@ public sealed class CarrierDrive : SceneComponent
 
     /// <summary>Turn of the heading at walking pace and above, degrees per second.</summary>
     public float TurnRate = 28f;
+
+    /// <summary>The corners of the box the carrier must stay in while it drives.</summary>
+    public Vector3 AreaMin = new(float.MinValue), AreaMax = new(float.MaxValue);
+
+    public float OutsideGrace = 1f;
+
+    public const string LeftAreaReason = "Your carrier left the road to the firing mark.";
+
+    float outside;
 
     bool forward, back, left, right;
     float speed, heading;
@@ -52,7 +64,16 @@ public sealed class CarrierDrive : SceneComponent
         heading = MathF.Atan2(f.X, f.Z) * Orientation.RadToDeg;
     }
 
-    protected override void OnFrame() => HandedOver();
+    protected override void OnFrame()
+    {
+        if (HandedOver()) return;
+        var at = Owner.Position;
+        bool inside = at.X >= AreaMin.X && at.Y >= AreaMin.Y && at.Z >= AreaMin.Z && at.X <= AreaMax.X && at.Y <= AreaMax.Y && at.Z <= AreaMax.Z;
+        outside = inside ? 0f : outside + Time.DeltaTime;
+        if (outside < OutsideGrace) return;
+        MissionPlay.Of(this)?.Lose(LeftAreaReason);
+        Enabled = false;
+    }
 
     protected override void OnPhysicsStep()
     {

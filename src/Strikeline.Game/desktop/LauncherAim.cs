@@ -1,3 +1,4 @@
+using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 
@@ -26,10 +27,18 @@ public sealed class LauncherAim : SceneComponent
     /// <summary>Degrees per pixel of drag.</summary>
     public float DragDegrees = 0.12f;
 
-    protected override void OnFirstFrame() => Apply();
+    MissionPlay? play;
+
+    protected override void OnFirstFrame()
+    {
+        play = MissionPlay.Of(this);
+        Apply();
+    }
 
     protected override void OnFrame()
     {
+        // The briefing holds the launcher where it stands.
+        if (play is { Live: false }) return;
         float dt = Time.UnscaledDeltaTime;
         float turn = 0f, lift = 0f;
         if (Input.GetKey(Key.Left)) turn -= 1f;

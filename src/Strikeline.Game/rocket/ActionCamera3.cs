@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 
 namespace Strikeline.Game.Rockets;
 
@@ -10,6 +11,9 @@ namespace Strikeline.Game.Rockets;
 /// switches itself off and time runs at full speed again, so the next launch may go. Riding just ahead of
 /// the rocket it would be inside the blast, so for that last second it watches the hit from
 /// <see cref="WatchBack"/> metres back along the rocket's way and <see cref="WatchUp"/> up.
+/// The follow is the player's to end: a click on the world, Space, or the fire button (through the launcher,
+/// <see cref="Skip"/>) brings the aiming view back at once at full speed, while the rocket flies on and still
+/// pays; the next launch then follows its own rocket, the newest one in the air.
 /// </summary>
 public class ActionCamera3 : SceneComponent
 {
@@ -21,15 +25,18 @@ public class ActionCamera3 : SceneComponent
     public float WatchBack = 24f, WatchUp = 9f;
 
     Vector3 lastSeen, way;
-    bool seen;
+    bool seen, spaceDown;
+    int startFrame;
 
     protected override void OnEnable()
     {
         Time.TimeScale = 0.5f;
         chk = false;
         seen = false;
+        spaceDown = false;
+        startFrame = Time.FrameCount;
         way = Vector3.Zero;
-        Trgt = Engine.FindWithTag(FollowTag);
+        Trgt = Newest();
         if (Trgt == null) return;
         Owner.LocalPosition = Trgt.Position + new Vector3(0f, 0f, 5f);
         Owner.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -66,5 +73,31 @@ public class ActionCamera3 : SceneComponent
     {
         Owner.SetActive(false);
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>Ends the follow now, if it is on: the aiming view and full speed come back, and the launcher may fire.</summary>
+    public void Skip()
+    {
+        if (!Owner.ActiveInHierarchy) return;
+        CancelInvoke(nameof(Deactive));
+        Deactive();
+    }
+
+    // After the frame's own presses: the fire button, which ends the follow through the launcher, has had its go,
+    // and a Space that a fire button did not take ends it when let go (a press begun before the follow does not).
+    protected override void OnLateFrame()
+    {
+        // The press that launched the rocket is not one that ends its follow.
+        if (Time.FrameCount == startFrame) return;
+        if (Input.GetKeyDown(Key.Space)) spaceDown = true;
+        if (Input.GetMouseButtonDown(0) || (spaceDown && Input.GetKeyUp(Key.Space))) Skip();
+    }
+
+    /// <summary>The rocket launched last: an earlier one the player stopped following may still be in the air.</summary>
+    SceneObject? Newest()
+    {
+        SceneObject? newest = null;
+        foreach (var o in Engine.FindAllWithTag(FollowTag)) newest = o;
+        return newest;
     }
 }

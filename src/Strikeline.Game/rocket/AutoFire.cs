@@ -7,7 +7,8 @@ namespace Strikeline.Game.Rockets;
 /// The gun mount: shows the gun chosen in the store ("gunnumber" 1..4) and fires a volley from its fire
 /// positions. The scene gives the four gun models <see cref="Gun1"/> … <see cref="Gun4"/> (inactive), each
 /// gun's fire positions in firing order, and the rocket template <see cref="Rocket"/> (with a rigid body);
-/// a fire button is bound to <see cref="AutoFiring"/>. In the store the same mount is the turntable preview.
+/// a fire button is bound to <see cref="AutoFiring"/>. In the store the same mount is the turntable preview. In a
+/// mission it fires only while the mission is in play (not under the briefing, not after the result).
 /// </summary>
 public class AutoFire : SceneComponent
 {
@@ -36,7 +37,7 @@ public class AutoFire : SceneComponent
     /// <summary>One rocket from every fire position of the gun in use, each pushed forward along its position.</summary>
     public void AutoFiring()
     {
-        if (Rocket == null) return;
+        if (Rocket == null || !MissionPlay.Allows(this)) return;
         foreach (var pos in FirePositions(ActiveGunNumber)) RocketLaunch.Launch(this, Rocket, pos, Power);
     }
 

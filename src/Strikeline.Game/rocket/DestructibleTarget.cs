@@ -30,8 +30,12 @@ public class DestructibleTarget : SceneComponent
     public float BunkerHealthReginFreq = 2f;
     public SceneObject? targetAnim;
 
-    /// <summary>The receiver of the damage message; health never drops below 0.</summary>
-    public void Damage(float damageIn) => BunkerHealth = MathF.Max(BunkerHealth - damageIn, 0f);
+    /// <summary>The receiver of the damage message; health never drops below 0. A launcher whose mission is won takes no more.</summary>
+    public void Damage(float damageIn)
+    {
+        if (CompareTag(PlayerTag) && MissionPlay.Of(this) is { Over: true }) return;
+        BunkerHealth = MathF.Max(BunkerHealth - damageIn, 0f);
+    }
 
     protected override void OnFrame()
     {

@@ -43,7 +43,13 @@ public class Fire : SceneComponent
 
     public void fireRocket()
     {
-        if (ActionCam!.ActiveInHierarchy) return;
+        if (!MissionPlay.Allows(this)) return;
+        // A press while the follow camera is on ends the follow; the next press fires.
+        if (ActionCam!.ActiveInHierarchy)
+        {
+            ActionCam.GetComponent<ActionCamera3>()?.Skip();
+            return;
+        }
         RocketLaunch.Launch(this, Rocket!, FirePos!, firePower_val * Power);
         ActionCam.SetActive(true);
     }

@@ -26,7 +26,13 @@ public class Fire1 : SceneComponent
 
     public void fireRocket()
     {
-        if (ActionCam!.ActiveInHierarchy) return;
+        if (!MissionPlay.Allows(this)) return;
+        // A press while the follow camera is on ends the follow; the next press fires.
+        if (ActionCam!.ActiveInHierarchy)
+        {
+            ActionCam.GetComponent<ActionCamera3>()?.Skip();
+            return;
+        }
         for (int i = 0; i < FirePos.Length; i++)
         {
             RocketLaunch.Launch(this, Rocket!, FirePos[i], FirePower!.Value * Power);

@@ -29,7 +29,12 @@ public class FireController : SceneComponent
 
     public void fire()
     {
-        if (actionCamera!.ActiveInHierarchy) return;
+        if (!MissionPlay.Allows(this)) return;
+        if (actionCamera!.ActiveInHierarchy)
+        {
+            actionCamera.GetComponent<ActionCamera3>()?.Skip();
+            return;
+        }
         var controller = MouseController;
         if (controller?.TargetLocation == null || IsOrigin(controller.TargetLocation.Position) || controller.AvailableTurrets.Count == 0) return;
         if (SelectedTurret != null)

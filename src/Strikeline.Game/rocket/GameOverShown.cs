@@ -15,6 +15,12 @@ public sealed class GameOverShown : SceneComponent
 
     protected override void OnEnable()
     {
+        // A won mission stays won: nothing brings this dialog up over the win.
+        if (Flow is { winFlag: true })
+        {
+            Owner.SetActive(false);
+            return;
+        }
         if (Flow != null && !Pause.Gameover) Flow.GameOver();
         foreach (var group in Controls) group.SetActive(false);
     }

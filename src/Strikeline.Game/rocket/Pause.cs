@@ -115,6 +115,7 @@ public class Pause : SceneComponent
     {
         if (winFlag || Gameover) return;
         winFlag = true;
+        GetComponent<MissionPlay>()?.StandDown();
         StartRoutine(nameof(WAIT));
     }
 

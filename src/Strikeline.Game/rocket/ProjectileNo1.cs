@@ -7,6 +7,7 @@ namespace Strikeline.Game.Rockets;
 /// The homing-missile launcher: the "Fire1" button (left mouse on the world, or left Control) sends a copy of
 /// <see cref="missile"/> (the template's rigid body, with <see cref="HomingNew"/>, kept inactive) from the
 /// launcher's pose, one missile at a time: the next may go once the last one has struck its target or expired.
+/// Nothing goes while the mission is not in play (the briefing, the result).
 /// </summary>
 public class ProjectileNo1 : SceneComponent
 {
@@ -19,7 +20,7 @@ public class ProjectileNo1 : SceneComponent
 
     protected override void OnFrame()
     {
-        if (!Input.GetButtonDown("Fire1") || !firing || missile == null) return;
+        if (!Input.GetButtonDown("Fire1") || !firing || missile == null || !MissionPlay.Allows(this)) return;
         firing = false;
         var copy = Clone(missile.Owner, Owner.Position, Owner.Rotation);
         if (!copy.ActiveSelf) copy.SetActive(true);

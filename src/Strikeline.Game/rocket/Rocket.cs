@@ -45,6 +45,8 @@ public class Rocket : SceneComponent
     {
         if (collider == null) return;
         collider.Owner.SendMessage(MissileDamage.DamageMessage, RocketDamage);
+        // A rocket still in flight when the mission ends earns nothing more.
+        if (!MissionPlay.Allows(this)) return;
         int cash = CashFor(collider.Owner.Name);
         if (cash > 0) Counters.Increment(Store, Keys.Cash, cash);
     }

@@ -29,6 +29,7 @@ public partial class PlayerCarNew
                 Controller.targetSet_Btn.SetActive(false);
                 Controller.fireBtn.SetActive(true);
                 Vehicle.Enabled = false;
+                Cue(targetSetSound);
                 break;
             case "shootbtn":
                 // Fire after the missile has gone (the automatic raise got there first) does nothing.

@@ -32,6 +32,7 @@ public partial class PlayerCarNew
     public IEnumerator forLoadMissile()
     {
         Controller.panels[GameController.DrivingPanel].SetActive(false);
+        Cue(loadingSound);
         yield return WaitSeconds(0.8f);
         Controller.panel_effect.SetActive(true);
         Controller.panel_effect.GetComponent<Animator>()!.Enabled = false;
@@ -57,6 +58,7 @@ public partial class PlayerCarNew
         show_per += 2;
         loading_show.Text = show_per.ToString(CultureInfo.InvariantCulture);
         if (bar.Value != 100f || show_per != 100) return;
+        if (!cameraBoolAfterPark) Cue(parkedSound);
         Body.IsKinematic = true;
         Controller.panels[GameController.DrivingPanel].SetActive(false);
         Controller.slider_forLoading.SetActive(false);

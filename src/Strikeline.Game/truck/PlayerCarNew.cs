@@ -12,7 +12,7 @@ namespace Strikeline.Game.Truck;
 /// Driving itself is the vehicle kit's, on the same object.
 /// </summary>
 /// <remarks>
-/// Per frame: parking progress, camera glides, manual elevation (up, then down), lift-off, enemy aim,
+/// Per frame: parking progress, camera glides, manual elevation (up, then down), the hydraulics' sound, lift-off, enemy aim,
 /// failure presentation. Per physics step: engine smoke, then the automatic raise.
 /// </remarks>
 public partial class PlayerCarNew : SceneComponent
@@ -76,6 +76,7 @@ public partial class PlayerCarNew : SceneComponent
         if (showloading) ParkingProgress();
         CameraGlides();
         ManualElevation();
+        Hydraulics();
         if (start_engine_now) LiftOff();
         if (ExplosionYaBlast.showExplosion && !shakeArmed) ShakeAtTheHit();
         if (isEnemyAlert) EnemyFire(enemyChar);

@@ -30,6 +30,9 @@ public sealed class AudioClip
     /// <summary>Distance in metres within which a placed sound plays at full level; farther it falls as range / distance.</summary>
     public float Range { get; init; } = 12f;
 
+    /// <summary>Goes on sounding while the audio output is paused: the UI's click, heard on a pause panel's buttons.</summary>
+    public bool IgnoresPause { get; init; }
+
     /// <summary>Lowers the music while it sounds (results' stings).</summary>
     public bool DucksMusic { get; init; }
 

@@ -79,7 +79,7 @@ public sealed class AudioSystem
     internal void Update(float realDelta)
     {
         if (Camera.Main(engine) is { } camera)
-            Mixer.Listen(camera.Owner.Position, Vector3.Transform(Vector3.UnitX, camera.Owner.Rotation));
+            Mixer.Listen(camera.Owner.Position, camera.Owner.Right);
         var sources = engine.Live<AudioSource>();
         for (int i = 0; i < sources.Count; i++) sources[i].Follow();
 

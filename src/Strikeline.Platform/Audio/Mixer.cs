@@ -25,6 +25,9 @@ public sealed class Mixer
 
     /// <summary>How far toward one side a sound beside the listener pans: never wholly out of one ear.</summary>
     const float PanWidth = 0.8f;
+
+    /// <summary>Within this many metres a sound pans less and less: one at the listener is heard in both ears.</summary>
+    const float PanNear = 4f;
     const int Block = 2048;
     const float DuckSeconds = 0.15f;
     static readonly float Release = 1f - MathF.Exp(-1f / (0.2f * SampleRate));
@@ -67,7 +70,7 @@ public sealed class Mixer
     public float VolumeMusic { get; set; } = 1f;
     public float VolumeEffects { get; set; } = 1f;
 
-    /// <summary>Nothing sounds and no voice moves on while paused; blocks are silence.</summary>
+    /// <summary>While paused only the clips that ignore the pause sound; every other voice holds where it was.</summary>
     public bool Paused { get; set; }
 
     /// <summary>The loudest sample written so far, 0..1.</summary>
@@ -175,12 +178,16 @@ public sealed class Mixer
     /// <summary>Moves every voice on by a number of sample frames without mixing (no sink is listening).</summary>
     public void Advance(int frames)
     {
-        if (Paused || frames <= 0) return;
+        if (frames <= 0) return;
+        // Levels settle where they were going, so mixing that starts later fades nothing in or out.
+        appliedMaster = masterVolume * Math.Clamp(VolumeMaster, 0f, 1f);
+        duck = DuckTarget();
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
-            if (v.Clip == null) continue;
-            int length = v.Clip.Samples.Length;
+            if (!Sounds(v)) continue;
+            v.Fresh = true;
+            int length = v.Clip!.Samples.Length;
             v.Position += frames * Step(v);
             if (v.Position < length) continue;
             if (v.Loop) v.Position %= length;
@@ -191,11 +198,6 @@ public sealed class Mixer
     /// <summary>Mixes the next block: interleaved 16-bit stereo, <paramref name="output"/>.Length / 2 frames.</summary>
     public void Render(Span<short> output)
     {
-        if (Paused)
-        {
-            output.Clear();
-            return;
-        }
         while (output.Length >= Channels)
         {
             int frames = Math.Min(Block, output.Length / Channels);
@@ -208,14 +210,10 @@ public sealed class Mixer
     {
         Array.Clear(left, 0, frames);
         Array.Clear(right, 0, frames);
-        bool stingSounding = false;
-        foreach (ref readonly var v in voices.AsSpan())
-            if (v.Clip is { DucksMusic: true }) stingSounding = true;
-        float duckTarget = stingSounding || duckHolds > 0 ? DuckedMusic : 1f;
-        duck += (duckTarget - duck) * MathF.Min(1f, frames / (DuckSeconds * SampleRate));
+        duck += (DuckTarget() - duck) * MathF.Min(1f, frames / (DuckSeconds * SampleRate));
 
         for (int i = 0; i < voices.Length; i++)
-            if (voices[i].Clip != null) MixVoice(ref voices[i], frames);
+            if (Sounds(voices[i])) MixVoice(ref voices[i], frames);
 
         float master = masterVolume * Math.Clamp(VolumeMaster, 0f, 1f);
         float from = appliedMaster;
@@ -235,6 +233,14 @@ public sealed class Mixer
             output[f * 2 + 1] = (short)(r * short.MaxValue);
         }
         Peak = peak;
+    }
+
+    float DuckTarget()
+    {
+        if (duckHolds > 0) return DuckedMusic;
+        foreach (ref readonly var v in voices.AsSpan())
+            if (v.Clip is { DucksMusic: true }) return DuckedMusic;
+        return 1f;
     }
 
     void MixVoice(ref Voice v, int frames)
@@ -278,6 +284,8 @@ public sealed class Mixer
         v.Right = targetRight;
     }
 
+    bool Sounds(in Voice v) => v.Clip != null && (!Paused || v.Clip.IgnoresPause);
+
     static double Step(in Voice v) => (double)v.Clip!.SampleRate * v.Pitch / SampleRate;
 
     /// <summary>A voice's level in each ear: its volume, its control's volume, and where it sounds from.</summary>
@@ -290,7 +298,7 @@ public sealed class Mixer
             var offset = v.Point - listener;
             float distance = offset.Length();
             if (distance > v.Range) g *= v.Range / distance;
-            if (distance > 1e-3f) pan = Vector3.Dot(offset / distance, listenerRight) * PanWidth * MathF.Min(1f, distance / v.Range);
+            if (distance > 1e-3f) pan = Vector3.Dot(offset / distance, listenerRight) * PanWidth * MathF.Min(1f, distance / PanNear);
         }
         gainLeft = g * (1f - MathF.Max(0f, pan));
         gainRight = g * (1f + MathF.Min(0f, pan));

@@ -54,6 +54,9 @@ public sealed class InputScript
     /// <summary>Mouse positions are pixels within this distance of the window's corner.</summary>
     public const float MaxPixel = 100_000;
 
+    /// <summary>No line the game understands comes near this (a button's name is a few words).</summary>
+    public const int MaxLine = 1000;
+
     /// <summary>The largest wheel movement one line may make, in notches.</summary>
     public const float MaxWheel = 1000;
 
@@ -90,10 +93,18 @@ public sealed class InputScript
     public static InputScript Parse(string text, out string? error)
     {
         var list = new List<InputEvent>();
-        var lines = text.Split('\n');
-        for (int n = 0; n < lines.Length; n++)
+        // Line by line without splitting the whole text first: a script may be tens of megabytes.
+        for (int n = 0, start = 0; start <= text.Length; n++)
         {
-            string line = lines[n];
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            if (end - start > MaxLine)
+            {
+                error = $"line {n + 1}: longer than {MaxLine} characters.";
+                return Empty;
+            }
+            string line = text[start..end];
+            start = end + 1;
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             // A Windows line end is fine; any other stray character would be taken for part of a word.

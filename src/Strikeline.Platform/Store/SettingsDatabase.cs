@@ -50,6 +50,9 @@ internal static class SettingsDatabase
         "text_value TEXT, " +
         "CHECK ((int_value IS NULL) <> (text_value IS NULL))) STRICT, WITHOUT ROWID";
 
+    /// <summary>Every row's three columns, in the table's order; a scan from the end adds " ORDER BY key DESC".</summary>
+    public const string SelectRows = "SELECT key, int_value, text_value FROM settings";
+
     /// <summary>
     /// The full check: it reads every page, so it also finds rows out of their key's order, which the
     /// quick check passes. A settings file is a few pages, so it costs well under a millisecond.
@@ -94,7 +97,7 @@ internal static class SettingsDatabase
     public static SettingsRows ReadAll(SqliteConnection db, Func<string, KeyRange?> rangeOf)
     {
         var rows = new SettingsRows(rangeOf);
-        rows.Scan(db, "SELECT key, int_value, text_value FROM settings");
+        rows.Scan(db, SelectRows);
         return rows;
     }
 

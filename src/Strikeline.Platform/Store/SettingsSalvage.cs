@@ -52,7 +52,7 @@ internal static class SettingsSalvage
         {
             try
             {
-                rows.Scan(db, "SELECT key, int_value, text_value FROM settings" + order, repeat: true);
+                rows.Scan(db, SettingsDatabase.SelectRows + order, repeat: true);
                 return true;
             }
             catch (SqliteException)

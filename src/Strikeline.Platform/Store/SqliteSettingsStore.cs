@@ -35,9 +35,10 @@ namespace Strikeline.Platform.Store;
 /// files: a named pipe there would hold the game up for good, so the run goes on in memory instead.
 /// </para>
 /// <para>
-/// A database that can be read but not written (a read-only or full disk, a lock that even readers must wait for) is read as far as it
-/// can be, straight from the file if need be, and the run goes on in memory: the player sees their
-/// save, and one log line says this run's progress will not be kept. A lock that comes and goes while
+/// A database that can be read but not written (a read-only or full disk, a lock that even readers must
+/// wait for, a folder lock this copy could not take) is read as far as it can be, straight from the file
+/// if need be, and the run goes on in memory: the player sees their save, and one log line says this
+/// run's progress will not be kept. A lock that comes and goes while
 /// the game runs only delays the writes. None of this throws.
 /// </para>
 /// <para>Value kinds follow <see cref="MemorySettingsStore"/>. Called from the game's main thread only.</para>
@@ -63,7 +64,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Func<string, KeyRange?> rangeOf;
     private readonly string? cannotWrite;
     private readonly SettingsWriter? writer;
-    private IReadOnlyList<(string Key, StoredValue Value)>? rewrite;
 
     /// <summary>Opens, or creates, <see cref="FileName"/> in <paramref name="folder"/> (created when missing).</summary>
     /// <param name="log">Receives one line per problem met, possibly from the writer thread; nothing is logged when all is well.</param>
@@ -79,9 +79,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         this.rangeOf = rangeOf ?? (_ => null);
         this.cannotWrite = cannotWrite;
         DatabasePath = Path.Combine(Path.GetFullPath(folder), FileName);
-        if (ReadSave())
+        if (ReadSave(out var rewrite))
             writer = SettingsWriter.Start(DatabasePath, this.log, rewrite);
-        rewrite = null;
     }
 
     public string DatabasePath { get; }
@@ -144,9 +143,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             writer?.Enqueue(key, value);
     }
 
-    /// <summary>Fills the cache from the file; false (after one log line) when this run cannot write to it.</summary>
-    private bool ReadSave()
+    /// <summary>
+    /// Fills the cache from the file; false (after one log line) when this run cannot write to it. When the
+    /// table must be remade (rows dropped or changed, another layout), <paramref name="rewrite"/> holds its rows.
+    /// </summary>
+    private bool ReadSave(out IReadOnlyList<(string Key, StoredValue Value)>? rewrite)
     {
+        rewrite = null;
         var folder = Path.GetDirectoryName(DatabasePath)!;
         try
         {

@@ -105,7 +105,7 @@ public sealed class Button : UiElement
         IsPressed = false;
         // The release always reaches a pressed button so a held control never sticks on.
         OnRelease.Invoke(Log);
-        if (over && Interactable && Shown && IsActiveAndEnabled) OnClick.Invoke(Log);
+        if (over && Interactable && Shown && IsActiveAndEnabled) Click();
     }
 
     internal override void PointerCancel()
@@ -120,7 +120,7 @@ public sealed class Button : UiElement
     {
         OnPress.Invoke(Log);
         OnRelease.Invoke(Log);
-        OnClick.Invoke(Log);
+        Click();
     }
 
     /// <summary>Its action's key went down: pressed, as by the pointer.</summary>
@@ -136,7 +136,14 @@ public sealed class Button : UiElement
         if (!HeldByAction) return;
         HeldByAction = false;
         OnRelease.Invoke(Log);
-        if (click && Interactable && Shown && IsActiveAndEnabled) OnClick.Invoke(Log);
+        if (click && Interactable && Shown && IsActiveAndEnabled) Click();
+    }
+
+    /// <summary>The click's handlers, then the UI's word that a button was clicked (its sound).</summary>
+    void Click()
+    {
+        OnClick.Invoke(Log);
+        Engine.Ui.NotifyClicked(this);
     }
 
     protected override void OnCloned()

@@ -29,6 +29,11 @@ public sealed partial class UiSystem
     UiElement? pressed;
     UiElement? hovered;
 
+    /// <summary>Every button click, by pointer, key or script, after the button's own handlers ran.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
+
     internal UiSystem(Engine engine)
     {
         this.engine = engine;

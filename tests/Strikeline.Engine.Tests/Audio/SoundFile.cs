@@ -69,11 +69,20 @@ public sealed class SoundFile
         return null;
     }
 
+    /// <summary>This file less another of the same length, sample by sample: what one run added to the other.</summary>
+    public SoundFile Minus(SoundFile other)
+    {
+        Assert.Equal(Samples.Length, other.Samples.Length);
+        var difference = new short[Samples.Length];
+        for (int i = 0; i < Samples.Length; i++) difference[i] = (short)Math.Clamp(Samples[i] - other.Samples[i], short.MinValue, short.MaxValue);
+        return new SoundFile(Rate, Channels, difference);
+    }
+
     public bool Clipped => Samples.Any(s => s == short.MaxValue || s == short.MinValue);
 }
 
 /// <summary>A temporary WAV file that an engine's mix is written to.</summary>
-sealed class Recording : IDisposable
+public sealed class Recording : IDisposable
 {
     readonly AudioSystem audio;
     readonly WavFileSink sink;

@@ -142,4 +142,13 @@ public sealed class InputScriptTests
         InputScript.Load(Path.Combine(Path.GetTempPath(), "no-such-strikeline-script.txt"), out var error);
         Assert.StartsWith("Cannot read input script", error);
     }
+
+    [Fact]
+    public void ALineLongerThanAnyTheGameUnderstandsIsRefused()
+    {
+        var parsed = InputScript.Parse("1 key up W\n5 click ui " + new string('n', InputScript.MaxLine), out var error);
+
+        Assert.Equal($"line 2: longer than {InputScript.MaxLine} characters.", error);
+        Assert.Empty(parsed.Events);
+    }
 }

@@ -78,4 +78,43 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("not a regular file", Assert.Single(run.ErrorLines));
     }
+
+    [Fact]
+    public async Task ASignalEndsTheRunEvenWhileTheGameIsStuckOutsideItsOwnCode()
+    {
+        // An X server that takes the connection and never answers: the game's display check waits in
+        // libX11 for a reply that does not come, out of the game's reach.
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        int number = Random.Shared.Next(5000, 30000);
+        while (File.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        string socketPath = $"/tmp/.X11-unix/X{number}";
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        try
+        {
+            server.Listen();
+            using var game = GameProcess.Start(["--frames", "5", "--data", folder.Path], environment: env => env["DISPLAY"] = $":{number}");
+            var errors = game.StandardError.ReadToEndAsync();
+            var output = game.StandardOutput.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            var connected = server.AcceptAsync(timeout.Token).AsTask();
+            if (await Task.WhenAny(connected, game.WaitForExitAsync(timeout.Token)) != connected)
+            {
+                // Without libX11 the display check stops the run at once, and there is nothing to be stuck in.
+                Assert.Contains("libX11 is not installed", await errors);
+                return;
+            }
+            using var client = await connected;
+            GameProcess.Terminate(game);
+
+            await game.WaitForExitAsync(timeout.Token);
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await errors}");
+            Assert.Contains("did not end within 2.5 s of the signal", Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            await output;
+        }
+        finally
+        {
+            File.Delete(socketPath);
+        }
+    }
 }

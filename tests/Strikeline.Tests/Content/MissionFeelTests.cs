@@ -87,19 +87,35 @@ public class MissionFeelTests
     }
 
     [Fact]
-    public void A_won_mission_ends_the_music_with_the_complete_sting()
+    public void AWonMissionPlaysTheCompleteSting()
     {
         var (run, sounds) = Start(0, autoplay: true);
-        var music = run.E.Find("mission music")!.GetComponent<AudioSource>()!;
-        music.Play();
-        Assert.True(music.IsPlaying);
 
         Assert.True(run.PlayToResult());
 
         Assert.True(run.PanelShown(GameController.CompletePanel));
         Assert.Equal(1, sounds.Count("mission complete"));
         Assert.Equal(0, sounds.Count("mission failed"));
-        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void TheMusicGoesOnLoweredWhileTheResultIsShown()
+    {
+        // Sounds off and music on: all the mission plays is its music.
+        var run = GamePlayRun.Load(0, autoplay: true, configure: e => e.Store.SetInt(Keys.Sound, 0));
+        var music = run.E.Find("mission music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        using var before = new Strikeline.Tests.Audio.Recording(run.E.Audio);
+        run.H.StepSeconds(4f);
+        float driving = before.Close().Rms(0, 4);
+
+        Assert.True(run.PlayToResult());
+        run.H.StepSeconds(1f);
+        using var after = new Strikeline.Tests.Audio.Recording(run.E.Audio);
+        run.H.StepSeconds(4f);
+
+        Assert.True(music.IsPlaying);
+        Assert.InRange(after.Close().Rms(0, 4) / driving, Platform.Audio.Mixer.DuckedMusic * 0.7f, Platform.Audio.Mixer.DuckedMusic * 1.4f);
     }
 
     [Theory]

@@ -91,12 +91,13 @@ public sealed class DemoSceneTests
     {
         var game = Demo();
         game.Step();
+        var heard = new Strikeline.Tests.Content.HeardSounds(game.Engine.Audio);
         game.Input.ClickUi("Launch");
         game.Step();
         var launcher = game.Object("Launcher").GetComponent<BallLauncher>()!;
         Assert.Equal(1, launcher.Fired);
         Assert.NotNull(game.Engine.Find("Ball0"));
-        Assert.Equal(1, game.Engine.Audio.PlayCount);
+        Assert.Equal(["click", "launch"], heard.Played.Order());
 
         game.StepSeconds(launcher.BallLifetime + 0.1f);
         Assert.Null(game.Engine.Find("Ball0"));

@@ -47,7 +47,6 @@ public class LauncherTests
         r.FirePos.LocalEulerAngles = new Vector3(-30, 0, 0);
         r.Game.Step();
         fire.fireRocket();
-        fire.fireRocket();
         r.Game.Step();
         Assert.Equal(1, r.Rockets);
         Assert.True(r.ActionCam.ActiveSelf);
@@ -55,8 +54,6 @@ public class LauncherTests
 
         Assert.True(r.Game.StepUntil(() => r.Rockets == 0, 3000));
         double gone = r.Engine.Time.GameTimeSeconds;
-        fire.fireRocket();
-        Assert.Equal(0, r.Rockets);
         r.WaitForTheCamera();
         Assert.InRange(r.Engine.Time.GameTimeSeconds - gone, 0.95, 1.1);
         Assert.Equal(1f, r.Engine.Time.TimeScale);
@@ -230,11 +227,16 @@ public class LauncherTests
         r.Game.Step(2);
         clicks.Pick(new Vector3(0, 0, 40));
         r.Game.Step(30);
+        // Each press during the follow only ends it: the player is back at the aim, and nothing has gone.
         r.ActionCam.SetActive(true);
         fire.fireRocket();
+        Assert.False(r.ActionCam.ActiveSelf);
+        r.ActionCam.SetActive(true);
         button.fire();
+        Assert.False(r.ActionCam.ActiveSelf);
         r.Game.Step();
         Assert.Equal(0, r.Rockets);
+        Assert.Equal(1f, r.Engine.Time.TimeScale);
         Assert.All(turrets, t => Assert.False(t.NeedsReloading));
     }
 

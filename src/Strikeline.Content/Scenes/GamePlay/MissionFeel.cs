@@ -20,8 +20,6 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// </summary>
 public static class MissionFeel
 {
-    public const float MusicVolume = 0.35f;
-
     public static void Build(Engine engine, Hud hud, LaunchCameras cameras)
     {
         var canvas = hud.Panels[0].Parent!;
@@ -40,18 +38,10 @@ public static class MissionFeel
         });
         Backing(hud.LoadingCamPanel, "caption");
         engine.CreateObject("ad hold").AddComponent<AdHold>();
-        var musicObject = engine.CreateObject("mission music");
-        var music = musicObject.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = Sounds.MissionMusic;
-            s.Loop = true;
-            s.Volume = MusicVolume;
-        });
-        musicObject.AddComponent<soundController1>();
-        Sting(hud.Panels[GameController.CompletePanel], Sounds.MissionComplete, music);
-        Sting(hud.Panels[GameController.FailedPanel], Sounds.MissionFailed, music);
+        SceneMusic.Add(engine, "mission music", Sounds.MissionMusic);
+        hud.Panels[GameController.CompletePanel].AddComponent<PanelSting>(p => p.Clip = Sounds.MissionComplete);
+        hud.Panels[GameController.FailedPanel].AddComponent<PanelSting>(p => p.Clip = Sounds.MissionFailed);
         SkipButton(engine, canvas);
-        ClickSounds.Wire(canvas);
         Divider(engine, canvas, cameras.TwoMissiles);
 
         var flash = engine.CreateObject("hit flash", canvas).AddComponent<Image>(i =>
@@ -68,6 +58,7 @@ public static class MissionFeel
                 f.Gauge = gauge;
                 f.Flash = flash;
                 f.Clip = Sounds.Impact;
+                f.Alarm = Sounds.Alarm;
                 f.Healthy = UiPalette.Green;
                 f.Hurt = UiPalette.Red;
             });
@@ -102,11 +93,4 @@ public static class MissionFeel
         });
         divider.AddComponent<SplitDivider>(d => d.Halves = halves);
     }
-
-    static void Sting(SceneObject panel, AudioClip clip, AudioSource music) =>
-        panel.AddComponent<PanelSting>(p =>
-        {
-            p.Clip = clip;
-            p.Music = music;
-        });
 }

@@ -59,6 +59,12 @@ public static class TruckRig
         truck.AddComponent<EngineNote>();
 
         var erector = TruckModels.CreateErector(engine, truck);
+        var hydraulics = erector.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Hydraulic;
+            s.Loop = true;
+            s.Volume = 0.45f;
+        });
         var missile = CarriedMissile(engine, erector, "missile_Obj", 0f, threeLevels: index == 2);
         var twin1 = CarriedMissile(engine, erector, "missileAfter201", -TruckModels.TwinOffset * 1.55f, threeLevels: false);
         var twin2 = CarriedMissile(engine, erector, "missileAfter202", TruckModels.TwinOffset * 1.55f, threeLevels: false);
@@ -98,6 +104,10 @@ public static class TruckRig
             c.barrierUpDown = [Barriers.Open, Barriers.Close];
             c.winCam = winCam;
             c.afterLoadingCam = afterLoadingCam;
+            c.loadingSound = Sounds.Loading;
+            c.parkedSound = Sounds.Parked;
+            c.targetSetSound = Sounds.TargetLock;
+            c.hydraulicSound = hydraulics;
         });
         return new BuiltTruck(truck, car, flight, flight21);
     }

@@ -35,6 +35,7 @@ public static class GunStoreScene
     {
         Stage(engine);
 
+        SceneMusic.Add(engine, "menu music", Sounds.RocketMenuMusic);
         var canvas = UiKit.Canvas(engine, "StoreCanvas");
         UiKit.Text("Title", canvas, "GUN STORE", UiKit.Top, new Vector2(0f, 24f), new Vector2(600f, 60f), 48f);
         // The store reads its wiring when it is created: its object stays inactive until everything is in place.

@@ -31,6 +31,7 @@ public static class LevelsScene
 
     public static void Build(Engine engine)
     {
+        SceneMusic.Add(engine, "menu music", Sounds.RocketMenuMusic);
         var canvas = UiKit.Canvas(engine, "LevelsCanvas");
         UiKit.Backdrop("Backdrop", canvas);
         UiKit.Text("Title", canvas, "ROCKET MISSIONS", UiKit.Top, new Vector2(-250f, 26f), new Vector2(700f, 56f), 44f);

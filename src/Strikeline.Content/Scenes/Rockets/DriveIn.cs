@@ -1,3 +1,6 @@
+using Strikeline.Platform.Audio;
+using Strikeline.Game.Truck;
+using Strikeline.Game.Front;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Game.Desktop;
@@ -70,7 +73,19 @@ public static class DriveIn
             d.Holds = [hud.Description, hud.PauseMenu, hud.GameOver];
             d.Show = [hud.Controls];
             d.Hide = [hud.Drive!];
+            // The lane between its barriers, from behind the start to a little past the mark, down to just under the road.
+            d.AreaMin = new Vector3(-LaneHalfWidth - BarrierThickness, -3f, -LaneBack - BarrierThickness);
+            d.AreaMax = new Vector3(LaneHalfWidth + BarrierThickness, 40f, LaneFront + 12f);
         });
+        // The carrier's diesel, climbing with its speed; it falls silent once parked at the firing mark.
+        launcher.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Engine;
+            s.Loop = true;
+            s.Volume = 0.3f;
+        });
+        launcher.AddComponent<soundController>();
+        launcher.AddComponent<EngineNote>();
         var buttons = hud.DriveButtons;
         Bind(buttons[0], drive, nameof(CarrierDrive.PressForward), nameof(CarrierDrive.ReleaseForward));
         Bind(buttons[1], drive, nameof(CarrierDrive.PressBack), nameof(CarrierDrive.ReleaseBack));

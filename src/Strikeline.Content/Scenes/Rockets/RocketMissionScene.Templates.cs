@@ -28,6 +28,7 @@ public static partial class RocketMissionScene
             r.Explosion = blast;
             r.RocketDamage = RocketDamage;
         });
+        rocket.AddComponent<LaunchCue>(c => c.Clip = Sounds.RocketShot);
         var inner = engine.CreateObject("RocketInner", rocket);
         inner.Tag = ActionCamera3.FollowTag;
         inner.AddComponent<MeshRenderer>(r => r.Mesh = LauncherModels.RocketMesh);

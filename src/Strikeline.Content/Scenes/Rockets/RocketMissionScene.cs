@@ -4,6 +4,7 @@ using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
@@ -119,10 +120,20 @@ public static partial class RocketMissionScene
             m.TopviewCam = player.TopViewCam;
         });
         BindDialogs(hud, pause);
+        SceneObject[] firing = hud.Drive != null ? [hud.Controls, hud.Advanced, hud.Drive] : [hud.Controls, hud.Advanced];
+        controller.AddComponent<MissionPlay>(m =>
+        {
+            m.Controls = firing;
+            m.CashLine = hud.Complete.Find("Card/Line")!.GetComponent<Label>();
+            m.LossLine = hud.GameOver.Find("Card/Line")!.GetComponent<Label>();
+        });
+        SceneMusic.Add(engine, "mission music", Sounds.RocketMissionMusic);
+        hud.Complete.AddComponent<PanelSting>(p => p.Clip = Sounds.MissionComplete);
+        hud.GameOver.AddComponent<PanelSting>(p => p.Clip = Sounds.MissionFailed);
         hud.GameOver.AddComponent<GameOverShown>(g =>
         {
             g.Flow = pause;
-            g.Controls = hud.Drive != null ? [hud.Controls, hud.Advanced, hud.Drive] : [hud.Controls, hud.Advanced];
+            g.Controls = firing;
         });
 
         if (row.Launcher == LauncherKind.PackTurrets) PackControls(engine, controller, hud, player, PlayerPackRocket(engine, templates, blast), actionCam);
@@ -176,6 +187,12 @@ public static partial class RocketMissionScene
             r.hurtRate = row.StrikeDamage;
             r.gameover = hud.GameOver;
             r.topviewcam = player.TopViewCam;
+        });
+        controller.AddComponent<LauncherHurt>(h =>
+        {
+            h.Launcher = player.Root.GetComponent<DestructibleTarget>();
+            h.BaseGauge = hud.BaseHealth;
+            h.Clip = Sounds.LauncherHit;
         });
 
         box.desPanel = hud.Description;
