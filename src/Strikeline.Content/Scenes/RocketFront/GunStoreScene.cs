@@ -52,7 +52,7 @@ public static class GunStoreScene
         {
             var box = UiKit.Card($"Gun{i + 1}Description", canvas, UiKit.Right, new Vector2(-40f, -60f), new Vector2(400f, 200f)).Owner;
             UiKit.Text("Name", box, Descriptions[i].Title, UiKit.Top, new Vector2(0f, 18f), new Vector2(380f, 44f), 34f, UiPalette.Gold);
-            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 80f), new Vector2(370f, 90f), 22f);
+            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 80f), new Vector2(384f, 90f), 22f);
             box.SetActive(false);
             descriptions[i] = box;
         }
