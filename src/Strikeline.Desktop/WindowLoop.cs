@@ -57,12 +57,15 @@ public sealed class WindowLoop
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.AddSink(audio);
+        // The sound keeps to the wall clock, one block a drawing, while the game's frames keep to their sixtieths.
+        engine.Audio.MixedByHost = true;
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
         // The game frame whose input held a replayed F12, 0 for none.
         int scriptedShot = 0;
-        var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
+        float? fixedStep = Unpaced ? options.FixedDelta ?? 1f / 60f : null;
+        var frames = new GameFrames(engine, fixedStep)
         {
             Ran = () =>
             {
@@ -97,7 +100,10 @@ public sealed class WindowLoop
                 devices?.Gather();
 
                 scriptedShot = 0;
-                frame += frames.Run(pacer.Lap());
+                double lap = pacer.Lap();
+                int ran = frames.Run(lap);
+                frame += ran;
+                engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);
 
                 Raylib.BeginDrawing();
                 renderer.Render();
