@@ -39,36 +39,35 @@ public static class RealSceneBench
 {
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
-    const int Rounds = 9;
-    const int RoundFrames = 60;
 
     public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3)];
 
-    /// <summary>Scenes whose windowed frame rate is measured; a play's scene is driven by its play.</summary>
-    public static readonly (string Label, string Scene, RealPlay? Play)[] Windowed =
-        [("Startup (splash)", "Startup", null), ("Intro", "Intro", null), ("MainMenu", "MainMenu", null),
-         ("StoreController (gun store)", "StoreController", null), ("Levels (rocket mission select)", "Levels", null),
-         ("GamePlay, mission 0 while driving", "GamePlay", RealPlay.Truck(0)),
-         ("GamePlay, mission 21 while driving", "GamePlay", RealPlay.Truck(21)),
-         ("GamePlay, mission 35 while driving", "GamePlay", RealPlay.Truck(35)),
-         ("rocketsScene3 while aiming", "rocketsScene3", RealPlay.Rocket(3)),
-         ("rocketsScene25 while aiming", "rocketsScene25", RealPlay.Rocket(25))];
+    /// <summary>Scenes without play whose windowed frame rate is measured over <see cref="StillFrames"/> frames.</summary>
+    public static readonly (string Label, string Scene)[] Windowed =
+        [("Startup (splash)", "Startup"), ("Intro", "Intro"), ("MainMenu", "MainMenu"),
+         ("StoreController (gun store)", "StoreController"), ("Levels (rocket mission select)", "Levels")];
 
-    public static void Run(Report report, bool windowedOnly)
+    /// <summary>Missions played windowed from start to result, every frame timed, for the worst second.</summary>
+    public static readonly RealPlay[] WindowedPlays =
+        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(25)];
+
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    public static void Run(Report report, bool windowedOnly, string match, int onlyHeight, (int From, int To) span)
     {
         if (!windowedOnly)
         {
             Play(Plays[0], null);
             foreach (var play in Plays) Play(play, report);
         }
-        FrameRates(report);
+        FrameRates(report, match, onlyHeight, span);
     }
 
-    static Engine Load(string scene, LaunchOptions launch)
+    static Engine Load(string scene, LaunchOptions launch, int width = 1280, int height = 720)
     {
         var engine = new Engine(new MemorySettingsStore()) { Launch = launch };
-        engine.Screen.Width = 1280;
-        engine.Screen.Height = 720;
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
         SceneList.AddTo(engine.Scenes);
         engine.Scenes.LoadNow(scene);
         engine.Step(Delta);
@@ -118,7 +117,7 @@ public static class RealSceneBench
                 + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
     }
 
-    static void FrameRates(Report report)
+    static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -128,26 +127,120 @@ public static class RealSceneBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "Strikeline bench");
         Raylib.SetTargetFPS(0);
-        foreach (var (label, scene, play) in Windowed)
+        foreach (var (width, height) in Sizes)
         {
-            var engine = Load(scene, play?.Launch ?? LaunchOptions.Default);
-            var renderer = new RaylibRenderer(engine);
-            for (int i = 0; i < 60 || (play != null && !play.Playing(engine) && i < 2000); i++) Frame(engine, renderer);
-            for (int i = 0; i < 60; i++) Frame(engine, renderer);
-            // The median of short rounds: a busy machine slows some rounds, not the figure.
-            var rates = new double[Rounds];
-            for (int round = 0; round < Rounds; round++)
+            if (height != onlyHeight && onlyHeight != 0) continue;
+            Raylib.SetWindowSize(width, height);
+            for (int i = 0; i < 4; i++)
             {
-                var watch = Stopwatch.StartNew();
-                for (int i = 0; i < RoundFrames; i++) Frame(engine, renderer);
-                rates[round] = RoundFrames / watch.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
             }
-            Array.Sort(rates);
-            report.Add($"windowed 1280 × 720, {label}: frames per second",
-                $"{rates[Rounds / 2]:0.0} FPS, median of {Rounds} rounds of {RoundFrames} frames ({renderer.DrawnMeshes} meshes drawn)");
-            renderer.Dispose();
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            {
+                report.Add($"windowed {width} × {height}", $"skipped: the display gave {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()} (xvfb-run -s \"-screen 0 1920x1080x24\")");
+                continue;
+            }
+            foreach (var (label, scene) in Windowed)
+            {
+                if (!label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
+                var engine = Load(scene, LaunchOptions.Default, width, height);
+                var renderer = new RaylibRenderer(engine);
+                for (int i = 0; i < 60; i++) Frame(engine, renderer);
+                List<double> times = new(), cpu = new();
+                for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
+                report.Add($"windowed {width} × {height}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                renderer.Dispose();
+            }
+            foreach (var play in WindowedPlays)
+            {
+                if (!play.Label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
+                var engine = Load(play.Scene, play.Launch, width, height);
+                var renderer = new RaylibRenderer(engine);
+                List<double> times = new(), cpu = new();
+                // Frames before the span are played without drawing, but for the last second before it.
+                int frame = 0;
+                for (; frame < span.From - 60 && !play.Finished(engine); frame++)
+                {
+                    engine.RunFrame(Delta);
+                    engine.EndFrame();
+                }
+                for (; frame < span.From && !play.Finished(engine); frame++) Frame(engine, renderer);
+                for (; frame < Math.Min(span.To, MaxFrames) && !play.Finished(engine); frame++) times.Add(TimedFrame(engine, renderer, cpu));
+                string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
+                if (times.Count > 0) report.Add($"windowed {width} × {height}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                renderer.Dispose();
+            }
         }
         Raylib.CloseWindow();
+    }
+
+    const int StillFrames = 600;
+
+    /// <summary>Every frame of a play, from its start to its result.</summary>
+    public static readonly (int From, int To) Whole = (0, int.MaxValue);
+
+    static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu)
+    {
+        long start = Stopwatch.GetTimestamp();
+        double cpuStart = ProcessCpu.Milliseconds();
+        Frame(engine, renderer);
+        cpu.Add(ProcessCpu.Milliseconds() - cpuStart);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Median FPS, the worst one-second window's FPS (where it starts) and the 99th percentile frame time, by the
+    /// wall clock; then the CPU time of the whole process per frame (the rasteriser's threads with the game's), the
+    /// same at the median, over the costliest 60 frames in a row, and at the 99th percentile: on a shared machine
+    /// the wall clock tells what other work took, the CPU time what this frame's drawing cost.
+    /// </summary>
+    static string FrameFigures(List<double> times, List<double> cpu, int drawn)
+    {
+        var (worst, at) = WorstSecond(times);
+        var (cpuWorst, cpuAt) = CostliestRun(cpu, 60);
+        return $"median {1000 / Percentile(times, 0.5):0} FPS, worst second {worst:0} FPS (from frame {at}), p99 {Percentile(times, 0.99):0.0} ms; "
+            + $"CPU a frame: median {Percentile(cpu, 0.5):0.0} ms, worst 60 frames {cpuWorst:0.0} ms (from frame {cpuAt}), p99 {Percentile(cpu, 0.99):0.0} ms; "
+            + $"{times.Count} frames, {drawn} meshes drawn at the end";
+    }
+
+    static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+
+    /// <summary>The highest mean over <paramref name="length"/> values in a row, and where that run starts.</summary>
+    static (double Mean, int At) CostliestRun(List<double> values, int length)
+    {
+        length = Math.Min(length, values.Count);
+        double sum = 0, best = double.MinValue;
+        int at = 0;
+        for (int i = 0; i < values.Count; i++)
+        {
+            sum += values[i];
+            if (i >= length) sum -= values[i - length];
+            if (i >= length - 1 && sum > best) (best, at) = (sum, i - length + 1);
+        }
+        return (best / Math.Max(1, length), at);
+    }
+
+    /// <summary>The lowest frame rate over any run of frames lasting a second of wall time (the whole run when shorter).</summary>
+    public static (double Fps, int At) WorstSecond(IReadOnlyList<double> milliseconds)
+    {
+        double total = milliseconds.Sum();
+        if (total <= 1000) return (milliseconds.Count * 1000 / Math.Max(total, 1e-9), 0);
+        double worst = double.MaxValue, sum = 0;
+        int at = 0;
+        for (int i = 0, j = 0; i < milliseconds.Count; i++)
+        {
+            while (j < milliseconds.Count && sum < 1000) sum += milliseconds[j++];
+            if (sum < 1000) break;
+            double fps = (j - i) * 1000 / sum;
+            if (fps < worst) (worst, at) = (fps, i);
+            sum -= milliseconds[i];
+        }
+        return (worst, at);
     }
 
     static void Frame(Engine engine, RaylibRenderer renderer)

@@ -5,12 +5,14 @@ using Strikeline.Desktop.Rendering;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
 using Camera = Strikeline.Platform.Render.Camera;
+using Color = Strikeline.Platform.Render.Color;
 
 namespace Strikeline.Bench;
 
 /// <summary>
 /// The Raylib backend's frame of the bench scene against the same draws issued straight to Raylib
-/// (same meshes, shader, matrices and light, no scene walk, culling or caches), in one window.
+/// (the same meshes, the still scenery merged as the backend merges it, the same shader, matrices and
+/// light; no scene walk, culling or caches), in one window.
 /// </summary>
 public static class RenderBench
 {
@@ -33,7 +35,9 @@ public static class RenderBench
         engine.Screen.Height = Raylib.GetScreenHeight();
 
         var renderer = new RaylibRenderer(engine);
-        var straight = new StraightDraws(engine);
+        for (int i = 0; i < 60; i++) Frame(renderer.Render, null);
+        // The straight side draws what the backend draws once the still scenery has merged: the same meshes.
+        var straight = new StraightDraws(engine, renderer.Still);
         for (int i = 0; i < 30; i++)
         {
             Frame(renderer.Render, null);
@@ -101,14 +105,16 @@ public static class RenderBench
         readonly Light light;
         Material material;
 
-        public StraightDraws(Engine engine)
+        public StraightDraws(Engine engine, StaticBatches still)
         {
             camera = engine.All<Camera>()[0];
             light = engine.All<Light>()[0];
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
-            foreach (var r in engine.All<MeshRenderer>())
+            foreach (var r in still.Loose)
                 draws.Add((meshes.Get(r.Mesh!, 0), ViewConversion.ToRaylib(r.Owner.LocalToWorld), Colors.ToRaylib(r.Color)));
+            foreach (var b in still.Batches)
+                draws.Add((meshes.Get(b.Mesh, 0), ViewConversion.ToRaylib(Matrix4x4.Identity), Colors.ToRaylib(Color.White)));
         }
 
         public int Count => draws.Count;

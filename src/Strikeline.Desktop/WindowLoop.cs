@@ -38,7 +38,9 @@ public sealed class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var rate = ChooseRate(refresh: 0);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0));
+        // Smooth edges are a property of the window, so the graphics level at start decides them.
+        var quality = RenderQuality.Of(options.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0) | (quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0));
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {

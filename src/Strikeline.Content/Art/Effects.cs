@@ -16,6 +16,8 @@ public static class Effects
     static readonly Color FireEnd = new(0.8f, 0.2f, 0.05f, 0f);
     static readonly Color SmokeStart = new(0.3f, 0.28f, 0.26f, 0.85f);
     static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
+    /// <summary>Fire half covers and half adds its light: it glows over dark ground without burning a bright one white.</summary>
+    const float FireGlow = 0.3f;
 
     /// <summary>A blast with a flash, fire, a smoke column, flying sparks, debris and a jolt of the picture, that removes itself after its lifetime.</summary>
     public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)
@@ -35,6 +37,7 @@ public static class Effects
             p.StartColor = FireStart;
             p.EndColor = FireEnd;
             p.MaxParticles = 160;
+            p.Glow = FireGlow;
         });
         var smoke = engine.CreateObject("smoke", blast);
         smoke.LocalRotation = fire.LocalRotation;
@@ -65,6 +68,7 @@ public static class Effects
             p.EndColor = new(1f, 0.4f, 0.1f, 0f);
             p.MaxParticles = 120;
             p.Streak = 0.06f;
+            p.Glow = 0.9f;
         });
         // The first instant: a white-hot ball that outshines everything, gone in a quarter second.
         var flash = engine.CreateObject("flash", blast);
@@ -79,6 +83,7 @@ public static class Effects
             p.StartColor = new(1f, 1f, 0.9f, 1f);
             p.EndColor = new(1f, 0.7f, 0.3f, 0f);
             p.MaxParticles = 6;
+            p.Glow = 0.8f;
         });
         // Dark chunks thrown up and out that fall back under gravity.
         var debris = engine.CreateObject("debris", blast);
@@ -145,6 +150,7 @@ public static class Effects
             p.Spread = 35f;
             p.StartColor = FireStart;
             p.EndColor = FireEnd;
+            p.Glow = FireGlow;
         });
         var smoke = engine.CreateObject("smoke", o);
         smoke.AddComponent<ParticleSystem>(p =>

@@ -45,15 +45,15 @@ public static class OptionsPanel
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];
-            float x = 30f + i / perColumn * ColumnWidth, y = 80f + i % perColumn * 40f;
+            float x = 30f + i / perColumn * ColumnWidth, y = 76f + i % perColumn * 35f;
             string place = a.Group switch { MissionActions.Truck => "Truck: ", MissionActions.Rocket => "Rocket: ", _ => "" };
-            UiKit.Text(a.Name + " caption", keys, place + a.Label, UiKit.TopLeft, new Vector2(x, y), new Vector2(300f, 36f), 18f, UiPalette.Ink, TextAlign.Left);
-            var key = UiKit.Button("Bind " + a.Name, keys, "", UiKit.TopLeft, new Vector2(x + 310f, y), new Vector2(120f, 36f), UiPalette.Steel, 18f);
+            UiKit.Text(a.Name + " caption", keys, place + a.Label, UiKit.TopLeft, new Vector2(x, y), new Vector2(300f, 32f), 18f, UiPalette.Ink, TextAlign.Left);
+            var key = UiKit.Button("Bind " + a.Name, keys, "", UiKit.TopLeft, new Vector2(x + 310f, y), new Vector2(120f, 32f), UiPalette.Steel, 18f);
             key.OnClick.Bind(screen, nameof(OptionsScreen.Listen), a.Name);
             screen.KeyButtons[a.Name] = key;
         }
         UiKit.Text("KeysNote", keys, "Esc or the pad's Menu pauses; arrows aim; Backspace or B goes back.", UiKit.Bottom,
-            new Vector2(0f, -96f), new Vector2(900f, 28f), 17f, UiPalette.Muted);
+            new Vector2(0f, -92f), new Vector2(900f, 28f), 17f, UiPalette.Muted);
         UiKit.Button("ResetKeysButton", keys, "RESET KEYS", UiKit.Bottom, new Vector2(-130f, -24f), new Vector2(220f, 60f), UiPalette.Red, 24f)
             .OnClick.Bind(screen, nameof(OptionsScreen.ResetKeys));
         var keysBack = UiKit.Button("KeysBackButton", keys, "BACK", UiKit.Bottom, new Vector2(130f, -24f), new Vector2(220f, 60f), UiPalette.Green, 26f);

@@ -7,10 +7,12 @@ namespace Strikeline.Desktop.Rendering;
 /// The scene shader: vertex colour × material colour (× texture in the textured variant), one
 /// directional light with a sky-tinted ambient, and distance fog toward the camera's background
 /// colour. Unlit meshes skip the light. Under a software rasteriser the pixel work is most of a frame,
-/// so untextured meshes use a variant without the texture fetch.
+/// so the light is per vertex and untextured meshes use a variant without the texture fetch.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // The light is worked out per vertex: the models are flat-shaded (a normal per face), so the picture is the
+    // same as per pixel, and under a software rasteriser the pixel stage is what a frame pays for.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -20,16 +22,28 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform int unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = vec3(1.0);
+            if (unlit == 0)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                float sky = 0.5 + 0.5 * n.y;
+                light = ambient * (0.7 + 0.45 * sky) + lightColor * diffuse;
+            }
+            fragColor = vec4(base.rgb * light, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,31 +53,17 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform int unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = TEXEL colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float diffuse = max(dot(n, -lightDir), 0.0);
-                float sky = 0.5 + 0.5 * n.y;
-                color = base.rgb * (ambient * (0.7 + 0.45 * sky) + lightColor * diffuse);
-            }
+            vec4 color = TEXEL fragColor;
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor.rgb, fog * fogColor.a), base.a);
+            finalColor = vec4(mix(color.rgb, fogColor.rgb, fog * fogColor.a), color.a);
         }
         """;
 

@@ -13,7 +13,7 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
-/// (a viewport, and a scissor when it does not fill the window; projection for the viewport's aspect),
+/// (a viewport, and a scissor around its clear when it does not fill the window; projection for the viewport's aspect),
 /// the opaque meshes that are not merged in creation order, then the merged still scenery, then see-through meshes far to near, then particles as
 /// camera-facing quads; then the 2D layers on top. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
@@ -32,7 +32,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly StaticBatches still = new();
     readonly TextDrawer text;
-    readonly Texture particleSprite;
+    readonly ParticleDrawer particles;
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
     readonly Comparison<(MeshRenderer Renderer, float Distance)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -54,19 +54,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         defaultShader = material.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         text = new TextDrawer(engine.Log);
-        particleSprite = new Texture("particle", 32, 32).Paint((u, v) =>
-        {
-            float d = MathF.Min(1f, 2f * Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f)));
-            return new Color(1f, 1f, 1f, (1f - d) * (1f - d));
-        });
+        particles = new ParticleDrawer(engine);
     }
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>The still scenery merged into batches, and what is drawn one by one.</summary>
+    public StaticBatches Still => still;
+
+    /// <summary>How the particles of the last view were drawn.</summary>
+    public ParticleDrawer Particles => particles;
+
+    /// <summary>The graphics level of this frame: the run's own, else the stored one.</summary>
+    public RenderQuality Quality => RenderQuality.Of(engine.Launch.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
+
     public void Render()
     {
         frame++;
+        var quality = Quality;
+        particles.OverdrawBudget = quality.ParticleBudget;
         DrawnMeshes = 0;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         CollectCameras();
@@ -112,8 +119,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var (x, y, w, h) = PixelsOf(camera, screenW, screenH);
         if (w <= 0 || h <= 0) return;
 
-        // Under a software rasteriser a scissor makes every clear and draw take the slow path, so a
-        // camera that covers the window goes without.
+        // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
+        // part of the window is scissored: the draws stay inside the viewport by clipping alone.
         bool scissor = (x, y, w, h) != (0, 0, screenW, screenH);
         // A clear only reaches the depth buffer while depth writes are on; a camera drawn after another
         // one's particles would otherwise test its meshes against the earlier view's depths.
@@ -129,6 +136,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
+        if (scissor) Raylib.EndScissorMode();
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.Viewport(x, screenH - (y + h), w, h);
@@ -165,11 +173,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             seeThrough.Sort(farFirst);
             foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
         }
-        DrawParticles(camera);
+        particles.Draw(camera);
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(ViewConversion.CullBack);
-        if (scissor) Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, screenW, screenH);
     }
 
@@ -204,72 +211,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         Raylib.DrawMesh(gpu, material, ViewConversion.ToRaylib(model));
         DrawnMeshes++;
-    }
-
-    void DrawParticles(Camera camera)
-    {
-        var systems = engine.Live<ParticleSystem>();
-        bool any = false;
-        for (int i = 0; i < systems.Count && !any; i++) any = systems[i].ParticleCount > 0;
-        if (!any) return;
-
-        var right = camera.Owner.Right;
-        var up = camera.Owner.Up;
-        var eye = camera.Owner.Position;
-        var sprite = textures.Get(particleSprite, frame);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(sprite.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int s = 0; s < systems.Count; s++)
-        {
-            var system = systems[s];
-            foreach (ref readonly var p in system.Particles)
-            {
-                var (color, size) = system.Look(p);
-                var c = p.Position;
-                var dx = right * (size * 0.5f);
-                var dy = up * (size * 0.5f);
-                if (system.Streak > 0f && Streak(p, system.Streak, eye, size, out var tail, out var side))
-                {
-                    // A streak: the quad runs from the particle back to where it was, as wide as the particle.
-                    Rlgl.Color4f(color.R, color.G, color.B, color.A);
-                    Corner(tail - side, 0.5f, 1f);
-                    Corner(c - side, 0.5f, 1f);
-                    Corner(c + side, 0.5f, 0f);
-                    Corner(tail + side, 0.5f, 0f);
-                    continue;
-                }
-                Rlgl.Color4f(color.R, color.G, color.B, color.A);
-                Corner(c - dx - dy, 0f, 1f);
-                Corner(c + dx - dy, 1f, 1f);
-                Corner(c + dx + dy, 1f, 0f);
-                Corner(c - dx + dy, 0f, 0f);
-            }
-        }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>The tail and half-width of a particle drawn as a streak facing the eye; false when it barely moves.</summary>
-    static bool Streak(in ParticleSystem.Particle p, float seconds, Vector3 eye, float size, out Vector3 tail, out Vector3 side)
-    {
-        var along = p.Velocity * seconds;
-        tail = p.Position - along;
-        var across = Vector3.Cross(along, eye - p.Position);
-        float length = across.Length();
-        side = length > 1e-5f ? across * (size * 0.5f / length) : Vector3.Zero;
-        return length > 1e-5f;
-    }
-
-    static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Draw2D(DrawList2D list)
@@ -310,6 +251,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         text.Dispose();
+        particles.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

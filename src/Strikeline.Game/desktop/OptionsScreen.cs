@@ -173,7 +173,7 @@ public sealed class OptionsScreen : SceneComponent
         var size = PlayerOptions.WindowSizes[SizeIndex()];
         Set(Size, string.Create(ic, $"{size.Width} x {size.Height}"));
         int cap = PlayerOptions.Read(e, PlayerOptions.FrameCapKey, 0, 1000, 60);
-        Set(FrameCap, cap == 0 ? "UNCAPPED" : cap.ToString(ic));
+        Set(FrameCap, !Store.HasKey(PlayerOptions.FrameCapKey) ? "DISPLAY" : cap == 0 ? "UNCAPPED" : cap.ToString(ic));
         Set(Vsync, PlayerOptions.Read(e, PlayerOptions.VsyncKey, 0, 1, 1) == 1 ? "ON" : "OFF");
         Set(Sensitivity, string.Create(ic, $"{Percent(e.Input.PointerSensitivity)}%"));
         Set(Invert, e.Input.InvertPointerY ? "ON" : "OFF");

@@ -1,3 +1,4 @@
+using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 
@@ -14,8 +15,8 @@ public static class PlayerOptions
     public const string DisplayModeKey = "opt_display_mode";
     public const string WindowWidthKey = "opt_window_width";
     public const string WindowHeightKey = "opt_window_height";
-    public const string FrameCapKey = "opt_frame_cap";
-    public const string VsyncKey = "opt_vsync";
+    public const string FrameCapKey = Keys.OptFrameCap;
+    public const string VsyncKey = Keys.OptVsync;
     public const string SensitivityKey = "opt_mouse_sensitivity";
     public const string InvertKey = "opt_mouse_invert";
     public const string UiScaleKey = "opt_ui_scale";

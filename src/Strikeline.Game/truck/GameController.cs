@@ -29,6 +29,9 @@ public partial class GameController : SceneComponent
     public SceneObject vehicles_Pos = null!;
     public SceneObject vehicle = null!;
     public Slider healthBar = null!;
+
+    /// <summary>The failure panel's line that says what ended the mission (scene content; may be absent).</summary>
+    public Label? failReasonText;
     public AnimatorController[] CameraStartAnimations = [];
 
     /// <summary>The HUD panel the player drives with: the driving panel until the missile is loaded, then the after-loading one.</summary>

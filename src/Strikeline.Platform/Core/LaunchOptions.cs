@@ -46,6 +46,11 @@ public sealed record LaunchOptions
     public bool Version { get; init; }
     /// <summary>Puts the game in the desktop's application menu (Linux) and exits.</summary>
     public bool InstallDesktopEntry { get; init; }
+    /// <summary>The graphics level for this run (0 low, 1 medium, 2 high) in place of the stored one, when given.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The graphics levels' names, by their number.</summary>
+    public static readonly string[] QualityNames = ["low", "medium", "high"];
 
     public const string Usage =
         """
@@ -68,6 +73,7 @@ public sealed record LaunchOptions
                                 with vsync; no cap headless or with --dt or --frames)
           --version             print the game's version
           --install-desktop-entry  add the game with its icon to the desktop's menu (Linux)
+          --quality LEVEL       graphics for this run: low, medium or high (default: the stored setting)
           --help                show this text
         """;
 
@@ -135,6 +141,16 @@ public sealed record LaunchOptions
                 case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w, SizeGiven = true }; break;
                 case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h, SizeGiven = true }; break;
                 case "--mission": if (!Int(arg, Value(), 0, LastMission, out var mission, ref error)) return error; o = o with { Mission = mission }; break;
+                case "--quality":
+                    string? level = Value();
+                    int q = Array.IndexOf(QualityNames, level?.ToLowerInvariant());
+                    if (q < 0)
+                    {
+                        error = $"Option --quality needs low, medium or high, not '{level}'.";
+                        return error;
+                    }
+                    o = o with { Quality = q };
+                    break;
                 case "--dt":
                     string? dtText = Value();
                     if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f) || dt > GameTime.MaxFrameTime)

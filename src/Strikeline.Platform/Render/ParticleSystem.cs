@@ -39,6 +39,8 @@ public sealed class ParticleSystem : SceneComponent
     public bool WorldSpace = true;
     /// <summary>Above 0, each particle is drawn as a streak back along its velocity this many seconds long (tracers, sparks).</summary>
     public float Streak;
+    /// <summary>How much a particle adds its light to what is behind it rather than covering it: 0 for smoke and dust, toward 1 for fire, flashes and sparks.</summary>
+    public float Glow;
 
     /// <summary>Particles the first buffer holds; it grows by doubling past that.</summary>
     const int FirstBuffer = 16;

@@ -10,6 +10,16 @@ public sealed class Canvas : SceneComponent
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Its elements grow with a UI scale above 100% (<see cref="UiSystem.GrownScale"/>): a HUD anchored to the screen's
+    /// edges and corners, with panels that keep to the middle. Other canvases (menus that fill the whole
+    /// 1280 × 720 area) stay at the fitted size above 100%; every canvas shrinks below it.
+    /// </summary>
+    public bool GrowsWithUiScale { get; set; }
+
+    /// <summary>Drawn over the screen layers too (ads and their shade): a readout that must stay in sight.</summary>
+    public bool OverLayers { get; set; }
+
     /// <summary>The canvas area in reference units: 1280 × 720 or wider/taller, matching the window's shape.</summary>
     public System.Numerics.Vector2 ReferenceArea
     {

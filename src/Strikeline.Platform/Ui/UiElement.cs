@@ -45,6 +45,9 @@ public abstract class UiElement : SceneComponent
     /// <summary>Drawn and hit-testable this frame.</summary>
     public bool Shown { get; internal set; }
 
+    /// <summary>It lies on a canvas drawn over the screen layers (<see cref="Canvas.OverLayers"/>).</summary>
+    internal bool OverLayers { get; set; }
+
     /// <summary>Pixels per reference unit of the canvas it was laid out on.</summary>
     protected float Scale { get; private set; } = 1f;
 

@@ -40,7 +40,7 @@ public sealed partial class UiSystem
         string text = engine.Input.LastDevice == InputDevice.Gamepad && action.Pad != PadButton.None
             ? InputNames.Of(action.Pad) : InputNames.Of(action.Key);
         if (text.Length == 0) return null;
-        float font = UiTheme.PromptFontSize * Scale, h = font * 1.5f;
+        float font = PromptFont, h = font * 1.5f;
         float w = MathF.Max(h, text.Length * font * 0.62f + font * 0.8f);
         var r = b.ScreenRect;
         float x = Math.Clamp(r.Right - w * 0.6f, 0f, MathF.Max(0f, engine.Screen.Width - w));
@@ -48,13 +48,16 @@ public sealed partial class UiSystem
         return (new Rect(x, y, w, h), text);
     }
 
+    /// <summary>Prompt text in pixels: the theme's size at this scale, never below a readable 12 pixels.</summary>
+    float PromptFont => MathF.Max(12f, UiTheme.PromptFontSize * Scale);
+
     void DrawPrompts(DrawList2D list)
     {
         for (int i = 0; i < shown.Count; i++)
         {
             if (shown[i] is not Button { Action: not null } b || Prompt(b) is not { } p) continue;
             list.Fill(p.Chip, UiTheme.PromptBack, p.Chip.Height * 0.3f);
-            list.Text(p.Chip, p.Text, UiTheme.PromptFontSize * Scale, UiTheme.PromptText);
+            list.Text(p.Chip, p.Text, PromptFont, UiTheme.PromptText);
         }
     }
 }

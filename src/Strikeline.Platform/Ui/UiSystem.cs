@@ -12,8 +12,10 @@ namespace Strikeline.Platform.Ui;
 /// <para>Each frame, right after input is polled, the canvases are laid out and the pointer is routed:
 /// a press goes to the topmost shown element with a raycast target under it, or to the button or slider
 /// that element sits in (GUI controls drawn last frame come first, since the GUI draws over the canvases),
-/// and is claimed from the world; scripted clicks then click buttons by object name. At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
-/// canvases by sort order with their elements in hierarchy order, then the GUI of the frame.
+/// and is claimed from the world; scripted clicks then click buttons by object name where a mouse click would
+/// reach them, the action keys press their buttons and the focus moves (<see cref="Focused"/>). At the end of the logic frame <see cref="Frame2D"/> is rebuilt:
+/// canvases by sort order with their elements in hierarchy order, then the GUI of the frame (a canvas marked
+/// <see cref="Canvas.OverLayers"/> is drawn into <see cref="Overlay"/> instead, after the layers).
 /// <see cref="Overlay"/> is drawn after it, rebuilt each frame by the screen layers (<see cref="AddLayer"/>),
 /// which also see presses and scripted clicks before the canvases and the GUI.</para>
 /// </summary>
@@ -54,7 +56,10 @@ public sealed partial class UiSystem
     /// <summary>Pixels per reference unit for the current window.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>The player's UI scale, 0.8 to 1.5 of the fitted size; above 1 only as far as <see cref="SafeWidth"/> × <see cref="SafeHeight"/> units still fit.</summary>
+    /// <summary>Pixels per unit of the canvases that grow with the UI scale (<see cref="Canvas.GrowsWithUiScale"/>).</summary>
+    public float GrownScale { get; private set; } = 1f;
+
+    /// <summary>The player's UI scale, 0.8 to 1.5 of the fitted size; above 1 only on canvases that grow, and only as far as <see cref="SafeWidth"/> × <see cref="SafeHeight"/> units still fit.</summary>
     public float UserScale
     {
         get => userScale;
@@ -66,7 +71,7 @@ public sealed partial class UiSystem
     public const float MaxUserScale = 1.5f;
 
     /// <summary>The middle of the reference area every screen keeps its panels in; the UI grows above the fitted size only while this fits.</summary>
-    public const float SafeWidth = 1024f;
+    public const float SafeWidth = 1200f;
     public const float SafeHeight = 600f;
 
     /// <summary>The elements shown this frame, in draw order (last on top).</summary>
@@ -146,12 +151,7 @@ public sealed partial class UiSystem
         Layout();
         UpdateHover();
         Frame2D.Clear();
-        for (int i = 0; i < shown.Count; i++)
-        {
-            var e = shown[i];
-            try { e.Draw(Frame2D); }
-            catch (Exception ex) { engine.Log.Error($"drawing {e} failed: {ex.GetType().Name}: {ex.Message}"); }
-        }
+        DrawShown(Frame2D, overLayers: false);
         DrawPrompts(Frame2D);
         DrawFocus(Frame2D);
         Frame2D.AddRange(Gui.Commands);
@@ -159,6 +159,18 @@ public sealed partial class UiSystem
         Overlay.Clear();
         for (int i = 0; i < layers.Count; i++) layers[i].Draw(Overlay);
         DrawLayerFocus(Overlay);
+        DrawShown(Overlay, overLayers: true);
+    }
+
+    void DrawShown(DrawList2D list, bool overLayers)
+    {
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var e = shown[i];
+            if (e.OverLayers != overLayers) continue;
+            try { e.Draw(list); }
+            catch (Exception ex) { engine.Log.Error($"drawing {e} failed: {ex.GetType().Name}: {ex.Message}"); }
+        }
     }
 
     /// <summary>The first button on an active object with that name, or null.</summary>
@@ -245,7 +257,8 @@ public sealed partial class UiSystem
         shown.Clear();
 
         int w = engine.Screen.Width, h = engine.Screen.Height;
-        Scale = w <= 0 || h <= 0 ? 0f : FittedScale(w, h, userScale);
+        Scale = w <= 0 || h <= 0 ? 0f : FittedScale(w, h, MathF.Min(userScale, 1f));
+        GrownScale = w <= 0 || h <= 0 ? 0f : FittedScale(w, h, userScale);
         if (Scale <= 0f) return;
 
         canvases.Clear();
@@ -259,10 +272,11 @@ public sealed partial class UiSystem
             canvases.Insert(at, c);
         }
         var screen = new Rect(0f, 0f, w, h);
-        for (int i = 0; i < canvases.Count; i++) Visit(canvases[i].Owner, screen);
+        for (int i = 0; i < canvases.Count; i++)
+            Visit(canvases[i].Owner, screen, canvases[i].OverLayers, canvases[i].GrowsWithUiScale ? GrownScale : Scale);
     }
 
-    void Visit(SceneObject obj, Rect parentRect)
+    void Visit(SceneObject obj, Rect parentRect, bool overLayers, float scale)
     {
         var rect = parentRect;
         bool first = true;
@@ -270,7 +284,8 @@ public sealed partial class UiSystem
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UiElement e || e.IsDestroyed) continue;
-            e.Layout(parentRect, Scale);
+            e.Layout(parentRect, scale);
+            e.OverLayers = overLayers;
             if (first) { rect = e.ScreenRect; first = false; }
             if (!e.Enabled) continue;
             e.Shown = true;
@@ -280,7 +295,7 @@ public sealed partial class UiSystem
         {
             var child = obj.GetChild(i);
             if (!child.ActiveInHierarchy || HasCanvas(child)) continue;
-            Visit(child, rect);
+            Visit(child, rect, overLayers, scale);
         }
     }
 

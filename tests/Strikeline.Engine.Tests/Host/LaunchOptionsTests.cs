@@ -29,6 +29,16 @@ public sealed class LaunchOptionsTests
         Assert.True(o.Version);
     }
 
+    [Theory]
+    [InlineData("low", 0)]
+    [InlineData("medium", 1)]
+    [InlineData("HIGH", 2)]
+    public void QualityNamesALevelForOneRun(string name, int level)
+    {
+        Assert.Equal(level, LaunchOptions.Parse(["--quality", name], out _)!.Quality);
+        Assert.Null(LaunchOptions.Parse([], out _)!.Quality);
+    }
+
     [Fact]
     public void No_options_start_a_window_at_scene_zero_in_real_time()
     {
@@ -65,6 +75,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--seed needs a whole number", "--seed", "0x10")]
     [InlineData("--seed needs a whole number", "--seed", " 5")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
+    [InlineData("--quality needs low, medium or high", "--quality", "1")]
     public void A_bad_command_line_is_one_clear_reason(string reason, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

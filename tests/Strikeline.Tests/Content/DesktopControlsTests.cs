@@ -46,6 +46,20 @@ public class DesktopControlsTests
         Assert.Equal(focused, game.Engine.Ui.Focused?.Owner.Name);
     }
 
+    // While a mission is played nothing on its HUD takes the focus, so Space and the arrows stay with the play.
+    [Theory]
+    [InlineData("GamePlay", "start button")]
+    [InlineData("rocketsScene1", "StartButton")]
+    [InlineData("rocketsScene5", "StartButton")]
+    [InlineData("rocketsScene7", "StartButton")]
+    [InlineData("rocketsScene10", "StartButton")]
+    public void NoHudControlTakesTheFocusInPlay(string scene, string start)
+    {
+        var game = Open(scene, [start]);
+        game.Step(30);
+        Assert.Empty(game.Engine.Ui.FocusCandidates.Select(b => b.Owner.Path));
+    }
+
     [Fact]
     public void TheHighestOpenMissionHasTheFocusInTheMissionList()
     {

@@ -53,6 +53,7 @@ public static class EnemyPosts
             p.Collides = true;
             p.MaxParticles = 20;
             p.Streak = 0.1f;
+            p.Glow = 0.8f;
         });
         // The flash at the barrel with every round, and the report of the shot.
         var flash = engine.CreateObject("flash", muzzle);
@@ -68,6 +69,7 @@ public static class EnemyPosts
             p.StartColor = new(1f, 0.92f, 0.5f, 1f);
             p.EndColor = new(1f, 0.5f, 0.1f, 0f);
             p.MaxParticles = 4;
+            p.Glow = 0.8f;
         });
         muzzle.AddComponent<Gunshots>(g => g.Clip = Sounds.Gunfire);
 

@@ -35,6 +35,9 @@ public sealed class Hud
     public required SceneObject MinesPopup { get; init; }
     public required SceneObject EnemyPopup { get; init; }
     public required SceneObject LoadingCamPanel { get; init; }
+    public required Label FailReason { get; init; }
+    public required SceneObject AreaCaption { get; init; }
+    public required Label StuckCaption { get; init; }
     public required OptionsScreen Options { get; init; }
 
     static readonly ClipController hint = new("button hint", 0.9f, true, (a, t) =>
@@ -52,6 +55,7 @@ public sealed class Hud
     public static Hud Build(Engine engine, int mission, GameController gc, PlayerCarNew car, VehicleController drive)
     {
         var canvas = UiKit.Canvas(engine, "Canvas");
+        canvas.GetComponent<Canvas>()!.GrowsWithUiScale = true;
 
         var driving = UiKit.Layer("driving panel", canvas);
         var health = HealthFrame(driving, "healthBar");
@@ -110,7 +114,7 @@ public sealed class Hud
         DialogButton(complete, "complete home button", "MAIN MENU", 3, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
         var failed = Dialog(canvas, "mission failed panel", "MISSION FAILED", UiPalette.LosePanel);
-        UiKit.Text("reason", failed.Find("box")!, "Your truck is out of action.", UiKit.Top, new(0, 96), new(440, 36), 24);
+        var reason = UiKit.Text("reason", failed.Find("box")!, "", UiKit.Top, new(0, 96), new(500, 36), 24);
         DialogButton(failed, "retry button", "TRY AGAIN", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(failed, "failed home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
@@ -134,6 +138,9 @@ public sealed class Hud
         var hurdles = Popup(canvas, "hurdelspopup", Icon.Close, "Hurdles scrape your truck: every hit costs health.");
         var mines = Popup(canvas, "minespopup", Icon.Fire, "Mines blow your truck up: steer clear of the red lights.");
         var enemy = Popup(canvas, "enemypopup", Icon.Target, "Enemy soldiers shoot at you: drive past fast.");
+
+        var areaCaption = Caption(canvas, "area caption", "Turn back: you are leaving the base!", UiPalette.Red * 1.3f);
+        var stuckCaption = Caption(canvas, "stuck caption", "", UiPalette.Amber * 1.25f);
 
         var bar = UiKit.Bar("slider_forLoading", canvas, UiKit.Bottom, new(0, -90), new(560, 34), 0, UiPalette.Amber);
         UiKit.Text("caption", bar.Owner, "PREPARING LAUNCH", UiKit.Top, new(0, -36), new(400, 30), 24);
@@ -171,6 +178,9 @@ public sealed class Hud
             MinesPopup = mines,
             EnemyPopup = enemy,
             LoadingCamPanel = camPanel,
+            FailReason = reason,
+            AreaCaption = areaCaption.Owner.Parent!,
+            StuckCaption = stuckCaption,
             Options = options,
         };
         SceneObject[] panels = [driving, afterLoading, pause, complete, failed, start, help];
@@ -299,6 +309,15 @@ public sealed class Hud
         UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");
         return panel;
+    }
+
+    /// <summary>A line of advice over the middle of the driving view, hidden until it is needed.</summary>
+    static Label Caption(SceneObject canvas, string name, string text, Color color)
+    {
+        var box = UiKit.Box(name, canvas, UiKit.Middle, new(0, -150), new(900, 56), UiPalette.Shade, 18);
+        var label = UiKit.Text("text", box, text, UiKit.Middle, Vector2.Zero, new(880, 44), 26, color);
+        box.SetActive(false);
+        return label;
     }
 
     static SceneObject Popup(SceneObject canvas, string name, Icon icon, string text)

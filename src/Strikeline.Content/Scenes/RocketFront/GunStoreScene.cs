@@ -61,8 +61,8 @@ public static class GunStoreScene
         {
             var box = UiKit.Card($"Gun{i + 1}Description", canvas, UiKit.Right, new Vector2(-40f, -60f), new Vector2(400f, 200f)).Owner;
             UiKit.Text("Name", box, Descriptions[i].Title, UiKit.Top, new Vector2(0f, 18f), new Vector2(380f, 44f), 34f, UiPalette.Gold);
-            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 72f), new Vector2(370f, 70f), 22f);
-            UiKit.Text("Figures", box, Figures(i + 1), UiKit.Top, new Vector2(0f, 150f), new Vector2(370f, 30f), 22f, UiPalette.Gold);
+            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 72f), new Vector2(384f, 70f), 22f);
+            UiKit.Text("Figures", box, Figures(i + 1), UiKit.Top, new Vector2(0f, 150f), new Vector2(384f, 30f), 22f, UiPalette.Gold);
             box.SetActive(false);
             descriptions[i] = box;
         }

@@ -59,6 +59,7 @@ public static class RocketHud
     public static RocketHudParts Build(Engine engine, int mission, RocketMission row)
     {
         var canvas = UiKit.Canvas(engine, "HUD");
+        canvas.GetComponent<Canvas>()!.GrowsWithUiScale = true;
         var topBar = UiKit.Group("TopBar", canvas, true);
         var bar = UiKit.Box("TopBarPlate", topBar, UiKit.TopRight, new Vector2(-20f, 14f), new Vector2(640f, 70f), UiPalette.Shade);
         UiKit.Icon("TargetIcon", bar, Icon.Target, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Gold);

@@ -1,0 +1,32 @@
+namespace Strikeline.Desktop.Rendering;
+
+/// <summary>
+/// What each graphics level turns on. The level is the stored "opt_quality" (0 low, 1 medium, 2 high;
+/// medium when unset) or, for one run, <c>--quality</c>. All levels draw the sky with its sun, the fog and
+/// the shaded models; they differ in the shadows, the edges and how many pixels the particles may cover.
+/// </summary>
+public sealed record RenderQuality(
+    string Name,
+    /// <summary>Samples a pixel for smooth edges (1: none). The window is made with it, so it changes at the next start.</summary>
+    int Multisamples,
+    /// <summary>Texels a side of the sun's shadow map.</summary>
+    int ShadowMapSize,
+    /// <summary>Depth tests a pixel averages for a soft shadow edge.</summary>
+    int ShadowTaps,
+    /// <summary>Metres around the view the shadow map covers.</summary>
+    float ShadowRange,
+    /// <summary>Viewports' worth of pixels the large particles may cover before they are thinned.</summary>
+    float ParticleBudget)
+{
+    public const string Key = "opt_quality";
+    public const int DefaultLevel = 1;
+
+    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 1024, ShadowTaps: 1, ShadowRange: 50f, ParticleBudget: 3f);
+    public static readonly RenderQuality Medium = new("medium", Multisamples: 4, ShadowMapSize: 1024, ShadowTaps: 4, ShadowRange: 70f, ParticleBudget: 4f);
+    public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f);
+
+    public static readonly RenderQuality[] Levels = [Low, Medium, High];
+
+    /// <summary>The level of a stored number; one out of range is medium.</summary>
+    public static RenderQuality Of(int level) => level >= 0 && level < Levels.Length ? Levels[level] : Levels[DefaultLevel];
+}

@@ -1,0 +1,35 @@
+using Strikeline.Desktop.Rendering;
+
+namespace Strikeline.Tests.Host;
+
+public sealed class RenderQualityTests
+{
+    [Theory]
+    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports)
+    [InlineData(0, "low", 1, 1024, 1, 3f)]
+    [InlineData(1, "medium", 4, 1024, 4, 4f)]
+    [InlineData(2, "high", 4, 2048, 4, 6f)]
+    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget)
+    {
+        var q = RenderQuality.Of(level);
+        Assert.Equal((name, multisamples, shadowMap, taps, budget), (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget));
+        Assert.Equal(Strikeline.Platform.Core.LaunchOptions.QualityNames[level], q.Name);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(99)]
+    public void AStoredLevelOutOfRangeIsMedium(int level) => Assert.Same(RenderQuality.Medium, RenderQuality.Of(level));
+
+    [Fact]
+    public void HigherLevelsNeverDrawLess()
+    {
+        for (int i = 1; i < RenderQuality.Levels.Length; i++)
+        {
+            RenderQuality lower = RenderQuality.Levels[i - 1], higher = RenderQuality.Levels[i];
+            Assert.True(higher.Multisamples >= lower.Multisamples && higher.ShadowMapSize >= lower.ShadowMapSize
+                && higher.ShadowTaps >= lower.ShadowTaps && higher.ShadowRange >= lower.ShadowRange && higher.ParticleBudget >= lower.ParticleBudget);
+        }
+    }
+}
