@@ -57,22 +57,27 @@ public sealed class WindowLoop
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.AddSink(audio);
+        // The sound keeps to the wall clock, one block a drawing, while the game's frames keep to their sixtieths.
+        engine.Audio.MixedByHost = true;
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
-        bool scriptedShot = false;
-        var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
+        // The game frame whose input held a replayed F12, 0 for none.
+        int scriptedShot = 0;
+        float? fixedStep = Unpaced ? options.FixedDelta ?? 1f / 60f : null;
+        var frames = new GameFrames(engine, fixedStep)
         {
             Ran = () =>
             {
                 // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
                 if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
-                scriptedShot |= engine.Input.GetKeyDown(Key.F12);
+                if (engine.Input.GetKeyDown(Key.F12)) scriptedShot = engine.Time.FrameCount;
             },
             Ended = ApplyScreenRequests,
         };
         var pacer = new FramePacer();
+        engine.Scenes.Loaded += _ => MemoryReturn.AfterSceneLoad();
         int code = 0;
         bool shot = false;
         try
@@ -94,8 +99,11 @@ public sealed class WindowLoop
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
                 devices?.Gather();
 
-                scriptedShot = false;
-                frame += frames.Run(pacer.Lap());
+                scriptedShot = 0;
+                double lap = pacer.Lap();
+                int ran = frames.Run(lap);
+                frame += ran;
+                engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);
 
                 Raylib.BeginDrawing();
                 renderer.Render();
@@ -105,7 +113,7 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
-                if (scriptedShot && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
+                if (scriptedShot > 0 && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{scriptedShot:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;

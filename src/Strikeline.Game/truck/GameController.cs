@@ -4,6 +4,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Game.Truck;
@@ -29,6 +30,9 @@ public partial class GameController : SceneComponent
     public SceneObject vehicles_Pos = null!;
     public SceneObject vehicle = null!;
     public Slider healthBar = null!;
+
+    /// <summary>The failure panel's line that says what ended the mission (scene content; may be absent).</summary>
+    public Label? failReasonText;
     public AnimatorController[] CameraStartAnimations = [];
 
     /// <summary>The HUD panel the player drives with: the driving panel until the missile is loaded, then the after-loading one.</summary>
@@ -77,6 +81,8 @@ public partial class GameController : SceneComponent
         var truck = vehicle.GetChild(SelectedTruck());
         truck.Position = marker.Position;
         truck.Rotation = marker.Rotation;
+        // The briefing holds the truck: no pedal or steering counts before START.
+        if (truck.GetComponent<VehicleController>() is { } drive) drive.CanControl = false;
         PlaceTargets(m);
     }
 

@@ -145,7 +145,7 @@ public partial class PlayerCarNew
         if (h < 0f) return;
         if (h <= 0f)
         {
-            levelfailBool = true;
+            FailMission(FailReason.Wrecked);
             return;
         }
         if (h <= 30f && !lowhealth)
@@ -185,14 +185,31 @@ public partial class PlayerCarNew
     public void afterBlastFail()
     {
         Vehicle.CanControl = false;
+        FailMission(FailReason.Mine);
+    }
+
+    /// <summary>What ended the mission, once: the first reason stands, and a mission already won or lost stays so.</summary>
+    public void FailMission(FailReason reason)
+    {
+        if (MissionOver || levelfailBool) return;
+        failReason = reason;
         levelfailBool = true;
     }
 
+    /// <summary>The mission has its result on screen (or has it coming): won, or lost.</summary>
+    public bool MissionOver => failureShown || launched;
+
+    /// <summary>Why the mission failed, as the failure panel says it.</summary>
+    public FailReason failReason;
+    bool failureShown;
+
     void ShowFailure()
     {
+        failureShown = true;
         GameController.ShowResultAds();
         Controller.closeAllPanels();
         Controller.panels[GameController.FailedPanel].SetActive(true);
+        if (Controller.failReasonText is { } text) text.Text = failReason.Text();
         Time.TimeScale = GameController.PausedTimeScale;
         levelfailBool = false;
     }

@@ -51,7 +51,8 @@ public partial class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
-        shakeArmed = launched = resultShown = false;
+        shakeArmed = launched = resultShown = failureShown = arrived = atTheCut = false;
+        failReason = FailReason.Wrecked;
         elevationClock = 0f;
         cutShown = null;
         if (m is >= 0 and <= 9) Vehicle.MaxSpeed = SlowSpeedLimit;

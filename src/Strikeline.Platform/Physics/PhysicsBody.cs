@@ -33,6 +33,8 @@ internal sealed class PhysicsBody
     public int MovedInPass = -1;
     /// <summary>The body moved in the last step: its object may show a blend from the pose before it.</summary>
     public bool MovedInLastStep;
+    /// <summary>The body fell below the world's fall limit; its object goes at the end of the frame.</summary>
+    public bool Fallen;
     Vector3 syncedPosition;
     Quaternion syncedRotation;
     Vector3 stepStartPosition;

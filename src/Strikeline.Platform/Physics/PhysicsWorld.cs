@@ -333,11 +333,31 @@ public sealed partial class PhysicsWorld
         bool wrote = false;
         for (int i = 0; i < rigidBodies.Count; i++) wrote |= AfterStep(rigidBodies[i]);
         if (wrote) FollowMovedParents();
+        RemoveFallen();
         ForgetMoves();
 
         ForgetEndedContacts();
         FindTriggerOverlaps();
         RaiseContacts();
+    }
+
+    /// <summary>
+    /// Below this height a body has fallen out of the world: its object is removed at the end of the frame, so
+    /// nothing dynamic falls for ever (and costs a step for ever). Deep enough that a fixture without ground
+    /// can let a body fall for the length of any scene it plays (45 s of free fall).
+    /// </summary>
+    public float FallLimit { get; set; } = -10000f;
+
+    void RemoveFallen()
+    {
+        for (int i = 0; i < rigidBodies.Count; i++)
+        {
+            var body = rigidBodies[i];
+            if (!body.MovedInLastStep || body.Fallen || body.Frame.Position.Y >= FallLimit) continue;
+            body.Fallen = true;
+            engine.Log.Info($"{body.Frame.Name} fell out of the world and was removed");
+            engine.Destroy(body.Frame);
+        }
     }
 
     /// <summary>Queued forces and moves act on the body.</summary>

@@ -46,6 +46,20 @@ public class DesktopControlsTests
         Assert.Equal(focused, game.Engine.Ui.Focused?.Owner.Name);
     }
 
+    // While a mission is played nothing on its HUD takes the focus, so Space and the arrows stay with the play.
+    [Theory]
+    [InlineData("GamePlay", "start button")]
+    [InlineData("rocketsScene1", "StartButton")]
+    [InlineData("rocketsScene5", "StartButton")]
+    [InlineData("rocketsScene7", "StartButton")]
+    [InlineData("rocketsScene10", "StartButton")]
+    public void NoHudControlTakesTheFocusInPlay(string scene, string start)
+    {
+        var game = Open(scene, [start]);
+        game.Step(30);
+        Assert.Empty(game.Engine.Ui.FocusCandidates.Select(b => b.Owner.Path));
+    }
+
     [Fact]
     public void TheHighestOpenMissionHasTheFocusInTheMissionList()
     {
@@ -94,6 +108,17 @@ public class DesktopControlsTests
         else game.Input.Tap(Key.Backspace);
         game.Step(2);
         Assert.Equal(0, game.Engine.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void OverTheOptionsScreenPadBGoesBackToThePausePanelAndStaysInTheMission()
+    {
+        var game = Open("rocketsScene7", ["StartButton", "PauseButton", "OptionsButton"]);
+        game.Input.TapPad(PadButton.B);
+        game.Step(2);
+        Assert.Equal("rocketsScene7", game.Engine.Scenes.ActiveName);
+        Assert.False(Shown(game, "OptionsScreen"));
+        Assert.True(Shown(game, "PauseMenu"));
     }
 
     [Fact]

@@ -131,6 +131,31 @@ public sealed partial class BaseLayout
         PlacePosts();
     }
 
+    /// <summary>How far off its roads a truck may wander before it has left the base.</summary>
+    public const float WanderRoom = 60f;
+
+    /// <summary>The base on the ground (x, z): every point of its route and roads, with <see cref="WanderRoom"/> round them.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        void Take(Vector3 p)
+        {
+            min = Vector2.Min(min, new(p.X, p.Z));
+            max = Vector2.Max(max, new(p.X, p.Z));
+        }
+        foreach (var p in Route) Take(p);
+        foreach (var (center, yaw, length) in Roads)
+        {
+            var half = Shapes.Forward(yaw) * (length / 2f);
+            Take(center - half);
+            Take(center + half);
+        }
+        Take(Start.Position);
+        Take(Parking.Position);
+        return (min - new Vector2(WanderRoom), max + new Vector2(WanderRoom));
+    }
+
     /// <summary>Whether the gates of this mission carry mines beside the hurdles.</summary>
     public bool HasMines => Mission >= MinesFromMission;
 

@@ -103,6 +103,18 @@ public static class GamePlayScene
         gc.vehicle = vehicle;
         gc.enemies_targets = targets;
         gc.healthBar = hud.HealthBar;
+        gc.failReasonText = hud.FailReason;
+        var (areaMin, areaMax) = bases[mission].Layout.Bounds();
+        controllerObject.AddComponent<PlayArea>(a =>
+        {
+            (a.Min, a.Max) = (areaMin, areaMax);
+            a.caption = hud.AreaCaption;
+        });
+        controllerObject.AddComponent<StuckHint>(s =>
+        {
+            s.caption = hud.StuckCaption.Owner.Parent!;
+            s.captionText = hud.StuckCaption;
+        });
         gc.CameraStartAnimations = [introClip];
         gc.CameraStart = intro;
         gc.vehiclemainCamera = driveCam;

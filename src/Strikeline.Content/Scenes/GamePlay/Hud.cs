@@ -35,6 +35,9 @@ public sealed class Hud
     public required SceneObject MinesPopup { get; init; }
     public required SceneObject EnemyPopup { get; init; }
     public required SceneObject LoadingCamPanel { get; init; }
+    public required Label FailReason { get; init; }
+    public required SceneObject AreaCaption { get; init; }
+    public required Label StuckCaption { get; init; }
     public required OptionsScreen Options { get; init; }
 
     static readonly ClipController hint = new("button hint", 0.9f, true, (a, t) =>
@@ -67,7 +70,13 @@ public sealed class Hud
         UiKit.Text("objective", afterLoading, "Missile loaded: park on the launch mark", UiKit.Top, new(0, 24), new(700, 40), 28, UiPalette.Amber * 1.2f);
         DriveControls(afterLoading, drive, " 2", false);
         var launch = UiKit.Box("launch controls", afterLoading, UiKit.Right, new(-24, -40), new(130, 330), UiPalette.Shade, 22);
-        UiKit.Text("elevation", launch, "RAISE", UiKit.Top, new(0, 8), new(120, 24), 20);
+        var elevation = UiKit.Text("elevation", launch, "0°", UiKit.Top, new(0, 6), new(120, 28), 26);
+        launch.AddComponent<ElevationReadout>(r =>
+        {
+            r.label = elevation;
+            r.normal = elevation.Color;
+            r.ready = UiPalette.Green * 1.4f;
+        });
         var up = UiKit.Keyed(UiKit.IconButton("upBtn", launch, Icon.Up, UiKit.Top, new(0, 36), 84, UiPalette.Slate, Color.White), MissionActions.Raise);
         up.OnPress.Bind(car, nameof(PlayerCarNew.btnUp_pointerDown));
         up.OnRelease.Bind(car, nameof(PlayerCarNew.btnUp_pointerUp));
@@ -111,7 +120,7 @@ public sealed class Hud
         DialogButton(complete, "complete home button", "MAIN MENU", 3, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
         var failed = Dialog(canvas, "mission failed panel", "MISSION FAILED", UiPalette.LosePanel);
-        UiKit.Text("reason", failed.Find("box")!, "Your truck is out of action.", UiKit.Top, new(0, 96), new(440, 36), 24);
+        var reason = UiKit.Text("reason", failed.Find("box")!, "", UiKit.Top, new(0, 96), new(500, 36), 24);
         DialogButton(failed, "retry button", "TRY AGAIN", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(failed, "failed home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
 
@@ -135,6 +144,9 @@ public sealed class Hud
         var hurdles = Popup(canvas, "hurdelspopup", Icon.Close, "Hurdles scrape your truck: every hit costs health.");
         var mines = Popup(canvas, "minespopup", Icon.Fire, "Mines blow your truck up: steer clear of the red lights.");
         var enemy = Popup(canvas, "enemypopup", Icon.Target, "Enemy soldiers shoot at you: drive past fast.");
+
+        var areaCaption = Caption(canvas, "area caption", "Turn back: you are leaving the base!", UiPalette.Red * 1.3f);
+        var stuckCaption = Caption(canvas, "stuck caption", "", UiPalette.Amber * 1.25f);
 
         var bar = UiKit.Bar("slider_forLoading", canvas, UiKit.Bottom, new(0, -90), new(560, 34), 0, UiPalette.Amber);
         UiKit.Text("caption", bar.Owner, "PREPARING LAUNCH", UiKit.Top, new(0, -36), new(400, 30), 24);
@@ -172,6 +184,9 @@ public sealed class Hud
             MinesPopup = mines,
             EnemyPopup = enemy,
             LoadingCamPanel = camPanel,
+            FailReason = reason,
+            AreaCaption = areaCaption.Owner.Parent!,
+            StuckCaption = stuckCaption,
             Options = options,
         };
         SceneObject[] panels = [driving, afterLoading, pause, complete, failed, start, help];
@@ -295,11 +310,21 @@ public sealed class Hud
             "A / D or the arrows: steer (the wheel button changes mode)\n" +
             "Drive through the loading bay to load the missile.\n" +
             "Park on the yellow launch mark: the missile rises and fires.\n" +
-            "Or raise it yourself to 43-47 degrees, set the target, fire.\n" +
+            "Or fire it by hand: raise it with R (a tap is one degree)\n" +
+            "till the angle shows green, then target (T) and fire (E).\n" +
             "Avoid mines, hurdles and the guards' fire.", UiKit.TopLeft, new(40, 100), new(680, 260), 23, null, TextAlign.Left);
         UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");
         return panel;
+    }
+
+    /// <summary>A line of advice over the middle of the driving view, hidden until it is needed.</summary>
+    static Label Caption(SceneObject canvas, string name, string text, Color color)
+    {
+        var box = UiKit.Box(name, canvas, UiKit.Middle, new(0, -150), new(900, 56), UiPalette.Shade, 18);
+        var label = UiKit.Text("text", box, text, UiKit.Middle, Vector2.Zero, new(880, 44), 26, color);
+        box.SetActive(false);
+        return label;
     }
 
     static SceneObject Popup(SceneObject canvas, string name, Icon icon, string text)

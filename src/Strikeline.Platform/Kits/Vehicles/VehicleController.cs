@@ -89,6 +89,9 @@ public sealed class VehicleController : SceneComponent
     /// <summary>The front wheels' current deflection, -1 (full left) to 1 (full right).</summary>
     public float SteerInput => steer;
 
+    /// <summary>The pedal the driver held at the last physics step, -1 (full reverse) to 1 (full forward).</summary>
+    public float ThrottleInput { get; private set; }
+
     public void PressLeft() => leftHeld = true;
     public void ReleaseLeft() => leftHeld = false;
     public void PressRight() => rightHeld = true;
@@ -165,10 +168,12 @@ public sealed class VehicleController : SceneComponent
         if (rb == null || rb.IsKinematic || dt <= 0f)
         {
             setForward = null;
+            ThrottleInput = 0f;
             return;
         }
 
         ReadControls(out float throttle, out float wantedSteer, out bool handBrake);
+        ThrottleInput = throttle;
         steer = Approach.MoveTowards(steer, wantedSteer, SteerSpeed * dt);
 
         var heading = Heading();
