@@ -1,6 +1,7 @@
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Sdk;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Game.Front;
@@ -21,12 +22,20 @@ public sealed class UiClickSound : SceneComponent
     {
         Engine.Ui.ButtonClicked += Clicked;
         Engine.Audio.Started += Started;
+        SdkServices.Of(Engine).Screen.ControlPressed += AdControlPressed;
     }
 
     protected override void OnDisable()
     {
         Engine.Ui.ButtonClicked -= Clicked;
         Engine.Audio.Started -= Started;
+        SdkServices.Of(Engine).Screen.ControlPressed -= AdControlPressed;
+    }
+
+    /// <summary>The full-screen ads' close and skip are drawn by the ad screen, not UI buttons, and click the same.</summary>
+    void AdControlPressed(string control)
+    {
+        if (Switches.IsOn(Store, Keys.Sound)) Engine.Audio.PlayClipAtPoint(Clip, System.Numerics.Vector3.Zero);
     }
 
     void Started(AudioClip clip)

@@ -49,4 +49,37 @@ public class ButtonClickTests
         Assert.Empty(wrong);
         if (buttons > 0) Assert.True(recording.Close().Peak() > 0.05f, "the clicks are heard");
     }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    public void AFullScreenAdsSkipAndCloseClickLikeEveryButton(int sound, int clicks)
+    {
+        var game = new GameHarness();
+        game.LoadGameScene("MainMenu");
+        game.Step(3);
+        game.Engine.Store.SetInt(Keys.Sound, sound);
+        var heard = new HeardSounds(game.Engine.Audio);
+
+        var video = game.Ads.Display.RewardedVideo;
+        video.LoadAd(new Strikeline.Platform.Sdk.Ads.AdRequest(), "unit");
+        game.Step();
+        video.Show();
+        game.Step();
+        game.Input.ClickUi(Strikeline.Platform.Sdk.Ads.AdScreen.SkipButton);
+        game.Step();
+        Assert.Null(game.Ads.Screen.Showing);
+
+        var interstitial = game.Ads.Display.CreateInterstitial("unit");
+        interstitial.LoadAd(new Strikeline.Platform.Sdk.Ads.AdRequest());
+        game.Step();
+        interstitial.Show();
+        game.Step();
+        Assert.NotNull(game.Ads.Screen.Showing);
+        game.Input.ClickUi(Strikeline.Platform.Sdk.Ads.AdScreen.CloseButton);
+        game.Step();
+
+        Assert.Null(game.Ads.Screen.Showing);
+        Assert.Equal(clicks, heard.Count("click"));
+    }
 }

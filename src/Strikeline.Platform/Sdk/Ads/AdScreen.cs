@@ -89,19 +89,28 @@ public sealed class AdScreen
         return false;
     }
 
+    /// <summary>Raised with the control's name when a full-screen ad is closed or skipped, by pointer, key, pad or script.</summary>
+    public event Action<string>? ControlPressed;
+
     internal void Press(Vector2 point)
     {
         if (Showing is not { } ad) return;
-        if (ad.CanClose && CloseRect.Contains(point)) ad.Close();
-        else if (ad.CanSkip && SkipRect.Contains(point)) ad.Skip();
+        if (ad.CanClose && CloseRect.Contains(point)) Pressed(CloseButton, ad.Close());
+        else if (ad.CanSkip && SkipRect.Contains(point)) Pressed(SkipButton, ad.Skip());
     }
 
     internal bool Click(string name) => Showing is { } ad && name switch
     {
-        CloseButton => ad.Close(),
-        SkipButton => ad.Skip(),
+        CloseButton => Pressed(name, ad.Close()),
+        SkipButton => Pressed(name, ad.Skip()),
         _ => false,
     };
+
+    bool Pressed(string name, bool done)
+    {
+        if (done) ControlPressed?.Invoke(name);
+        return done;
+    }
 
     /// <summary>The full-screen ad's button that keyboard and gamepad press: close once it may close, skip while a video plays.</summary>
     internal bool FocusControl(out string name, out Rect rect)
