@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Strikeline.Platform.Input;
 
-public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
+public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, MouseTap, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
 
 /// <summary>One scripted input event, applied to the input of frame <see cref="Frame"/> (the first frame is 1).</summary>
 public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null, PadButton Pad = PadButton.None);
@@ -16,7 +16,8 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// # comment
 /// 120 key down W          (also: key up W, key tap Space)
 /// 130 click ui Play       (the UI button object named "Play"; the rest of the line is the name)
-/// 140 mouse 640 360 down  (also up, click, move; a last word right or middle picks the button)
+/// 140 mouse 640 360 down  (also up, click, move, tap: pressed and let go within the frame; a last
+///                          word right or middle picks the button)
 /// 150 wheel -1
 /// 160 stick 0.5 -1
 /// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
@@ -185,17 +186,18 @@ public sealed class InputScript
                 return null;
             case "mouse":
                 if (w.Length < 4 || w.Length > 6 || !Number(w[2], MaxPixel, out var x) || !Number(w[3], MaxPixel, out var y))
-                    return $"write 'mouse X Y [down|up|click|move] [left|right|middle]' (X and Y pixels, -{MaxPixel} to {MaxPixel}).";
+                    return $"write 'mouse X Y [down|up|click|tap|move] [left|right|middle]' (X and Y pixels, -{MaxPixel} to {MaxPixel}).";
                 string action = w.Length >= 5 ? w[4].ToLowerInvariant() : "move";
                 InputEventKind? mouse = action switch
                 {
                     "down" => InputEventKind.MouseDown,
                     "up" => InputEventKind.MouseUp,
                     "click" => InputEventKind.MouseClick,
+                    "tap" => InputEventKind.MouseTap,
                     "move" => InputEventKind.MouseMove,
                     _ => null,
                 };
-                if (mouse == null) return $"'{w[4]}' is not down, up, click or move.";
+                if (mouse == null) return $"'{w[4]}' is not down, up, click, tap or move.";
                 int button = 0;
                 if (w.Length == 6)
                 {
