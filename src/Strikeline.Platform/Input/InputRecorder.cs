@@ -86,6 +86,13 @@ public sealed class InputRecorder
                 Line($"pad {(PadButton)p} tap");
             }
         }
+        // Last in the frame: a button let go as the pad is pulled out would count as the pad again.
+        if (hasGamepad && !f.HasGamepad)
+        {
+            hasGamepad = false;
+            stick = default;
+            Line("stick off");
+        }
         foreach (var name in f.UiClicks)
         {
             if (Writable(name)) Line($"click ui {name}");

@@ -39,6 +39,7 @@ public sealed class InputReplay : IInputSource
             case InputEventKind.PadDown: input.HoldPad(e.Pad, true); break;
             case InputEventKind.PadUp: input.HoldPad(e.Pad, false); break;
             case InputEventKind.PadTap: input.TapPad(e.Pad); break;
+            case InputEventKind.PadGone: input.Stick = default; input.HasGamepad = false; break;
             case InputEventKind.ClickUi: input.ClickUi(e.Name!); break;
         }
     }

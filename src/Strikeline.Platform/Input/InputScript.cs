@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Strikeline.Platform.Input;
 
-public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, MouseTap, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
+public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, MouseTap, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap, PadGone }
 
 /// <summary>One scripted input event, applied to the input of frame <see cref="Frame"/> (the first frame is 1).</summary>
 public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null, PadButton Pad = PadButton.None);
@@ -19,7 +19,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// 140 mouse 640 360 down  (also up, click, move, tap: pressed and let go within the frame; a last
 ///                          word right or middle picks the button)
 /// 150 wheel -1
-/// 160 stick 0.5 -1
+/// 160 stick 0.5 -1      (stick off: the gamepad is gone, as when it is unplugged)
 /// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
 ///                          Back Start Up Down Left Right LeftStick RightStick)
 /// </code>
@@ -210,8 +210,11 @@ public sealed class InputScript
                 if (w.Length != 3 || !Number(w[2], MaxWheel, out var wheel)) return $"write 'wheel AMOUNT' (-{MaxWheel} to {MaxWheel}).";
                 e = new InputEvent(frame, InputEventKind.Wheel, Point: new Vector2(0, wheel));
                 return null;
+            case "stick" when w.Length == 3 && w[2].Equals("off", StringComparison.OrdinalIgnoreCase):
+                e = new InputEvent(frame, InputEventKind.PadGone);
+                return null;
             case "stick":
-                if (w.Length != 4 || !Number(w[2], float.MaxValue, out var sx) || !Number(w[3], float.MaxValue, out var sy)) return "write 'stick X Y' (each -1 to 1).";
+                if (w.Length != 4 || !Number(w[2], float.MaxValue, out var sx) || !Number(w[3], float.MaxValue, out var sy)) return "write 'stick X Y' (each -1 to 1) or 'stick off'.";
                 e = new InputEvent(frame, InputEventKind.Stick, Point: new Vector2(Math.Clamp(sx, -1f, 1f), Math.Clamp(sy, -1f, 1f)));
                 return null;
             default:
