@@ -57,11 +57,14 @@ public sealed class WindowLoop
 
         var audio = RaylibAudioOutput.TryOpen(engine.Log);
         if (audio != null) engine.Audio.AddSink(audio);
+        // The sound keeps to the wall clock, one block a drawing, while the game's frames keep to their sixtieths.
+        engine.Audio.MixedByHost = true;
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
         bool scriptedShot = false;
-        var frames = new GameFrames(engine, Unpaced ? options.FixedDelta ?? 1f / 60f : null)
+        float? fixedStep = Unpaced ? options.FixedDelta ?? 1f / 60f : null;
+        var frames = new GameFrames(engine, fixedStep)
         {
             Ran = () =>
             {
@@ -95,7 +98,10 @@ public sealed class WindowLoop
                 devices?.Gather();
 
                 scriptedShot = false;
-                frame += frames.Run(pacer.Lap());
+                double lap = pacer.Lap();
+                int ran = frames.Run(lap);
+                frame += ran;
+                engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);
 
                 Raylib.BeginDrawing();
                 renderer.Render();

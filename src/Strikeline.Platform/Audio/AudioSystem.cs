@@ -6,9 +6,9 @@ namespace Strikeline.Platform.Audio;
 
 /// <summary>
 /// The engine's sound: master volume, the global pause, one-shot clips at a point, and the player's volume
-/// controls, all in one <see cref="Mixer"/>. Once a frame the mixer moves on by the frame's real time: mixed into
-/// a block for every sink (the sound device, a WAV file), or only counted on when nothing listens. The listener
-/// is the main camera.
+/// controls, all in one <see cref="Mixer"/>. Once a frame (or once a drawing, see <see cref="MixedByHost"/>) the
+/// mixer moves on by the real time: mixed into a block for every sink (the sound device, a WAV file), or only
+/// counted on when nothing listens. The listener is the main camera.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -75,6 +75,13 @@ public sealed class AudioSystem
         return Mixer.Start(clip, volume, loop, point, range);
     }
 
+    /// <summary>
+    /// Set by a host that mixes on its own clock (a window, which draws at the display's rate while the game
+    /// runs its frames of a sixtieth): the frames then only place the sound and the host calls <see cref="Mix"/>
+    /// with the real time of each drawing, so what is heard keeps to the wall clock.
+    /// </summary>
+    public bool MixedByHost { get; set; }
+
     /// <summary>Once a frame, after the frame's logic: places the listener and the moving sounds, then mixes the frame's time.</summary>
     internal void Update(float realDelta)
     {
@@ -82,8 +89,13 @@ public sealed class AudioSystem
             Mixer.Listen(camera.Owner.Position, camera.Owner.Right);
         var sources = engine.Live<AudioSource>();
         for (int i = 0; i < sources.Count; i++) sources[i].Follow();
+        if (!MixedByHost) Mix(realDelta);
+    }
 
-        owed += Math.Max(0f, realDelta) * Mixer.SampleRate;
+    /// <summary>Moves the sound on by <paramref name="seconds"/>: mixed into one block for every sink, or only counted on when none listens.</summary>
+    public void Mix(double seconds)
+    {
+        owed += Math.Max(0.0, seconds) * Mixer.SampleRate;
         int frames = (int)owed;
         owed -= frames;
         if (sinks.Count == 0)

@@ -29,6 +29,24 @@ public sealed class AudioOutTests : IDisposable
         Assert.Contains("Sound written:", run.Output);
     }
 
+    [SkippableFact]
+    public void AWindowedRunOfAFrameCountWritesFramesTimesDtAndPlaysItsSounds()
+    {
+        string? noX = GameProcess.WhyNoXServer();
+        Skip.If(noX != null, noX);
+        string wav = folder.File("window.wav");
+        string script = folder.File("input.txt");
+        File.WriteAllText(script, "20 click ui Launch\n40 click ui Launch\n");
+
+        var run = GameProcess.Run(["--scene", "Demo", "--frames", "120", "--input", script, "--audio-out", wav, "--data", folder.Path], underXvfb: true);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var sound = SoundFile.Read(wav);
+        Assert.InRange(sound.Frames, 2 * 44100 - 1, 2 * 44100 + 1);
+        Assert.Equal(0f, sound.Peak(0, 0.3));
+        Assert.True(sound.Peak(0.3, 2) > 0.05f, "the launches are heard");
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("missing/run.wav")]
