@@ -130,8 +130,17 @@ public sealed record ReplayFile
         error = null;
         return new ReplayFile
         {
-            Version = version, Seed = seed.Value, Scene = scene.Value, Mission = mission, Autoplay = autoplay, FixedDelta = dt,
-            Width = width ?? 1280, Height = height ?? 720, Frames = frames.Value, Store = store, Script = script,
+            Version = version,
+            Seed = seed.Value,
+            Scene = scene.Value,
+            Mission = mission,
+            Autoplay = autoplay,
+            FixedDelta = dt,
+            Width = width ?? 1280,
+            Height = height ?? 720,
+            Frames = frames.Value,
+            Store = store,
+            Script = script,
         };
     }
 
