@@ -21,7 +21,13 @@ public static class Replays
     public static Func<string> Record(Engine engine, LaunchOptions options, int scene)
     {
         var recorder = new InputRecorder();
-        engine.Input.Polled = recorder.Record;
+        // The screen as the first frame finds it: a window may open at the stored size rather than the options'.
+        int width = options.Width, height = options.Height;
+        engine.Input.Polled = frame =>
+        {
+            if (recorder.Frames == 0) (width, height) = (Math.Clamp(engine.Screen.Width, 320, 16384), Math.Clamp(engine.Screen.Height, 200, 16384));
+            recorder.Record(frame);
+        };
         var start = new ReplayFile
         {
             Version = GameVersion.Number,
@@ -30,11 +36,9 @@ public static class Replays
             Mission = options.Mission,
             Autoplay = options.Autoplay,
             FixedDelta = options.FixedDelta,
-            Width = options.Width,
-            Height = options.Height,
             Store = engine.Store.Snapshot(),
         };
-        return () => (start with { Frames = recorder.Frames }).Write(recorder.Body);
+        return () => (start with { Frames = recorder.Frames, Width = width, Height = height }).Write(recorder.Body);
     }
 
     /// <summary>Writes the run into replays/ (whole or not at all) and drops the oldest beyond <see cref="Kept"/>; one line when it cannot.</summary>
