@@ -80,8 +80,7 @@ public static class RealSceneBench
         engine.Costs.Reset();
         long drivingBytes = 0, largest = 0;
         int frames = 0, drivingFrames = 0, allocating = 0;
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
+        double cpuBefore = ProcessCpu.Milliseconds();
         var watch = Stopwatch.StartNew();
         while (frames < MaxFrames && !play.Finished(engine))
         {
@@ -99,8 +98,7 @@ public static class RealSceneBench
             frames++;
         }
         double wall = watch.Elapsed.TotalSeconds;
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        double cpu = (ProcessCpu.Milliseconds() - cpuBefore) / 1000.0;
         if (report == null) return;
 
         var costs = engine.Costs;

@@ -62,7 +62,8 @@ public sealed class WindowLoop
         var renderer = new RaylibRenderer(engine);
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
-        bool scriptedShot = false;
+        // The game frame whose input held a replayed F12, 0 for none.
+        int scriptedShot = 0;
         float? fixedStep = Unpaced ? options.FixedDelta ?? 1f / 60f : null;
         var frames = new GameFrames(engine, fixedStep)
         {
@@ -71,11 +72,12 @@ public sealed class WindowLoop
                 // F11 as the frame's input saw it, so a replayed F11 toggles as the real key does.
                 if (engine.Input.GetKeyDown(Key.F11)) engine.Screen.Fullscreen = !engine.Screen.Fullscreen;
                 // A replayed F12 never reaches Raylib's own screenshot key, so the loop saves it itself.
-                scriptedShot |= engine.Input.GetKeyDown(Key.F12);
+                if (engine.Input.GetKeyDown(Key.F12)) scriptedShot = engine.Time.FrameCount;
             },
             Ended = ApplyScreenRequests,
         };
         var pacer = new FramePacer();
+        engine.Scenes.Loaded += _ => MemoryReturn.AfterSceneLoad();
         int code = 0;
         bool shot = false;
         try
@@ -97,7 +99,7 @@ public sealed class WindowLoop
                 bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
                 devices?.Gather();
 
-                scriptedShot = false;
+                scriptedShot = 0;
                 double lap = pacer.Lap();
                 int ran = frames.Run(lap);
                 frame += ran;
@@ -111,7 +113,7 @@ public sealed class WindowLoop
                     shot = true;
                     if (!SaveScreenshot(options.Screenshot)) code = 1;
                 }
-                if (scriptedShot && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{frame:D6}.png"));
+                if (scriptedShot > 0 && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{scriptedShot:D6}.png"));
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;

@@ -137,19 +137,22 @@ public static class LauncherModels
         return new(root, swivel, cradle, [Part(cradle, "muzzle", new(0, 0.1f, 2.8f))]) { Rail = (mount, missile) };
     }
 
+    /// <summary>The tubes of gun <paramref name="gun"/> (1..4), each firing one rocket a volley, and its colour.</summary>
+    public static (int Columns, int Rows, Color Color) GunLayout(int gun) => gun switch
+    {
+        1 => (2, 1, Tube),
+        2 => (2, 2, Color.FromHex("#5d6b75")),
+        3 => (3, 2, Color.FromHex("#7a6a3c")),
+        _ => (3, 3, Color.FromHex("#3c3f48")),
+    };
+
     /// <summary>
     /// The mounted gun of the gun store, one of four: 1 twin tubes, 2 four tubes, 3 six tubes, 4 a heavy
     /// nine-cell pod. Its fire positions come back in firing order.
     /// </summary>
     public static (SceneObject Model, SceneObject[] FirePositions) Gun(SceneObject parent, int gun)
     {
-        var (columns, rows, color) = gun switch
-        {
-            1 => (2, 1, Tube),
-            2 => (2, 2, Color.FromHex("#5d6b75")),
-            3 => (3, 2, Color.FromHex("#7a6a3c")),
-            _ => (3, 3, Color.FromHex("#3c3f48")),
-        };
+        var (columns, rows, color) = GunLayout(gun);
         var model = Part(parent, $"Gun{gun}", Vector3.Zero);
         Part(model, "pod frame", Vector3.Zero, Meshes.Cached($"gun frame {gun}", b => b
             .Box(new(0, -0.1f - rows * 0.22f, 0.6f), new(columns * 0.46f + 0.3f, 0.12f, 1.6f), Palette.SteelDark)

@@ -54,9 +54,10 @@ public sealed class MeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>Releases copies not drawn in the last <paramref name="unusedFrames"/> frames.</summary>
-    public void Evict(long frame, long unusedFrames)
+    /// <summary>Releases copies not drawn in the last <paramref name="unusedFrames"/> frames; how many it released.</summary>
+    public int Evict(long frame, long unusedFrames)
     {
+        int released = 0;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             var u = uploaded[i];
@@ -64,7 +65,9 @@ public sealed class MeshCache : IDisposable
             Raylib.UnloadMesh(u.Gpu);
             u.Source.BackendHandle = null;
             uploaded.RemoveAt(i);
+            released++;
         }
+        return released;
     }
 
     public void Dispose() => Evict(long.MaxValue, 0);

@@ -85,8 +85,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Draw2D(engine.Ui.Overlay);
         if (frame % 120 == 0)
         {
-            meshes.Evict(frame, EvictAfterFrames);
-            textures.Evict(frame, EvictAfterFrames);
+            int released = meshes.Evict(frame, EvictAfterFrames) + textures.Evict(frame, EvictAfterFrames);
+            if (released > 0) MemoryReturn.AfterRelease();
         }
     }
 

@@ -59,8 +59,9 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    public void Evict(long frame, long unusedFrames)
+    public int Evict(long frame, long unusedFrames)
     {
+        int released = 0;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             var u = uploaded[i];
@@ -68,7 +69,9 @@ public sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(u.Gpu);
             u.Source.BackendHandle = null;
             uploaded.RemoveAt(i);
+            released++;
         }
+        return released;
     }
 
     public void Dispose() => Evict(long.MaxValue, 0);

@@ -10,8 +10,9 @@ namespace Strikeline.Game.Rockets;
 /// (<see cref="AdvancedControl"/>, <see cref="advancedFirebutton"/>, <see cref="advancedChangeButton"/>,
 /// <see cref="MouseClickControler"/>). The scene keeps both sets inactive; this only switches one on. The phone's
 /// back key goes to the first scene of the list: on a desktop that is Backspace or the gamepad's B, since Esc
-/// pauses the mission (through the pause button's key). <see cref="SwitchLayout"/> (the HUD's layout button) stores the other
-/// layout and swaps the sets in place, so the choice holds for every later mission.
+/// pauses the mission (through the pause button's key); while a panel is up (pause, options, results) they are
+/// that panel's. <see cref="SwitchLayout"/> (the HUD's layout button) stores the other layout and swaps the sets
+/// in place, so the choice holds for every later mission.
 /// </summary>
 public class ControlSwitch : SceneComponent
 {
@@ -50,6 +51,9 @@ public class ControlSwitch : SceneComponent
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Backspace) || Input.GetPadDown(PadButton.B)) Scenes.Load(0);
+        if (!Input.GetKeyDown(Key.Backspace) && !Input.GetPadDown(PadButton.B)) return;
+        // While a panel is up (pause, with its options screen, or a result) B and Backspace belong to it.
+        if (Pause.p) return;
+        Scenes.Load(0);
     }
 }

@@ -86,6 +86,7 @@ public partial class GameController
     {
         if (!StartPanelShowing) return;
         AllFuntions("skip");
+        if (vehicle.GetChild(SelectedTruck()).GetComponent<VehicleController>() is { } drive) drive.CanControl = true;
         CameraStart.SetActive(false);
         vehiclemainCamera.SetActive(true);
     }

@@ -4,6 +4,7 @@ using Strikeline.Game.Progress;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Vehicles;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Game.Truck;
@@ -80,6 +81,8 @@ public partial class GameController : SceneComponent
         var truck = vehicle.GetChild(SelectedTruck());
         truck.Position = marker.Position;
         truck.Rotation = marker.Rotation;
+        // The briefing holds the truck: no pedal or steering counts before START.
+        if (truck.GetComponent<VehicleController>() is { } drive) drive.CanControl = false;
         PlaceTargets(m);
     }
 

@@ -5,7 +5,7 @@ namespace Strikeline.Game.Truck;
 
 /// <summary>
 /// The launch sequence's skip: its button (child 0) is up while the sequence runs after lift-off; the
-/// button, Enter or Space ends the sequence at once with its result.
+/// button, Enter or Space goes first to the hit seen from the cut camera, then to the result.
 /// </summary>
 public sealed class LaunchSkip : SceneComponent
 {

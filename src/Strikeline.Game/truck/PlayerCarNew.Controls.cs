@@ -13,10 +13,60 @@ public partial class PlayerCarNew
     float elevationClock;
     const float ElevationStepTime = 1f / 60f;
 
-    public void btnUp_pointerDown() => upDownBool = true;
-    public void btnUp_pointerUp() => upDownBool = false;
-    public void btnDown_pointerDown() => DownUpBool = true;
-    public void btnDown_pointerUp() => DownUpBool = false;
+    /// <summary>A press of an elevation button shorter than this is a tap: it moves the missile <see cref="TapStep"/> degrees.</summary>
+    public const float TapTime = 0.2f;
+    public const float TapStep = 1f;
+
+    /// <summary>The firing window in degrees, open at both ends: the target-set button shows strictly inside.</summary>
+    public const float WindowLow = 43f, WindowHigh = 47f;
+
+    /// <summary>Whether the elevation lies inside the firing window.</summary>
+    public static bool InFiringWindow(float degrees) => degrees > WindowLow && degrees < WindowHigh;
+
+    float pressAngle, pressedFor;
+
+    public void btnUp_pointerDown()
+    {
+        upDownBool = true;
+        Pressed();
+    }
+
+    public void btnUp_pointerUp()
+    {
+        if (upDownBool) Released(+1f);
+        upDownBool = false;
+    }
+
+    public void btnDown_pointerDown()
+    {
+        DownUpBool = true;
+        Pressed();
+    }
+
+    public void btnDown_pointerUp()
+    {
+        if (DownUpBool) Released(-1f);
+        DownUpBool = false;
+    }
+
+    void Pressed()
+    {
+        pressAngle = rotation_val;
+        pressedFor = 0f;
+    }
+
+    /// <summary>
+    /// A tap ends one step from where it started, however many frames it lasted, so the 43-47 window is
+    /// reached by tapping; a longer hold keeps where the held raise took it.
+    /// </summary>
+    void Released(float way)
+    {
+        if (pressedFor >= TapTime || upDownBool && DownUpBool) return;
+        float target = Math.Clamp(pressAngle + way * TapStep, -0.5f, 50.5f);
+        if (target == rotation_val) return;
+        rotation_val = target;
+        ElevationChanged();
+    }
 
     /// <summary>The target-set, fire and restart buttons: "targetset", "shootbtn", "restart_game".</summary>
     public void functionsAll(string param)
@@ -59,6 +109,7 @@ public partial class PlayerCarNew
         // Half-degree steps at 60 a second whatever the frame rate, so the 43-47 window lasts as long on
         // every screen: one step a frame at 60 FPS, two at 30, one every other frame at 120.
         elevationClock += Time.DeltaTime;
+        pressedFor += Time.DeltaTime;
         while (elevationClock >= ElevationStepTime - 1e-5f)
         {
             elevationClock -= ElevationStepTime;
@@ -95,9 +146,9 @@ public partial class PlayerCarNew
         TiltCarriedMissiles(rotation_val);
 
         float v = rotation_val;
-        if (v < 43f) ElevationHint(false, up: true, down: false, target: false);
-        else if (v > 43f && v < 47f) ElevationHint(true, up: false, down: false, target: true);
-        else if (v > 47f) ElevationHint(false, up: false, down: true, target: false);
+        if (v < WindowLow) ElevationHint(false, up: true, down: false, target: false);
+        else if (InFiringWindow(v)) ElevationHint(true, up: false, down: false, target: true);
+        else if (v > WindowHigh) ElevationHint(false, up: false, down: true, target: false);
         else Controller.targetSet_Btn.SetActive(false);
     }
 

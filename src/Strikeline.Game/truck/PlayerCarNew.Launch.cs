@@ -46,6 +46,9 @@ public partial class PlayerCarNew
     bool shakeArmed;
     bool launched;
     bool resultShown;
+    /// <summary>The missiles have been put where they strike.</summary>
+    bool arrived;
+    bool atTheCut;
     /// <summary>The cut camera the launch sequence has on screen, if any.</summary>
     SceneObject? cutShown;
 
@@ -123,32 +126,22 @@ public partial class PlayerCarNew
             if (!flash.Enabled) flash.Enabled = true;
             gc.panel_effect.SetActive(true);
         });
-        Attempt("leave the truck camera", () =>
-        {
-            newCamera_whileMissileLaunch.SetActive(false);
-            cam_Car.GetComponent<LookAtTarget>()!.Enabled = false;
-            cam_Car.SetActive(false);
-        });
-        hideblurcam = Random.Range(0, 2);
-        if (m < FirstTwinMission) OneMissileArrival(m);
-        else TwoMissileArrival(m);
+        LeaveTheTruckCamera();
+        Arrive(m);
         yield return WaitSeconds(0.8f);
 
         Attempt("end the flash", () => gc.panel_effect.SetActive(false));
         yield return WaitSeconds(3f);
 
-        Attempt("leave the arrival view", () =>
-        {
-            if (m < FirstTwinMission)
-            {
-                camera_afterEffects[hideblurcam].SetActive(false);
-            }
-            else
-            {
-                cameraForTwoMissiles[0].SetActive(false);
-                cameraForTwoMissiles[1].SetActive(false);
-            }
-        });
+        LeaveTheArrivalView(m);
+        yield return fromTheCutCamera();
+    }
+
+    /// <summary>The end of the sequence from the cut camera on: the cut camera, the final camera, the result.</summary>
+    public IEnumerator fromTheCutCamera()
+    {
+        int m = Mission;
+        atTheCut = true;
         Attempt("show the cut camera", () =>
         {
             var pick = CutCameras[m];
@@ -159,31 +152,80 @@ public partial class PlayerCarNew
         yield return WaitSeconds(5f);
 
         Attempt("hide the cut camera", () => cutShown?.SetActive(false));
+        LeaveTheArrivalView(m);
         Attempt("show the final camera", () => winCam.SetActive(true));
         yield return WaitSeconds(6f);
 
         ShowMissionComplete(m);
     }
 
+    /// <summary>The cut to the targets: a new look at the arrival view, the missiles placed to strike.</summary>
+    void Arrive(int m)
+    {
+        if (arrived) return;
+        arrived = true;
+        hideblurcam = Random.Range(0, 2);
+        if (m < FirstTwinMission) OneMissileArrival(m);
+        else TwoMissileArrival(m);
+    }
+
+    void LeaveTheTruckCamera() => Attempt("leave the truck camera", () =>
+    {
+        newCamera_whileMissileLaunch.SetActive(false);
+        cam_Car.GetComponent<LookAtTarget>()!.Enabled = false;
+        cam_Car.SetActive(false);
+    });
+
+    void LeaveTheArrivalView(int m) => Attempt("leave the arrival view", () =>
+    {
+        if (m < FirstTwinMission)
+        {
+            camera_afterEffects[hideblurcam].SetActive(false);
+        }
+        else
+        {
+            cameraForTwoMissiles[0].SetActive(false);
+            cameraForTwoMissiles[1].SetActive(false);
+        }
+    });
+
     /// <summary>Lift-off has happened and the mission-complete panel is not up yet.</summary>
     public bool LaunchSequenceRunning => launched && !resultShown;
 
+    /// <summary>The sequence has reached its cut camera (by its waits or a skip): the next skip goes to the result.</summary>
+    public bool AtTheCutCamera => atTheCut;
+
     /// <summary>
-    /// The player's skip of the launch sequence: whatever step it has reached, the cameras it may have on
-    /// screen go, the final camera comes on and the mission completes at once, with the same panel, reward
-    /// and unlock as watching it to the end.
+    /// The player's skip of the launch sequence, in two steps. Before the cut camera it goes to the hit seen
+    /// from the cut camera: the missiles are put where they strike and the sequence goes on from its cut
+    /// camera (a mission without one watches the hit from the arrival view). From the cut camera on, the
+    /// cameras go, the final camera comes on and the mission completes at once, with the same panel,
+    /// reward and unlock as watching it to the end.
     /// </summary>
     public void skipLaunchSequence()
     {
         if (!LaunchSequenceRunning) return;
+        if (!atTheCut) SkipToTheHit();
+        else SkipToTheResult();
+    }
+
+    void SkipToTheHit()
+    {
+        int m = Mission;
         StopRoutine(nameof(forMissileSystem));
         Attempt("end the flash", () => Controller.panel_effect.SetActive(false));
-        Attempt("leave the truck camera", () =>
-        {
-            newCamera_whileMissileLaunch.SetActive(false);
-            cam_Car.GetComponent<LookAtTarget>()!.Enabled = false;
-            cam_Car.SetActive(false);
-        });
+        LeaveTheTruckCamera();
+        Arrive(m);
+        if (CutCameras[m].Kind != CutKind.None) LeaveTheArrivalView(m);
+        StartRoutine(nameof(fromTheCutCamera));
+    }
+
+    void SkipToTheResult()
+    {
+        StopRoutine(nameof(forMissileSystem));
+        StopRoutine(nameof(fromTheCutCamera));
+        Attempt("end the flash", () => Controller.panel_effect.SetActive(false));
+        LeaveTheTruckCamera();
         Attempt("leave the arrival view", () =>
         {
             foreach (var cam in camera_afterEffects) cam.SetActive(false);

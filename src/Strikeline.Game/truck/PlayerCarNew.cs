@@ -51,7 +51,7 @@ public partial class PlayerCarNew : SceneComponent
         t = 0f;
         lowhealth = hurdelpopup = enemypopup = false;
         cameraBoolAfterPark = missilepositionsetbool = false;
-        shakeArmed = launched = resultShown = failureShown = false;
+        shakeArmed = launched = resultShown = failureShown = arrived = atTheCut = false;
         failReason = FailReason.Wrecked;
         elevationClock = 0f;
         cutShown = null;

@@ -124,6 +124,20 @@ public class MixerTests
         Assert.False(mixer.IsPlaying(voice));
     }
 
+    [Fact]
+    public void AClickIsHeardOnAPausePanelWhileTheRestHolds()
+    {
+        var mixer = new Mixer();
+        int held = mixer.Start(Tone(seconds: 0.2f, placed: false), 1f, false);
+        var click = new AudioClip("click", new float[2205].Select((_, i) => 0.9f * MathF.Sin(i * 0.3f)).ToArray()) { Placed = false, IgnoresPause = true };
+        mixer.Paused = true;
+        mixer.Start(click, 1f, false);
+
+        Assert.True(Level(mixer, 4500).Left > 0.1f);
+        Assert.Equal(0f, Level(mixer, 2205).Left);
+        Assert.True(mixer.IsPlaying(held));
+    }
+
     [Theory]
     [InlineData(1f, 0.5)]
     [InlineData(2f, 0.25)]

@@ -30,7 +30,8 @@ public sealed class SharedDataFolderTests : IDisposable
         var firstErrors = first.StandardError.ReadToEndAsync();
         var firstOutput = first.StandardOutput.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        while (!HeldByAnother() && !first.HasExited)
+        // The first copy holds the folder from its start, and has played its menu once the menu's "cash" is saved.
+        while (!(HeldByAnother() && MenuSaved()) && !first.HasExited)
             await Task.Delay(5, timeout.Token);
         Assert.False(first.HasExited, "the first copy ended early");
 
@@ -48,6 +49,22 @@ public sealed class SharedDataFolderTests : IDisposable
         Assert.Equal(5000, store.GetInt("TotalCash"));
         Assert.Equal(7, store.GetInt("LevelsUnlock"));
         Assert.Equal(0, store.GetInt("cash", -1));
+    }
+
+    bool MenuSaved()
+    {
+        try
+        {
+            using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.Path, "settings.db")};Mode=ReadOnly;Pooling=False");
+            db.Open();
+            using var query = db.CreateCommand();
+            query.CommandText = "SELECT COUNT(*) FROM settings WHERE key = 'cash'";
+            return (long)query.ExecuteScalar()! > 0;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return false;
+        }
     }
 
     bool HeldByAnother()

@@ -111,6 +111,17 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void OverTheOptionsScreenPadBGoesBackToThePausePanelAndStaysInTheMission()
+    {
+        var game = Open("rocketsScene7", ["StartButton", "PauseButton", "OptionsButton"]);
+        game.Input.TapPad(PadButton.B);
+        game.Step(2);
+        Assert.Equal("rocketsScene7", game.Engine.Scenes.ActiveName);
+        Assert.False(Shown(game, "OptionsScreen"));
+        Assert.True(Shown(game, "PauseMenu"));
+    }
+
+    [Fact]
     public void AKeyBoundInPlaceOfAnotherDrivesAndTheOldKeyTakesTheOtherAction()
     {
         var game = Open("GamePlay", ["start button"]);

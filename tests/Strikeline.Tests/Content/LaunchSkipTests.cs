@@ -36,8 +36,17 @@ public class LaunchSkipTests
         skipped.H.StepSeconds(after);
         Assert.True(SkipButton(skipped).ActiveSelf);
 
+        // Before the cut camera the first skip goes to the hit seen from it; the next one to the result.
+        bool beforeTheCut = !skipped.Car.AtTheCutCamera;
         skipped.E.Ui.Click("skip launch button");
         skipped.H.Step();
+        Assert.Equal(beforeTheCut, !skipped.PanelShown(GameController.CompletePanel));
+        if (beforeTheCut)
+        {
+            Assert.True(skipped.Car.AtTheCutCamera);
+            skipped.E.Ui.Click("skip launch button");
+            skipped.H.Step();
+        }
 
         Assert.True(skipped.PanelShown(GameController.CompletePanel));
         Assert.Equal(watched.E.Store.Snapshot(), skipped.E.Store.Snapshot());
@@ -65,6 +74,9 @@ public class LaunchSkipTests
         Assert.True(button.ActiveSelf);
 
         run.H.Input.Tap(Key.Enter);
+        run.H.Step(2);
+        Assert.False(run.PanelShown(GameController.CompletePanel));
+        run.H.Input.Tap(Key.Space);
         run.H.Step(2);
 
         Assert.True(run.PanelShown(GameController.CompletePanel));

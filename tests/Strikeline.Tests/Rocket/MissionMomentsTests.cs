@@ -241,4 +241,18 @@ public class MissionMomentsTests
         game.StepSeconds(3f);
         Assert.False(Shown(game, "GameOverDialog"));
     }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(22)]
+    public void NothingFallsButToThePlayersOwnFire(int mission)
+    {
+        var game = RocketFixture.Briefed(mission);
+        var launcher = game.Object("Launcher").GetComponent<DestructibleTarget>()!;
+        (launcher.BunkerHealth, launcher.BunkerHealthMAX) = (1e6f, 1e6f);
+        game.StepSeconds(150f, 1f / 30f);
+        Assert.Equal(0, CountTarget.count);
+        Assert.False(Shown(game, "GameOverDialog"));
+    }
 }

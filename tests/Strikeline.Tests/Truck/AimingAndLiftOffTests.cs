@@ -60,8 +60,9 @@ public class AimingAndLiftOffTests
         m.Car.btnUp_pointerUp();
         m.H.Step(4);
 
-        Assert.Equal(2f, m.Car.missileAfter201.LocalEulerAngles.X, 0.01f);
-        Assert.Equal(2f, m.Car.missileAfter202.LocalEulerAngles.X, 0.01f);
+        // Four frames are a tap: one step of a degree.
+        Assert.Equal(PlayerCarNew.TapStep, m.Car.missileAfter201.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(PlayerCarNew.TapStep, m.Car.missileAfter202.LocalEulerAngles.X, 0.01f);
         Assert.Equal(0f, m.Car.missile_Obj.LocalEulerAngles.X, 0.01f);
     }
 

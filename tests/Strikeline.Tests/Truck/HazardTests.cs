@@ -89,6 +89,7 @@ public class HazardTests
     public void A_mine_fails_the_mission_two_seconds_later_at_full_health()
     {
         var m = TruckFixture.Start(6);
+        m.Gc.StartGame();
         var mine = m.Zone("minesobj");
 
         m.Enter(mine);

@@ -73,6 +73,8 @@ public class PhysicsContactTests
             hurdle.Position = new Vector3(0, 0, 12);
             hurdle.AddComponent<BoxCollider>(c => c.Size = new Vector3(4, 2, 1));
         });
+        // START hands the truck to the player; before it the briefing holds the truck still.
+        m.Gc.StartGame();
         m.H.StepSeconds(0.5f);
 
         m.Truck.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 10);

@@ -20,20 +20,6 @@ namespace Strikeline.Content.Scenes.Front;
 /// </summary>
 static class GaragePanel
 {
-    /// <summary>What each truck costs: better trucks cost more, the first one is free.</summary>
-    public static readonly int[] Prices = [0, 3000, 8000, 15000];
-
-    // Card bars per truck: speed, armour, missile power, missiles carried.
-    static readonly float[][] Stats =
-    [
-        [0.45f, 0.40f, 0.35f, 0.25f],
-        [0.60f, 0.55f, 0.55f, 0.50f],
-        [0.75f, 0.78f, 0.70f, 0.50f],
-        [0.92f, 0.90f, 0.95f, 1.00f],
-    ];
-
-    static readonly string[] StatNames = ["SPEED", "ARMOUR", "POWER", "MISSILES"];
-
     static readonly Vector3 DisplayPoint = new(0f, Showroom.DeckHeight, 0f);
     static readonly Vector3 EntryPoint = new(26f, Showroom.DeckHeight, 0f);
 
@@ -66,8 +52,8 @@ static class GaragePanel
             i.Size = new Vector2(260f, 260f);
             i.RaycastTarget = false;
         });
-        for (int s = 0; s < StatNames.Length; s++)
-            UiKit.Text("Stat" + StatNames[s], properties.Owner, StatNames[s], UiKit.TopLeft, new Vector2(0f, 8f + s * 64f), new Vector2(260f, 22f), 18f, UiPalette.Ink, TextAlign.Left);
+        for (int s = 0; s < TruckLine.CardRows.Length; s++)
+            UiKit.Text("Stat" + TruckLine.CardRows[s].Name, properties.Owner, TruckLine.CardRows[s].Name, UiKit.TopLeft, new Vector2(0f, 8f + s * 64f), new Vector2(260f, 22f), 18f, UiPalette.Ink, TextAlign.Left);
 
         var priceBox = UiKit.Card("PriceBox", panel, UiKit.Right, new Vector2(-40f, -40f), new Vector2(300f, 150f));
         UiKit.Text("PriceCaption", priceBox.Owner, "PRICE", UiKit.Top, new Vector2(0f, 16f), new Vector2(260f, 28f), 22f, UiPalette.Muted);
@@ -97,7 +83,7 @@ static class GaragePanel
             g.CarPrice = price;
             g.Lock = padlock;
             g.Car = Enumerable.Range(0, TruckModels.Count)
-                .Select(i => new Cars { Car = trucks[i], CarProperties = Cards[i].Value, CarPrice = Prices[i] })
+                .Select(i => new Cars { Car = trucks[i], CarProperties = Cards[i].Value, CarPrice = TruckLine.All[i].Price })
                 .ToArray();
             g.buy = buy;
             g.select = select;
@@ -189,14 +175,14 @@ static class GaragePanel
         .Select(i => new Lazy<Texture>(() => PaintCard(i)))
         .ToArray();
 
-    // Four bars under the stat names, longer for better trucks.
+    // A bar under each row's name, as long as the truck's figure.
     static Texture PaintCard(int truck) => new Texture($"truck card {truck}", 260, 260).Paint((u, v) =>
     {
         float x = u * 260f, y = v * 260f;
         int row = (int)(y / 64f);
         float inRow = y - row * 64f;
-        if (row > 3 || inRow < 34f || inRow > 50f || x < 2f || x > 258f) return Color.Clear;
-        bool filled = (x - 2f) / 256f <= Stats[truck][row];
+        if (row >= TruckLine.CardRows.Length || inRow < 34f || inRow > 50f || x < 2f || x > 258f) return Color.Clear;
+        bool filled = (x - 2f) / 256f <= TruckLine.CardRows[row].Share(TruckLine.All[truck]);
         return filled ? Color.Lerp(UiPalette.Gold, Color.FromHex("#ffd772"), (inRow - 34f) / 16f) : UiPalette.Steel;
     });
 }

@@ -26,7 +26,7 @@ static class MissionListPanel
         var panel = UiKit.Group("MissionList", parent, false);
         UiKit.Backdrop("Backdrop", panel);
         UiKit.Text("Title", panel, "SELECT MISSION", UiKit.TopLeft, new Vector2(40f, 28f), new Vector2(600f, 54f), 44f, UiPalette.Ink, TextAlign.Left);
-        UiKit.Text("Hint", panel, "Win a mission to unlock the next one.", UiKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), 22f, UiPalette.Muted, TextAlign.Left);
+        UiKit.Text("Hint", panel, "Win a mission to unlock the next. Stars mark missions won.", UiKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), 22f, UiPalette.Muted, TextAlign.Left);
 
         var grid = e.CreateObject("levelsAllForUnlock", panel);
         var buttons = new Button[Missions];
@@ -49,6 +49,13 @@ static class MissionListPanel
             {
                 b.Button = button;
                 b.Padlock = padlock;
+            });
+            var won = UiKit.Icon("Won", button.Owner, Icon.Star, UiKit.TopRight, new Vector2(-4f, 4f), 30f, UiPalette.Gold);
+            int mission = i;
+            button.Owner.AddComponent<WonBadge>(b =>
+            {
+                b.Mission = mission;
+                b.Mark = won;
             });
             buttons[i] = button;
         }

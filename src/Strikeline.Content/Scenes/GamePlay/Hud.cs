@@ -70,7 +70,13 @@ public sealed class Hud
         UiKit.Text("objective", afterLoading, "Missile loaded: park on the launch mark", UiKit.Top, new(0, 24), new(700, 40), 28, UiPalette.Amber * 1.2f);
         DriveControls(afterLoading, drive, " 2", false);
         var launch = UiKit.Box("launch controls", afterLoading, UiKit.Right, new(-24, -40), new(130, 330), UiPalette.Shade, 22);
-        UiKit.Text("elevation", launch, "RAISE", UiKit.Top, new(0, 8), new(120, 24), 20);
+        var elevation = UiKit.Text("elevation", launch, "0°", UiKit.Top, new(0, 6), new(120, 28), 26);
+        launch.AddComponent<ElevationReadout>(r =>
+        {
+            r.label = elevation;
+            r.normal = elevation.Color;
+            r.ready = UiPalette.Green * 1.4f;
+        });
         var up = UiKit.Keyed(UiKit.IconButton("upBtn", launch, Icon.Up, UiKit.Top, new(0, 36), 84, UiPalette.Slate, Color.White), MissionActions.Raise);
         up.OnPress.Bind(car, nameof(PlayerCarNew.btnUp_pointerDown));
         up.OnRelease.Bind(car, nameof(PlayerCarNew.btnUp_pointerUp));
@@ -304,7 +310,8 @@ public sealed class Hud
             "A / D or the arrows: steer (the wheel button changes mode)\n" +
             "Drive through the loading bay to load the missile.\n" +
             "Park on the yellow launch mark: the missile rises and fires.\n" +
-            "Or raise it yourself to 43-47 degrees, set the target, fire.\n" +
+            "Or fire it by hand: raise it with R (a tap is one degree)\n" +
+            "till the angle shows green, then target (T) and fire (E).\n" +
             "Avoid mines, hurdles and the guards' fire.", UiKit.TopLeft, new(40, 100), new(680, 260), 23, null, TextAlign.Left);
         UiKit.Keyed(UiKit.Button("back button", box, "BACK", UiKit.Bottom, new(0, -28), new(240, 62), UiPalette.Green, 26), MissionActions.Resume, focusable: true)
             .OnClick.Bind(gc, nameof(GameController.AllFuntions), "helpback");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Front;
@@ -25,9 +26,6 @@ public sealed record BuiltTruck(SceneObject Root, PlayerCarNew Car, SceneObject 
 /// </summary>
 public static class TruckRig
 {
-    /// <summary>Top speeds (km/h) and pull of the four trucks: they are not equally quick.</summary>
-    static readonly (float Speed, float Power)[] performance = [(75f, 5.5f), (88f, 6.2f), (80f, 5.8f), (96f, 6.8f)];
-
     public static BuiltTruck Build(Engine engine, SceneObject vehicle, int index, SceneObject missileBlast)
     {
         var truck = engine.CreateObject(TruckModels.Names[index], vehicle);
@@ -45,8 +43,11 @@ public static class TruckRig
         });
         truck.AddComponent<VehicleController>(v =>
         {
-            v.MaxSpeed = performance[index].Speed;
-            v.EnginePower = performance[index].Power;
+            var spec = TruckLine.All[index];
+            v.MaxSpeed = spec.TopSpeed;
+            v.EnginePower = spec.Pull;
+            v.BrakePower = spec.Brakes;
+            v.Grip = spec.Grip;
         });
         truck.AddComponent<AudioSource>(s =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikeline.Content.Art;
+using Strikeline.Content.Scenes.Rockets;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Ads;
 using Strikeline.Game.Desktop;
@@ -28,6 +29,14 @@ public static class GunStoreScene
         ("THUNDER POD", "Nine heavy cells in one volley.\nNothing on the map stands up to it."),
     ];
 
+    /// <summary>What gun <paramref name="gun"/> delivers in one volley, from its tubes and the rockets they fire.</summary>
+    public static string Figures(int gun)
+    {
+        var (columns, rows, _) = LauncherModels.GunLayout(gun);
+        int rockets = columns * rows;
+        return $"{rockets} rockets a volley · {rockets * RocketMissionScene.RocketDamage:0} damage";
+    }
+
     public static Texture PlayFace => RocketSprites.Tile(300, 84, UiPalette.Green, Color.FromHex("#7fd49a"), Icon.Play, UiPalette.Ink);
     public static Texture BuyFace => RocketSprites.Tile(300, 84, Color.FromHex("#b7791f"), UiPalette.Gold, Icon.Coin, UiPalette.Ink);
 
@@ -52,7 +61,8 @@ public static class GunStoreScene
         {
             var box = UiKit.Card($"Gun{i + 1}Description", canvas, UiKit.Right, new Vector2(-40f, -60f), new Vector2(400f, 200f)).Owner;
             UiKit.Text("Name", box, Descriptions[i].Title, UiKit.Top, new Vector2(0f, 18f), new Vector2(380f, 44f), 34f, UiPalette.Gold);
-            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 80f), new Vector2(384f, 90f), 22f);
+            UiKit.Text("Lines", box, Descriptions[i].Lines, UiKit.Top, new Vector2(0f, 72f), new Vector2(384f, 70f), 22f);
+            UiKit.Text("Figures", box, Figures(i + 1), UiKit.Top, new Vector2(0f, 150f), new Vector2(384f, 30f), 22f, UiPalette.Gold);
             box.SetActive(false);
             descriptions[i] = box;
         }

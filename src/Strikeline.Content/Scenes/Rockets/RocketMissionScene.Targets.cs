@@ -14,7 +14,7 @@ namespace Strikeline.Content.Scenes.Rockets;
 public static partial class RocketMissionScene
 {
     /// <summary>A target as a root of its own, and the renderer its health bar watches.</summary>
-    static (SceneObject Target, MeshRenderer Look) Target(Engine engine, TargetSpot spot, SceneObject blast)
+    static (SceneObject Target, MeshRenderer Look) Target(Engine engine, TargetSpot spot, float armour, SceneObject blast)
     {
         var (name, mesh, size, health) = spot.Kind switch
         {
@@ -33,7 +33,7 @@ public static partial class RocketMissionScene
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
         });
         var look = engine.CreateObject("model", o).AddComponent<MeshRenderer>(r => r.Mesh = mesh);
-        Destroyed(engine, o, size, blast, health);
+        Destroyed(engine, o, size, blast, health * armour);
         return (o, look);
     }
 
@@ -85,7 +85,7 @@ public static partial class RocketMissionScene
             t.ReloadTime = EnemyReload;
         });
         o.AddComponent<EnemyTurretAI>(a => a.startTime = row.TurretDelay);
-        Destroyed(engine, o, new Vector3(3.6f, 2.6f, 3.6f), blast, 100f);
+        Destroyed(engine, o, new Vector3(3.6f, 2.6f, 3.6f), blast, 100f * row.Armour);
         return (o, model.Root.GetComponent<MeshRenderer>()!);
     }
 
@@ -105,7 +105,7 @@ public static partial class RocketMissionScene
     /// foot the body a rocket hits (collider, health, bar). When the body falls the gunner is marked dead, and the
     /// whole post goes 2 s later.
     /// </summary>
-    static (SceneObject Post, SceneObject Body, MeshRenderer Look) GunPost(Engine engine, GunSpot spot, SceneObject shot, SceneObject blast)
+    static (SceneObject Post, SceneObject Body, MeshRenderer Look) GunPost(Engine engine, GunSpot spot, float armour, SceneObject shot, SceneObject blast)
     {
         var post = engine.CreateObject("GunPost");
         post.Position = new Vector3(spot.X, 0f, spot.Z);
@@ -131,7 +131,7 @@ public static partial class RocketMissionScene
             t.weapon = gun;
             t.delay = 3f;
         });
-        Destroyed(engine, body, size, blast, 60f);
+        Destroyed(engine, body, size, blast, 60f * armour);
         Gunner(engine, post, model, gun, aim, body.GetComponent<DestructibleTarget>()!);
         return (post, body, model.Root.GetComponent<MeshRenderer>()!);
     }

@@ -167,13 +167,13 @@ public static partial class RocketMissionScene
         {
             var (target, look) = spot.Kind == RocketTargetKind.RocketTurret
                 ? RocketTurretPost(engine, spot, row, enemyRocket, bigBlast)
-                : Target(engine, spot, bigBlast);
+                : Target(engine, spot, row.Armour, bigBlast);
             Bar(target, look, actionCam, controller);
             if (spot.Kind == RocketTargetKind.RocketTurret) enemies.Add(target);
         }
         foreach (var spot in row.Guns)
         {
-            var (post, body, look) = GunPost(engine, spot, shot, bigBlast);
+            var (post, body, look) = GunPost(engine, spot, row.Armour, shot, bigBlast);
             Bar(body, look, actionCam, controller);
             enemies.Add(post);
         }

@@ -55,6 +55,12 @@ public sealed record RocketMission
     /// <summary>What each timed strike takes off the base, in the missions the strikes fall on (their scene's strike interval).</summary>
     public int StrikeDamage { get; init; }
 
+    /// <summary>
+    /// How many times its kind's health each target and post has: where a launcher hits harder (the box of tubes, the
+    /// store's gun) the targets are built stronger, so every mission asks more than the one before it.
+    /// </summary>
+    public float Armour { get; init; } = 1f;
+
     public required string Briefing { get; init; }
     public bool DriveIn { get; init; }
 }
@@ -93,7 +99,7 @@ public static class RocketMissionTable
         // mission 3
         new()
         {
-            Place = RocketPlace.DesertBase, Launcher = LauncherKind.MultiTube, ToDestroy = 4,
+            Place = RocketPlace.DesertBase, Launcher = LauncherKind.MultiTube, ToDestroy = 4, Armour = 4f,
             Targets = [Bunker(-25, 90), Bunker(10, 110), Tank(30, 80), Tank(-5, 140)],
             StrikeDamage = 4,
             Briefing = "The multi-tube launcher fires every tube at once. Four targets in the dunes.",
@@ -109,7 +115,7 @@ public static class RocketMissionTable
         // mission 5
         new()
         {
-            Place = RocketPlace.DesertBase, Launcher = LauncherKind.MountedGun, ToDestroy = 4, DriveIn = true,
+            Place = RocketPlace.DesertBase, Launcher = LauncherKind.MountedGun, ToDestroy = 4, DriveIn = true, Armour = 3.5f,
             Targets = [Bunker(-20, 90), Bunker(20, 90), Tank(0, 130), Turret(-35, 150)],
             EnemyDamage = 3f, TurretDelay = 30f, StrikeDamage = 2,
             Briefing = "Your gun from the store is mounted. Drive the carrier onto the firing mark, then one press fires a full volley.",
@@ -151,7 +157,7 @@ public static class RocketMissionTable
         // mission 10
         new()
         {
-            Place = RocketPlace.Coast, Launcher = LauncherKind.MountedGun, ToDestroy = 5, DriveIn = true,
+            Place = RocketPlace.Coast, Launcher = LauncherKind.MountedGun, ToDestroy = 5, DriveIn = true, Armour = 3f,
             Targets = [Ship(-35, 220), Ship(30, 240), Boat(0, 180), Turret(-20, 115), Turret(35, 125)],
             Guns = [Gun(50, 110)],
             EnemyDamage = 4f, TurretDelay = 22f,
@@ -160,7 +166,7 @@ public static class RocketMissionTable
         // mission 11
         new()
         {
-            Place = RocketPlace.Snow, Launcher = LauncherKind.MultiTube, ToDestroy = 5,
+            Place = RocketPlace.Snow, Launcher = LauncherKind.MultiTube, ToDestroy = 5, Armour = 6.5f,
             Targets = [Bunker(-20, 110), Bunker(25, 130), Tank(0, 150), Tank(-40, 170), Turret(30, 100)],
             Guns = [Gun(-35, 95)],
             EnemyDamage = 4f, TurretDelay = 22f,
@@ -196,7 +202,7 @@ public static class RocketMissionTable
         // mission 15
         new()
         {
-            Place = RocketPlace.Snow, Launcher = LauncherKind.MountedGun, ToDestroy = 6, DriveIn = true,
+            Place = RocketPlace.Snow, Launcher = LauncherKind.MountedGun, ToDestroy = 6, DriveIn = true, Armour = 5f,
             Targets = [Bunker(0, 150), Tank(-40, 165), Tank(40, 175), Tank(0, 205), Turret(-25, 125), Turret(30, 135)],
             Guns = [Gun(-50, 120), Gun(55, 130)],
             EnemyDamage = 4f, TurretDelay = 20f,
@@ -205,7 +211,7 @@ public static class RocketMissionTable
         // mission 16
         new()
         {
-            Place = RocketPlace.CityEdge, Launcher = LauncherKind.MultiTube, ToDestroy = 6,
+            Place = RocketPlace.CityEdge, Launcher = LauncherKind.MultiTube, ToDestroy = 6, Armour = 7f,
             Targets = [Bunker(-15, 140), Bunker(20, 160), Tank(-5, 190), Tank(35, 210), Turret(10, 125), Turret(-35, 175)],
             Guns = [Gun(45, 130)],
             EnemyDamage = 4f, TurretDelay = 18f,
@@ -241,7 +247,7 @@ public static class RocketMissionTable
         // mission 20
         new()
         {
-            Place = RocketPlace.CityEdge, Launcher = LauncherKind.MountedGun, ToDestroy = 7, DriveIn = true,
+            Place = RocketPlace.CityEdge, Launcher = LauncherKind.MountedGun, ToDestroy = 7, DriveIn = true, Armour = 4.5f,
             Targets = [Bunker(0, 170), Bunker(-40, 190), Bunker(40, 200), Tank(-20, 230), Tank(25, 245), Turret(-25, 150), Turret(30, 160)],
             Guns = [Gun(-55, 155), Gun(55, 165)],
             EnemyDamage = 4.8f, TurretDelay = 16f,
@@ -250,7 +256,7 @@ public static class RocketMissionTable
         // mission 21
         new()
         {
-            Place = RocketPlace.Islands, Launcher = LauncherKind.MultiTube, ToDestroy = 6,
+            Place = RocketPlace.Islands, Launcher = LauncherKind.MultiTube, ToDestroy = 6, Armour = 7f,
             Targets = [Ship(-30, 200), Ship(40, 220), Boat(0, 170), Boat(-50, 240), Turret(20, 150), Turret(-20, 160)],
             Guns = [Gun(45, 140)],
             EnemyDamage = 5f, TurretDelay = 16f,
@@ -277,7 +283,7 @@ public static class RocketMissionTable
         // mission 24
         new()
         {
-            Place = RocketPlace.Islands, Launcher = LauncherKind.MultiTube, ToDestroy = 8,
+            Place = RocketPlace.Islands, Launcher = LauncherKind.MultiTube, ToDestroy = 8, Armour = 4f,
             Targets = [Ship(-40, 250), Ship(35, 270), Ship(0, 295), Boat(-20, 200), Boat(40, 210), Turret(-35, 180), Turret(30, 185), Turret(0, 230)],
             Guns = [Gun(-55, 170), Gun(55, 175)],
             EnemyDamage = 5.6f, TurretDelay = 14f,
@@ -286,7 +292,7 @@ public static class RocketMissionTable
         // mission 25
         new()
         {
-            Place = RocketPlace.Islands, Launcher = LauncherKind.MountedGun, ToDestroy = 9, DriveIn = true,
+            Place = RocketPlace.Islands, Launcher = LauncherKind.MountedGun, ToDestroy = 9, DriveIn = true, Armour = 2f,
             Targets = [Ship(-45, 260), Ship(40, 280), Ship(0, 305), Boat(-25, 210), Boat(45, 220), Bunker(0, 190), Turret(-40, 185), Turret(35, 190), Turret(0, 240)],
             Guns = [Gun(-60, 175), Gun(60, 180)],
             EnemyDamage = 5.8f, TurretDelay = 14f,
