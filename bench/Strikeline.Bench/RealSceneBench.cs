@@ -53,14 +53,14 @@ public static class RealSceneBench
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
-    public static void Run(Report report, bool windowedOnly, string match, int onlyHeight, (int From, int To) span)
+    public static void Run(Report report, bool windowedOnly, string match, int onlyHeight, (int From, int To) span, int[] levels)
     {
         if (!windowedOnly)
         {
             Play(Plays[0], null);
             foreach (var play in Plays) Play(play, report);
         }
-        FrameRates(report, match, onlyHeight, span);
+        FrameRates(report, match, onlyHeight, span, levels);
     }
 
     static Engine Load(string scene, LaunchOptions launch, int width = 1280, int height = 720)
@@ -115,7 +115,7 @@ public static class RealSceneBench
                 + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
     }
 
-    static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span)
+    static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int[] levels)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -123,8 +123,21 @@ public static class RealSceneBench
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(1280, 720, "Strikeline bench");
-        Raylib.SetTargetFPS(0);
+        foreach (int level in levels)
+        {
+            // Multisampling is the window's, so each level opens its own.
+            var quality = RenderQuality.Of(level);
+            Raylib.SetConfigFlags(quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0);
+            Raylib.InitWindow(1280, 720, "Strikeline bench");
+            Raylib.SetTargetFPS(0);
+            FrameRates(report, match, onlyHeight, span, level);
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int level)
+    {
+        string name = RenderQuality.Of(level).Name;
         foreach (var (width, height) in Sizes)
         {
             if (height != onlyHeight && onlyHeight != 0) continue;
@@ -136,24 +149,24 @@ public static class RealSceneBench
             }
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
-                report.Add($"windowed {width} × {height}", $"skipped: the display gave {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()} (xvfb-run -s \"-screen 0 1920x1080x24\")");
+                report.Add($"windowed {width} × {height} {name}", $"skipped: the display gave {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()} (xvfb-run -s \"-screen 0 1920x1080x24\")");
                 continue;
             }
             foreach (var (label, scene) in Windowed)
             {
                 if (!label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
-                var engine = Load(scene, LaunchOptions.Default, width, height);
+                var engine = Load(scene, LaunchOptions.Default with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 for (int i = 0; i < 60; i++) Frame(engine, renderer);
                 List<double> times = new(), cpu = new();
                 for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
-                report.Add($"windowed {width} × {height}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
             }
             foreach (var play in WindowedPlays)
             {
                 if (!play.Label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
-                var engine = Load(play.Scene, play.Launch, width, height);
+                var engine = Load(play.Scene, play.Launch with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 List<double> times = new(), cpu = new();
                 // Frames before the span are played without drawing, but for the last second before it.
@@ -166,11 +179,10 @@ public static class RealSceneBench
                 for (; frame < span.From && !play.Finished(engine); frame++) Frame(engine, renderer);
                 for (; frame < Math.Min(span.To, MaxFrames) && !play.Finished(engine); frame++) times.Add(TimedFrame(engine, renderer, cpu));
                 string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
-                if (times.Count > 0) report.Add($"windowed {width} × {height}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
             }
         }
-        Raylib.CloseWindow();
     }
 
     const int StillFrames = 600;

@@ -48,7 +48,9 @@ public sealed class MeshCache : IDisposable
         mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
         mesh.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
         var colors = gpu.ColorsAs<RlColor>();
-        for (int i = 0; i < colors.Length; i++) colors[i] = Colors.ToRaylib(mesh.Colors[i]);
+        // A merged batch holds models already shaded one by one.
+        bool merged = mesh.Name == StaticBatches.MergedName;
+        for (int i = 0; i < colors.Length; i++) colors[i] = Colors.ToRaylib(merged ? mesh.Colors[i] : VertexShade.Occluded(mesh, i));
         mesh.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
         Raylib.UploadMesh(ref gpu, false);
         return gpu;

@@ -33,6 +33,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly StaticBatches still = new();
     readonly TextDrawer text;
     readonly ParticleDrawer particles;
+    readonly ShadowMap shadow = new();
+    readonly SkyDrawer sky = new();
+    RenderQuality quality = RenderQuality.Medium;
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
     readonly Comparison<(MeshRenderer Renderer, float Distance)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -72,7 +75,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Render()
     {
         frame++;
-        var quality = Quality;
+        quality = Quality;
         particles.OverdrawBudget = quality.ParticleBudget;
         DrawnMeshes = 0;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
@@ -118,6 +121,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var (x, y, w, h) = PixelsOf(camera, screenW, screenH);
         if (w <= 0 || h <= 0) return;
+        var lights = engine.Live<Light>();
+        // Shadows for the views a player looks through, not for a corner's little top view.
+        bool shadows = quality.ShadowMapSize > 0 && lights.Count > 0 && w * h * 5 >= screenW * screenH && shadow.Prepare(quality.ShadowMapSize, quality.ShadowTaps);
+        if (shadows) DrawShadows(camera, lights[0]);
 
         // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
         // part of the window is scissored: the draws stay inside the viewport by clipping alone.
@@ -144,7 +151,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var projection = ViewConversion.GlProjection(camera);
         Rlgl.SetMatrixProjection(ViewConversion.ToRaylib(projection));
         Rlgl.SetMatrixModelView(ViewConversion.ToRaylib(view));
-        SetLighting(camera);
+        SetLighting(camera, shadows);
+        if (shadows) shadow.Bind();
         cullFace = -1;
 
         var frustum = new Frustum(camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.Near, camera.Far);
@@ -168,19 +176,55 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var b = batches[i];
             if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
         }
+        if (camera.Clear == CameraClear.Color)
+        {
+            var sun = lights.Count > 0 ? lights[0] : null;
+            sky.Draw(camera, -(sun?.Owner.Forward ?? DefaultLightDirection), sun != null ? sun.Color * sun.Intensity : Color.White);
+            cullFace = -1;
+        }
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(farFirst);
             foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
         }
         particles.Draw(camera);
+        if (shadows) shadow.Unbind();
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(ViewConversion.CullBack);
         Rlgl.Viewport(0, 0, screenW, screenH);
     }
 
-    void SetLighting(Camera camera)
+    /// <summary>The sun's depth picture of what stands around this view, drawn before the view itself.</summary>
+    void DrawShadows(Camera camera, Light sun)
+    {
+        shadow.Aim(camera.Owner.Position, camera.Owner.Forward, sun.Owner.Forward, quality.ShadowRange);
+        shadow.Begin();
+        material.Shader = shadow.DepthShader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        var renderers = still.Loose;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Unlit || r.Mesh == null || r.Mesh.Indices.Length == 0 || r.Color.A < 0.995f) continue;
+            var model = r.Owner.LocalToWorld;
+            if (!shadow.Covers(Vector3.Transform(r.Mesh.Bounds.Center, model), r.Mesh.Bounds.Size.Length() * 0.5f * MaxScale(model))) continue;
+            Raylib.DrawMesh(meshes.Get(r.Mesh, frame), material, ViewConversion.ToRaylib(model));
+        }
+        var batches = still.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Unlit || !shadow.Covers(b.Mesh.Bounds.Center, b.Mesh.Bounds.Size.Length() * 0.5f)) continue;
+            Raylib.DrawMesh(meshes.Get(b.Mesh, frame), material, ViewConversion.ToRaylib(Matrix4x4.Identity));
+        }
+        shadow.End();
+    }
+
+    static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    void SetLighting(Camera camera, bool shadows)
     {
         var lights = engine.Live<Light>();
         float far = camera.Far;
@@ -192,6 +236,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             else
                 lit.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
             lit.SetView(camera.Owner.Position, fog, new Vector2(far * 0.15f, far * 0.6f));
+            lit.SetShadow(shadows ? shadow : null);
         }
     }
 
@@ -252,6 +297,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         text.Dispose();
         particles.Dispose();
+        shadow.Dispose();
+        sky.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

@@ -4,12 +4,14 @@ namespace Strikeline.Desktop.Rendering;
 /// What each graphics level turns on. The level is the stored "opt_quality" (0 low, 1 medium, 2 high;
 /// medium when unset) or, for one run, <c>--quality</c>. All levels draw the sky with its sun, the fog and
 /// the shaded models; they differ in the shadows, the edges and how many pixels the particles may cover.
+/// Under a software rasteriser every one of those costs whole milliseconds, so the default (medium) keeps
+/// the frame budget with a small shadow map and no multisampling, and high spends what a faster machine has.
 /// </summary>
 public sealed record RenderQuality(
     string Name,
     /// <summary>Samples a pixel for smooth edges (1: none). The window is made with it, so it changes at the next start.</summary>
     int Multisamples,
-    /// <summary>Texels a side of the sun's shadow map.</summary>
+    /// <summary>Texels a side of the sun's shadow map (0: no shadows).</summary>
     int ShadowMapSize,
     /// <summary>Depth tests a pixel averages for a soft shadow edge.</summary>
     int ShadowTaps,
@@ -21,8 +23,8 @@ public sealed record RenderQuality(
     public const string Key = "opt_quality";
     public const int DefaultLevel = 1;
 
-    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 1024, ShadowTaps: 1, ShadowRange: 50f, ParticleBudget: 3f);
-    public static readonly RenderQuality Medium = new("medium", Multisamples: 4, ShadowMapSize: 1024, ShadowTaps: 4, ShadowRange: 70f, ParticleBudget: 4f);
+    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f);
+    public static readonly RenderQuality Medium = new("medium", Multisamples: 1, ShadowMapSize: 512, ShadowTaps: 1, ShadowRange: 60f, ParticleBudget: 4f);
     public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f);
 
     public static readonly RenderQuality[] Levels = [Low, Medium, High];

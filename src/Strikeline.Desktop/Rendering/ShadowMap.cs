@@ -52,8 +52,8 @@ public sealed class ShadowMap : IDisposable
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public float HalfExtent { get; private set; }
 
-    /// <summary>How far a receiving point is moved along its normal before it is looked up: about two texels.</summary>
-    public float NormalOffset => 2.5f * HalfExtent / Math.Max(1, Size);
+    /// <summary>How far a receiving point is moved along its normal before it is looked up: a few texels.</summary>
+    public float NormalOffset => 3f * 2f * HalfExtent / Math.Max(1, Size);
 
     /// <summary>Makes or remakes the map's texture at this size; false when the GPU cannot.</summary>
     public bool Prepare(int size, int taps)
@@ -105,6 +105,8 @@ public sealed class ShadowMap : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
+        // Depth is only written while the depth test is on, and outside a 3D view it is off.
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(ViewConversion.ToRaylib(Projection));
@@ -116,6 +118,7 @@ public sealed class ShadowMap : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -18,6 +18,9 @@ namespace Strikeline.Desktop.Rendering;
 public sealed class StaticBatches
 {
     const int SettleFrames = 30;
+
+    /// <summary>The name of a merged mesh, whose vertex colours are already shaded.</summary>
+    public const string MergedName = "still";
     const int MinimumToMerge = 2;
     const int MaxVertices = ushort.MaxValue + 1;
 
@@ -190,7 +193,7 @@ public sealed class StaticBatches
                 var n = Vector3.TransformNormal(mesh.Normals[j], normalMatrix);
                 normals[v + j] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : n;
                 uvs[v + j] = mesh.Uvs[j];
-                var c = Clamp(mesh.Colors[j]);
+                var c = Clamp(VertexShade.Occluded(mesh, j));
                 colors[v + j] = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
             }
             // A mirrored model's triangles turn the other way; merged they are all drawn unmirrored.
@@ -203,7 +206,7 @@ public sealed class StaticBatches
             }
             v += mesh.Vertices.Length;
         }
-        var batch = new Batch { Mesh = new Mesh("still", positions, normals, uvs, colors, indices), Texture = texture, Unlit = unlit };
+        var batch = new Batch { Mesh = new Mesh(MergedName, positions, normals, uvs, colors, indices), Texture = texture, Unlit = unlit };
         for (int i = from; i < to; i++)
         {
             members[i].Batch = batch;

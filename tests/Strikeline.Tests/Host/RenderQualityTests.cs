@@ -6,8 +6,8 @@ public sealed class RenderQualityTests
 {
     [Theory]
     // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports)
-    [InlineData(0, "low", 1, 1024, 1, 3f)]
-    [InlineData(1, "medium", 4, 1024, 4, 4f)]
+    [InlineData(0, "low", 1, 0, 0, 3f)]
+    [InlineData(1, "medium", 1, 512, 1, 4f)]
     [InlineData(2, "high", 4, 2048, 4, 6f)]
     public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget)
     {

@@ -60,7 +60,11 @@ public sealed class StaticBatchesTests
         Assert.True(IsLoose(scene.Glass));
         Assert.Equal(new Vector3(-0.5f, -0.5f, 9.5f), batch.Mesh.Bounds.Min);
         Assert.Equal(new Vector3(9.5f, 0.5f, 10.5f), batch.Mesh.Bounds.Max);
-        Assert.All(batch.Mesh.Colors, c => Assert.Equal(new Color(0.5f, 1f, 1f), c));
+        // Each wall's colour, shaded toward its foot as every model is.
+        var box = MeshBuilder.UnitBox();
+        for (int i = 0; i < batch.Mesh.Colors.Length; i++)
+            Assert.Equal(VertexShade.Occluded(box, i % box.Vertices.Length) * new Color(0.5f, 1f, 1f), batch.Mesh.Colors[i]);
+        Assert.Contains(batch.Mesh.Colors, c => c == new Color(0.5f, 1f, 1f));
     }
 
     [Fact]

@@ -1,0 +1,45 @@
+using Strikeline.Tests.Store;
+
+namespace Strikeline.Tests.Host;
+
+/// <summary>The sun's shadows in a real window: mission 1 under the built-in driver, at a fixed frame of its drive.</summary>
+public sealed class ShadowScreenshotTests : IDisposable
+{
+    static readonly Lazy<string?> NoXServer = new(GameProcess.WhyNoXServer);
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>Mean brightness (0..255) of a box of pixels.</summary>
+    static double Brightness(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                sum += 0.3 * r + 0.59 * g + 0.11 * b;
+                n++;
+            }
+        return sum / n;
+    }
+
+    [SkippableFact]
+    public void AtHighQualityTheGroundUnderTheTruckIsDarkerThanOpenGround()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        string shot = folder.File("drive.png");
+        // Frame 760: the truck drives through the first gate, the sun behind it on the right; its shadow falls on
+        // the road by its left wheels, while the road right of it is in the sun.
+        var run = GameProcess.Run(["--mission", "0", "--autoplay", "--dt", "0.0166667", "--seed", "1", "--frames", "760",
+            "--quality", "high", "--width", "640", "--height", "360", "--screenshot", shot, "--data", folder.Path], underXvfb: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Load(shot);
+
+        // A half-size window (the drive is 760 drawn frames), so the boxes are at half the 1280 × 720 picture's pixels.
+        double shade = Brightness(image, 268, 225, 278, 235), open = Brightness(image, 365, 225, 385, 235);
+        Assert.True(shade < open * 0.8, $"shadow {shade:0.0} against open road {open:0.0}");
+    }
+}
