@@ -20,7 +20,7 @@ public sealed record RenderQuality(
     /// <summary>Viewports' worth of pixels the large particles may cover before they are thinned.</summary>
     float ParticleBudget)
 {
-    public const string Key = "opt_quality";
+    public const string Key = Strikeline.Game.Progress.Keys.OptQuality;
     public const int DefaultLevel = 1;
 
     public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f);

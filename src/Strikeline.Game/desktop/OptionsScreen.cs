@@ -16,7 +16,7 @@ namespace Strikeline.Game.Desktop;
 /// </summary>
 public sealed class OptionsScreen : SceneComponent
 {
-    public const string Display = "display", Size = "size", FrameCap = "cap", Vsync = "vsync";
+    public const string Display = "display", Size = "size", FrameCap = "cap", Vsync = "vsync", Quality = "quality";
     public const string Sensitivity = "sensitivity", Invert = "invert", UiScale = "uiscale";
 
     public SceneObject? Page, KeysPage, Listening;
@@ -128,6 +128,9 @@ public sealed class OptionsScreen : SceneComponent
             case Vsync:
                 store.SetInt(PlayerOptions.VsyncKey, 1 - PlayerOptions.Read(e, PlayerOptions.VsyncKey, 0, 1, 1));
                 break;
+            case Quality:
+                store.SetInt(Keys.OptQuality, (QualityLevel() + step + QualityNames.Length) % QualityNames.Length);
+                break;
             case Sensitivity:
                 store.SetInt(PlayerOptions.SensitivityKey, Math.Clamp(Percent(e.Input.PointerSensitivity) + step * 25, PlayerOptions.MinSensitivity, PlayerOptions.MaxSensitivity));
                 break;
@@ -153,6 +156,11 @@ public sealed class OptionsScreen : SceneComponent
         return false;
     }
 
+    static readonly string[] QualityNames = LaunchOptions.QualityNames;
+
+    /// <summary>The stored graphics level (medium when unset), kept within the levels.</summary>
+    int QualityLevel() => PlayerOptions.Read(Engine, Keys.OptQuality, 0, QualityNames.Length - 1, 1);
+
     static int Percent(float f) => (int)MathF.Round(f * 100f);
 
     int SizeIndex()
@@ -175,6 +183,7 @@ public sealed class OptionsScreen : SceneComponent
         int cap = PlayerOptions.Read(e, PlayerOptions.FrameCapKey, 0, 1000, 60);
         Set(FrameCap, !Store.HasKey(PlayerOptions.FrameCapKey) ? "DISPLAY" : cap == 0 ? "UNCAPPED" : cap.ToString(ic));
         Set(Vsync, PlayerOptions.Read(e, PlayerOptions.VsyncKey, 0, 1, 1) == 1 ? "ON" : "OFF");
+        Set(Quality, QualityNames[QualityLevel()].ToUpperInvariant());
         Set(Sensitivity, string.Create(ic, $"{Percent(e.Input.PointerSensitivity)}%"));
         Set(Invert, e.Input.InvertPointerY ? "ON" : "OFF");
         Set(UiScale, string.Create(ic, $"{Percent(e.Ui.UserScale)}%"));

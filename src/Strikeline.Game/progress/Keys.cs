@@ -80,6 +80,9 @@ public static class Keys
     /// <summary>The window's frame cap in frames a second (0 uncapped, 30, 60, 120); absent follows the display's refresh. Read by the desktop host each frame.</summary>
     public const string OptFrameCap = "opt_frame_cap";
 
+    /// <summary>The graphics level: 0 low, 1 medium (the default when absent), 2 high. Read by the desktop renderer each frame.</summary>
+    public const string OptQuality = "opt_quality";
+
     /// <summary>Whether the window waits for the display's vertical sync: 1 (the default when absent) or 0.</summary>
     public const string OptVsync = "opt_vsync";
 
