@@ -47,7 +47,16 @@ public static class GameHost
                 return Fail($"{option} needs a file to write, and '{path}' {notAFile}.");
         }
 
-        InputScript? script = null;
+        ReplayFile? replay = null;
+        if (options.Replay != null)
+        {
+            replay = ReplayFile.Load(options.Replay, out var replayError);
+            if (replay == null) return Fail(replayError!);
+            if (Replays.VersionProblem(options.Replay, replay) is { } older) return Fail(older);
+            options = Replays.Options(options, replay);
+        }
+
+        InputScript? script = replay?.Script;
         if (options.InputScript != null)
         {
             script = InputScript.Load(options.InputScript, out var scriptError);
@@ -65,12 +74,15 @@ public static class GameHost
 
         string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
+        // A replay plays on the store its run began with and leaves the player's own alone.
+        if (replay != null) return Play(engine, options, scene, signals, Replays.Store(replay), dataFolder, script, record: false);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
         var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning, KeyRanges.Of, folderLock.Problem);
         try
         {
-            return Play(engine, options, scene, signals, store, dataFolder, script);
+            signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
+            return Play(engine, options, scene, signals, store, dataFolder, script, record: true);
         }
         finally
         {
@@ -78,10 +90,10 @@ public static class GameHost
         }
     }
 
-    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, SqliteSettingsStore store, string dataFolder, InputScript? script)
+    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, ISettingsStore store, string dataFolder, InputScript? script, bool record)
     {
         engine.Store = store;
-        signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
+        var recording = record ? Replays.Record(engine, options, scene) : null;
         var app = new DesktopAppEnvironment(engine.Log);
         engine.App = app;
         signals.Attach(app);
@@ -98,6 +110,7 @@ public static class GameHost
             engine.Audio.RemoveSink(soundFile);
             engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
         }
+        if (recording != null && engine.Time.FrameCount > 0) Replays.Save(dataFolder, recording(), DateTime.UtcNow, engine.Log);
 
         if (options.Dump != null)
         {
@@ -160,6 +173,7 @@ public static class GameHost
         Dump = Full(o.Dump),
         DataFolder = Full(o.DataFolder),
         InputScript = Full(o.InputScript),
+        Replay = Full(o.Replay),
         AudioOut = Full(o.AudioOut),
     };
 

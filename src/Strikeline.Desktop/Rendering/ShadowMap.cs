@@ -31,6 +31,7 @@ public sealed class ShadowMap : IDisposable
         """;
 
     uint framebuffer, depth;
+    Matrix4x4 savedProjection, savedModelView;
 
     public ShadowMap()
     {
@@ -103,6 +104,9 @@ public sealed class ShadowMap : IDisposable
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
+        // The 2D layers draw with the matrices in place before the 3D views, so they are put back after.
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         // Depth is only written while the depth test is on, and outside a 3D view it is off.
@@ -118,6 +122,8 @@ public sealed class ShadowMap : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }

@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public string? Dump { get; init; }
     public string? DataFolder { get; init; }
     public string? InputScript { get; init; }
+    /// <summary>A recorded run to play again: its header sets the seed, scene, mission, frame time and window size.</summary>
+    public string? Replay { get; init; }
     /// <summary>A WAV file to write the game's sound to, as the sound device would play it.</summary>
     public string? AudioOut { get; init; }
     public bool Fullscreen { get; init; }
@@ -64,6 +66,7 @@ public sealed record LaunchOptions
           --dump PATH           write a JSON snapshot of the scene and the store at exit
           --data DIR            folder of the settings store
           --input FILE          replay an input script
+          --replay FILE         play a recorded run again (the data folder's replays/)
           --audio-out FILE.wav  write the game's sound to a WAV file (16-bit stereo, 44.1 kHz)
           --fullscreen          start fullscreen (F11 toggles)
           --width N, --height N window size (default 1280 x 720)
@@ -88,6 +91,7 @@ public sealed record LaunchOptions
     {
         o = new LaunchOptions();
         string? error = null;
+        bool seedGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -126,6 +130,7 @@ public sealed record LaunchOptions
                 case "--screenshot": if (!Text(arg, Value(), out var shot, ref error)) return error; o = o with { Screenshot = shot }; break;
                 case "--dump": if (!Text(arg, Value(), out var dump, ref error)) return error; o = o with { Dump = dump }; break;
                 case "--data": if (!Text(arg, Value(), out var data, ref error)) return error; o = o with { DataFolder = data }; break;
+                case "--replay": if (!Text(arg, Value(), out var replay, ref error)) return error; o = o with { Replay = replay }; break;
                 case "--input": if (!Text(arg, Value(), out var input, ref error)) return error; o = o with { InputScript = input }; break;
                 case "--audio-out": if (!Text(arg, Value(), out var audioOut, ref error)) return error; o = o with { AudioOut = audioOut }; break;
                 case "--frames": if (!Int(arg, Value(), 1, int.MaxValue, out var frames, ref error)) return error; o = o with { Frames = frames }; break;
@@ -137,6 +142,7 @@ public sealed record LaunchOptions
                         return error;
                     }
                     o = o with { Seed = seed };
+                    seedGiven = true;
                     break;
                 case "--width": if (!Int(arg, Value(), 320, 16384, out var w, ref error)) return error; o = o with { Width = w, SizeGiven = true }; break;
                 case "--height": if (!Int(arg, Value(), 200, 16384, out var h, ref error)) return error; o = o with { Height = h, SizeGiven = true }; break;
@@ -164,6 +170,11 @@ public sealed record LaunchOptions
                     error = $"Unknown option '{args[i]}' (try --help).";
                     return error;
             }
+        }
+        if (o.Replay != null && (o.InputScript != null || o.Scene != null || o.Mission != null || o.Autoplay || o.FixedDelta != null || o.SizeGiven || seedGiven))
+        {
+            error = "--replay plays the run as it was recorded: leave out --input, --scene, --mission, --autoplay, --dt, --seed, --width and --height.";
+            return error;
         }
         if (o.Headless && o.Screenshot != null)
         {

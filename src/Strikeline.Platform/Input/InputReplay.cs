@@ -33,11 +33,13 @@ public sealed class InputReplay : IInputSource
             case InputEventKind.MouseDown: input.MousePosition = e.Point; input.HoldMouse(e.Button, true); break;
             case InputEventKind.MouseUp: input.MousePosition = e.Point; input.HoldMouse(e.Button, false); break;
             case InputEventKind.MouseClick: input.Click(e.Point, e.Button); break;
+            case InputEventKind.MouseTap: input.QuickClick(e.Point, e.Button); break;
             case InputEventKind.Wheel: input.Wheel += e.Point.Y; break;
             case InputEventKind.Stick: input.Stick = e.Point; input.HasGamepad = true; break;
             case InputEventKind.PadDown: input.HoldPad(e.Pad, true); break;
             case InputEventKind.PadUp: input.HoldPad(e.Pad, false); break;
             case InputEventKind.PadTap: input.TapPad(e.Pad); break;
+            case InputEventKind.PadGone: input.Stick = default; input.HasGamepad = false; break;
             case InputEventKind.ClickUi: input.ClickUi(e.Name!); break;
         }
     }

@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Strikeline.Platform.Input;
 
-public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap }
+public enum InputEventKind { KeyDown, KeyUp, KeyTap, MouseMove, MouseDown, MouseUp, MouseClick, MouseTap, Wheel, Stick, ClickUi, PadDown, PadUp, PadTap, PadGone }
 
 /// <summary>One scripted input event, applied to the input of frame <see cref="Frame"/> (the first frame is 1).</summary>
 public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key = Key.None, Vector2 Point = default, int Button = 0, string? Name = null, PadButton Pad = PadButton.None);
@@ -16,9 +16,10 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Key Key
 /// # comment
 /// 120 key down W          (also: key up W, key tap Space)
 /// 130 click ui Play       (the UI button object named "Play"; the rest of the line is the name)
-/// 140 mouse 640 360 down  (also up, click, move; a last word right or middle picks the button)
+/// 140 mouse 640 360 down  (also up, click, move, tap: pressed and let go within the frame; a last
+///                          word right or middle picks the button)
 /// 150 wheel -1
-/// 160 stick 0.5 -1
+/// 160 stick 0.5 -1      (stick off: the gamepad is gone, as when it is unplugged)
 /// 170 pad A tap           (also down, up; buttons A B X Y LeftBumper RightBumper LeftTrigger RightTrigger
 ///                          Back Start Up Down Left Right LeftStick RightStick)
 /// </code>
@@ -185,17 +186,18 @@ public sealed class InputScript
                 return null;
             case "mouse":
                 if (w.Length < 4 || w.Length > 6 || !Number(w[2], MaxPixel, out var x) || !Number(w[3], MaxPixel, out var y))
-                    return $"write 'mouse X Y [down|up|click|move] [left|right|middle]' (X and Y pixels, -{MaxPixel} to {MaxPixel}).";
+                    return $"write 'mouse X Y [down|up|click|tap|move] [left|right|middle]' (X and Y pixels, -{MaxPixel} to {MaxPixel}).";
                 string action = w.Length >= 5 ? w[4].ToLowerInvariant() : "move";
                 InputEventKind? mouse = action switch
                 {
                     "down" => InputEventKind.MouseDown,
                     "up" => InputEventKind.MouseUp,
                     "click" => InputEventKind.MouseClick,
+                    "tap" => InputEventKind.MouseTap,
                     "move" => InputEventKind.MouseMove,
                     _ => null,
                 };
-                if (mouse == null) return $"'{w[4]}' is not down, up, click or move.";
+                if (mouse == null) return $"'{w[4]}' is not down, up, click, tap or move.";
                 int button = 0;
                 if (w.Length == 6)
                 {
@@ -208,8 +210,11 @@ public sealed class InputScript
                 if (w.Length != 3 || !Number(w[2], MaxWheel, out var wheel)) return $"write 'wheel AMOUNT' (-{MaxWheel} to {MaxWheel}).";
                 e = new InputEvent(frame, InputEventKind.Wheel, Point: new Vector2(0, wheel));
                 return null;
+            case "stick" when w.Length == 3 && w[2].Equals("off", StringComparison.OrdinalIgnoreCase):
+                e = new InputEvent(frame, InputEventKind.PadGone);
+                return null;
             case "stick":
-                if (w.Length != 4 || !Number(w[2], float.MaxValue, out var sx) || !Number(w[3], float.MaxValue, out var sy)) return "write 'stick X Y' (each -1 to 1).";
+                if (w.Length != 4 || !Number(w[2], float.MaxValue, out var sx) || !Number(w[3], float.MaxValue, out var sy)) return "write 'stick X Y' (each -1 to 1) or 'stick off'.";
                 e = new InputEvent(frame, InputEventKind.Stick, Point: new Vector2(Math.Clamp(sx, -1f, 1f), Math.Clamp(sy, -1f, 1f)));
                 return null;
             default:

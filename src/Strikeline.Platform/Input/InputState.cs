@@ -35,6 +35,9 @@ public sealed class InputState
 
     internal InputState(Engine engine) => this.engine = engine;
 
+    /// <summary>Sees each frame's input as its source gave it (the replay recorder).</summary>
+    public Action<InputFrame>? Polled { get; set; }
+
     /// <summary>The mission actions and the keys and pad buttons they are bound to.</summary>
     public InputBindings Bindings { get; } = new();
 
@@ -69,6 +72,7 @@ public sealed class InputState
     {
         frame.Clear();
         source?.Poll(frame);
+        Polled?.Invoke(frame);
 
         Array.Copy(keysHeld, keysPrevious, keysHeld.Length);
         Array.Copy(frame.KeysHeld, keysHeld, keysHeld.Length);

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     readonly List<Key> tapped = new();
     readonly bool[] mouseHeld = new bool[3];
     readonly bool[] mouseTapped = new bool[3];
+    readonly bool[] mouseQuick = new bool[3];
     readonly List<string> uiClicks = new();
     readonly bool[] padHeld = new bool[(int)PadButton.Count];
     readonly bool[] padTapped = new bool[(int)PadButton.Count];
@@ -48,6 +49,13 @@ public sealed class ScriptedInput : IInputSource
         mouseTapped[button] = true;
     }
 
+    /// <summary>A press and its release both within the next frame, as a quick tap of the real button arrives.</summary>
+    public void QuickClick(Vector2 position, int button = 0)
+    {
+        MousePosition = position;
+        mouseQuick[button] = true;
+    }
+
     /// <summary>Clicks the UI button with that object name in the next frame.</summary>
     public void ClickUi(string buttonName) => uiClicks.Add(buttonName);
 
@@ -59,8 +67,9 @@ public sealed class ScriptedInput : IInputSource
         for (int b = 0; b < 3; b++)
         {
             frame.MouseHeld[b] = mouseHeld[b] || mouseTapped[b];
-            frame.MousePressed[b] = mouseTapped[b];
+            frame.MousePressed[b] = mouseTapped[b] || mouseQuick[b];
             mouseTapped[b] = false;
+            mouseQuick[b] = false;
         }
         frame.MousePosition = MousePosition;
         for (int p = 0; p < padHeld.Length; p++)
