@@ -9,7 +9,7 @@ public sealed class LogTests
     [InlineData("first\nsecond", "first second")]
     [InlineData("first\r\n  second\r\n", "first   second")]
     [InlineData("tab\there\u001b[31m red", "tab here [31m red")]
-    public void Every_entry_is_one_line(string message, string written)
+    public void EveryEntryIsOneLine(string message, string written)
     {
         var lines = new List<string>();
         var log = new Log { Sink = (_, text) => lines.Add(text) };
@@ -21,7 +21,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void Lines_written_from_other_threads_are_all_kept()
+    public void LinesWrittenFromOtherThreadsAreAllKept()
     {
         var log = new Log { Sink = (_, _) => { } };
 

@@ -46,7 +46,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Events_reach_the_frames_they_name()
+    public void EventsReachTheFramesTheyName()
     {
         var (game, log, _) = Replay("""
             # drive a little, then hop
@@ -88,7 +88,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void A_ui_click_by_name_presses_that_button_and_not_the_world()
+    public void AUiClickByNamePressesThatButtonAndNotTheWorld()
     {
         var (game, log, button) = Replay("3 click ui Play Now\n4 mouse 50 25 click");
         int clicks = 0;
@@ -129,7 +129,7 @@ public sealed class InputScriptTests
     [InlineData("5 pad A,B tap", "line 1: unknown gamepad button 'A,B'")]
     [InlineData("5 pad A push", "line 1: 'push' is not down, up or tap")]
     [InlineData("5 pad A", "line 1: write 'pad BUTTON down|up|tap'")]
-    public void A_bad_line_is_named_with_its_number(string script, string reason)
+    public void ABadLineIsNamedWithItsNumber(string script, string reason)
     {
         var parsed = InputScript.Parse(script, out var error);
         Assert.StartsWith(reason, error);
@@ -137,7 +137,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void A_missing_file_is_a_clear_message()
+    public void AMissingFileIsAClearMessage()
     {
         InputScript.Load(Path.Combine(Path.GetTempPath(), "no-such-strikeline-script.txt"), out var error);
         Assert.StartsWith("Cannot read input script", error);

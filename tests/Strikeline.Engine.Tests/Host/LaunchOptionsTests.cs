@@ -5,7 +5,7 @@ namespace Strikeline.Tests.Host;
 public sealed class LaunchOptionsTests
 {
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         var o = LaunchOptions.Parse(
             ["--headless", "--scene", "MainMenu", "--frames", "30", "--dt", "0.02", "--seed", "-7", "--dump", "d.json",
@@ -40,7 +40,7 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void No_options_start_a_window_at_scene_zero_in_real_time()
+    public void NoOptionsStartAWindowAtSceneZeroInRealTime()
     {
         var o = LaunchOptions.Parse([], out var error)!;
         Assert.Null(error);
@@ -77,7 +77,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
     [InlineData("--quality needs low, medium or high", "--quality", "1")]
-    public void A_bad_command_line_is_one_clear_reason(string reason, params string[] args)
+    public void ABadCommandLineIsOneClearReason(string reason, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Contains(reason, error);

@@ -71,7 +71,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void A_scene_with_agents_has_its_grid_built_at_the_end_of_its_first_frame_not_on_the_first_path()
+    public void ASceneWithAgentsHasItsGridBuiltAtTheEndOfItsFirstFrameNotOnTheFirstPath()
     {
         var game = new EngineHarness().WithScene(e =>
         {

@@ -7,7 +7,7 @@ namespace Strikeline.Tests.Ui;
 public class ButtonTests
 {
     [Fact]
-    public void Scripted_click_calls_the_bound_handler_once()
+    public void ScriptedClickCallsTheBoundHandlerOnce()
     {
         var ui = new UiFixture();
         ui.Game.Input.ClickUi("Play");
@@ -20,7 +20,7 @@ public class ButtonTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void Mouse_press_and_release_over_the_button_clicks_it_and_the_world_sees_nothing(int w, int h)
+    public void MousePressAndReleaseOverTheButtonClicksItAndTheWorldSeesNothing(int w, int h)
     {
         var ui = new UiFixture(w, h);
         ui.ClickAt(ui.Play.ScreenRect.Center);
@@ -30,7 +30,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_click_beside_the_ui_reaches_the_world()
+    public void AClickBesideTheUiReachesTheWorld()
     {
         var ui = new UiFixture();
         ui.ClickAt(new Vector2(40, 40));
@@ -40,7 +40,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_click_on_a_plain_panel_is_kept_from_the_world_and_clicks_nothing()
+    public void AClickOnAPlainPanelIsKeptFromTheWorldAndClicksNothing()
     {
         var ui = new UiFixture();
         ui.ClickAt(new Vector2(ui.Panel.ScreenRect.X + 20, ui.Panel.ScreenRect.Y + 20));
@@ -49,7 +49,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_panel_without_raycast_target_lets_the_press_through()
+    public void APanelWithoutRaycastTargetLetsThePressThrough()
     {
         var ui = new UiFixture();
         ui.Panel.RaycastTarget = false;
@@ -58,7 +58,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_on_an_icon_inside_a_button_clicks_the_button()
+    public void APressOnAnIconInsideAButtonClicksTheButton()
     {
         var ui = new UiFixture();
         Image icon = null!;
@@ -78,7 +78,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Non_interactable_button_ignores_mouse_and_scripted_clicks_but_still_blocks_the_world()
+    public void NonInteractableButtonIgnoresMouseAndScriptedClicksButStillBlocksTheWorld()
     {
         var ui = new UiFixture();
         ui.ClickAt(ui.Locked.ScreenRect.Center);
@@ -91,7 +91,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Press_release_and_click_come_in_order_and_a_release_elsewhere_is_no_click()
+    public void PressReleaseAndClickComeInOrderAndAReleaseElsewhereIsNoClick()
     {
         var ui = new UiFixture();
         var calls = new List<string>();
@@ -121,7 +121,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_that_started_on_the_world_does_not_click_a_button_it_is_released_over()
+    public void APressThatStartedOnTheWorldDoesNotClickAButtonItIsReleasedOver()
     {
         var ui = new UiFixture();
         var input = ui.Game.Input;
@@ -137,7 +137,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_held_button_hidden_mid_press_gets_its_release_but_no_click()
+    public void AHeldButtonHiddenMidPressGetsItsReleaseButNoClick()
     {
         var ui = new UiFixture();
         int released = 0;
@@ -154,7 +154,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Bindings_pass_no_argument_an_int_or_a_string()
+    public void BindingsPassNoArgumentAnIntOrAString()
     {
         var ui = new UiFixture();
         var ev = ui.Play.OnClick;
@@ -173,7 +173,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_failing_or_missing_handler_is_logged_and_the_rest_still_run()
+    public void AFailingOrMissingHandlerIsLoggedAndTheRestStillRun()
     {
         var ui = new UiFixture();
         ui.Play.OnClick.RemoveAll();
@@ -187,7 +187,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Hidden_elements_neither_draw_nor_click()
+    public void HiddenElementsNeitherDrawNorClick()
     {
         var ui = new UiFixture();
         var point = ui.Play.ScreenRect.Center;
@@ -205,7 +205,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_disabled_button_component_is_neither_drawn_nor_clicked()
+    public void ADisabledButtonComponentIsNeitherDrawnNorClicked()
     {
         var ui = new UiFixture();
         ui.Play.Enabled = false;
@@ -217,7 +217,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Hover_lightens_and_a_held_press_darkens_the_drawn_button()
+    public void HoverLightensAndAHeldPressDarkensTheDrawnButton()
     {
         var ui = new UiFixture();
         var input = ui.Game.Input;
@@ -236,7 +236,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Scripted_click_picks_the_first_active_interactable_button_of_that_name()
+    public void ScriptedClickPicksTheFirstActiveInteractableButtonOfThatName()
     {
         var ui = new UiFixture();
         Button second = null!;
@@ -253,7 +253,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_cloned_item_gets_its_own_handlers_and_its_bindings_follow_the_copies()
+    public void AClonedItemGetsItsOwnHandlersAndItsBindingsFollowTheCopies()
     {
         var ui = new UiFixture();
         Button item = null!;

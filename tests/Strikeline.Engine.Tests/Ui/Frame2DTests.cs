@@ -9,7 +9,7 @@ namespace Strikeline.Tests.Ui;
 public class Frame2DTests
 {
     [Fact]
-    public void Canvases_draw_by_sort_order_and_elements_in_hierarchy_order()
+    public void CanvasesDrawBySortOrderAndElementsInHierarchyOrder()
     {
         var ui = new UiFixture();
         Image top = null!, bottom = null!;
@@ -37,7 +37,7 @@ public class Frame2DTests
     [Theory]
     [InlineData(TextAlign.Left)]
     [InlineData(TextAlign.Right)]
-    public void Labels_split_lines_and_centre_the_block_vertically(TextAlign align)
+    public void LabelsSplitLinesAndCentreTheBlockVertically(TextAlign align)
     {
         var ui = new UiFixture(1920, 1080);
         Label label = null!;
@@ -63,7 +63,7 @@ public class Frame2DTests
     }
 
     [Fact]
-    public void Frame_list_is_rebuilt_without_allocating_in_steady_state()
+    public void FrameListIsRebuiltWithoutAllocatingInSteadyState()
     {
         var ui = new UiFixture();
         ui.Engine.Build(() =>

@@ -45,7 +45,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Horizontal_slider_drags_from_its_left_value_to_its_right_value()
+    public void HorizontalSliderDragsFromItsLeftValueToItsRightValue()
     {
         var (game, panel, world) = Make();
         var r = GuiPanel.HorizontalRect;
@@ -76,7 +76,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Vertical_slider_runs_from_top_to_bottom()
+    public void VerticalSliderRunsFromTopToBottom()
     {
         var (game, panel, _) = Make();
         var r = GuiPanel.VerticalRect;
@@ -90,7 +90,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Gui_button_returns_true_once_per_click_over_it_and_keeps_the_press_from_the_world()
+    public void GuiButtonReturnsTrueOncePerClickOverItAndKeepsThePressFromTheWorld()
     {
         var (game, panel, world) = Make();
         game.Input.Click(GuiPanel.ButtonRect.Center);
@@ -105,7 +105,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Gui_draws_after_the_canvases_with_the_tint_and_split_lines()
+    public void GuiDrawsAfterTheCanvasesWithTheTintAndSplitLines()
     {
         var (game, _, _) = Make();
         game.Engine.Build(() =>

@@ -11,7 +11,7 @@ public class LayoutTests
     [InlineData(2560, 720, 1.0f, 980f, 160f, 600f, 400f)]   // wider window: centred, same size
     [InlineData(1280, 1024, 1.0f, 340f, 312f, 600f, 400f)]  // taller window: the reference width fits
     [InlineData(640, 360, 0.5f, 170f, 80f, 300f, 200f)]
-    public void Centred_panel_scales_to_fit_the_window(int w, int h, float scale, float x, float y, float pw, float ph)
+    public void CentredPanelScalesToFitTheWindow(int w, int h, float scale, float x, float y, float pw, float ph)
     {
         var ui = new UiFixture(w, h);
         Assert.Equal(scale, ui.Engine.Ui.Scale, 4);
@@ -19,7 +19,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Nested_elements_lay_out_inside_their_parent_rect()
+    public void NestedElementsLayOutInsideTheirParentRect()
     {
         var ui = new UiFixture(1920, 1080);
         // Panel (510, 240, 900, 600); Play is 200 × 60 units in its middle; Locked 100 units lower.
@@ -31,7 +31,7 @@ public class LayoutTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1600, 720)]
-    public void Corner_anchor_and_stretch_follow_the_window_edges(int w, int h)
+    public void CornerAnchorAndStretchFollowTheWindowEdges(int w, int h)
     {
         var ui = new UiFixture(w, h);
         Image corner = null!, fill = null!;
@@ -61,7 +61,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Window_resize_takes_effect_on_the_next_frame()
+    public void WindowResizeTakesEffectOnTheNextFrame()
     {
         var ui = new UiFixture();
         ui.Engine.Screen.Width = 1920;

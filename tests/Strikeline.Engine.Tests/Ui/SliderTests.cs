@@ -18,7 +18,7 @@ public class SliderTests
     [InlineData(10f, 0f, false, -3f, 0f)]
     [InlineData(0f, 100f, false, float.NaN, 0f)]
     [InlineData(-4f, 4f, false, float.PositiveInfinity, 4f)]
-    public void Value_is_clamped_into_the_range_on_set(float min, float max, bool whole, float set, float expected)
+    public void ValueIsClampedIntoTheRangeOnSet(float min, float max, bool whole, float set, float expected)
     {
         var s = new Slider { MinValue = min, MaxValue = max, WholeNumbers = whole };
         s.Value = set;
@@ -26,7 +26,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void A_changed_range_clamps_the_value_and_reports_the_change()
+    public void AChangedRangeClampsTheValueAndReportsTheChange()
     {
         var s = new Slider { MaxValue = 100f, Value = 80f };
         int changes = 0;
@@ -42,7 +42,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Plus_steps_of_a_tenth_stop_at_the_maximum()
+    public void PlusStepsOfATenthStopAtTheMaximum()
     {
         var s = new Slider { MinValue = 0.5f, MaxValue = 1.5f, Value = 1.45f };
         s.Value += 0.1f;
@@ -52,7 +52,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Dragging_with_the_mouse_follows_the_pointer_and_is_kept_from_the_world()
+    public void DraggingWithTheMouseFollowsThePointerAndIsKeptFromTheWorld()
     {
         var ui = new UiFixture();
         Slider s = null!;
@@ -95,7 +95,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void A_gauge_that_is_not_interactable_ignores_drags_and_draws_no_handle()
+    public void AGaugeThatIsNotInteractableIgnoresDragsAndDrawsNoHandle()
     {
         var ui = new UiFixture();
         Slider s = null!;

@@ -12,7 +12,7 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_headless_run_dumps_time_scene_objects_and_stored_keys()
+    public void AHeadlessRunDumpsTimeSceneObjectsAndStoredKeys()
     {
         using (var store = new SqliteSettingsStore(folder.Path))
         {
@@ -50,7 +50,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Info_lines_go_to_stdout_and_stderr_holds_only_problems()
+    public void InfoLinesGoToStdoutAndStderrHoldsOnlyProblems()
     {
         var run = GameProcess.Run(["--headless", "--frames", "200", "--data", folder.Path]);
 
@@ -74,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--mission", "999")]
     [InlineData("--headless", "--mission", "-1")]
     [InlineData("--headless", "--mission", "3", "--scene", "MainMenu")]
-    public void A_bad_command_line_is_one_line_and_a_failing_exit(params string[] args)
+    public void ABadCommandLineIsOneLineAndAFailingExit(params string[] args)
     {
         var run = GameProcess.Run([.. args, "--data", folder.Path]);
 
@@ -86,7 +86,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("12 key down Warp", "line 1: unknown key 'Warp'")]
     [InlineData("1 key down W\n2 mouse here", "line 2: write 'mouse X Y")]
-    public void A_bad_input_script_is_one_line_and_a_failing_exit(string script, string reason)
+    public void ABadInputScriptIsOneLineAndAFailingExit(string script, string reason)
     {
         string path = folder.File("input.txt");
         File.WriteAllText(path, script);
@@ -98,7 +98,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_input_script_is_one_line_and_a_failing_exit()
+    public void AMissingInputScriptIsOneLineAndAFailingExit()
     {
         var run = GameProcess.Run(["--headless", "--input", folder.File("none.txt"), "--data", folder.Path]);
 
@@ -108,7 +108,7 @@ public sealed class CommandLineTests : IDisposable
 
     // Two launches, a restart that clears them, one launch more: only the new scene's first ball is left.
     [Fact]
-    public void A_replayed_script_drives_the_run()
+    public void AReplayedScriptDrivesTheRun()
     {
         string path = folder.File("input.txt");
         File.WriteAllText(path, "3 click ui Launch\n4 click ui Launch\n6 click ui Restart\n8 click ui Launch\n");
@@ -124,7 +124,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Mission_N_starts_that_truck_mission_at_once()
+    public void MissionNStartsThatTruckMissionAtOnce()
     {
         string dump = folder.File("dump.json");
 
@@ -140,7 +140,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_window_run_says_how_to_start_it()
+    public void WithoutADisplayTheWindowRunSaysHowToStartIt()
     {
         var run = GameProcess.Run(["--frames", "1", "--data", folder.Path], environment: env =>
         {
@@ -153,7 +153,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_display_that_cannot_be_reached_is_one_line_not_a_crash()
+    public void ADisplayThatCannotBeReachedIsOneLineNotACrash()
     {
         var run = GameProcess.Run(["--frames", "1", "--data", folder.Path], environment: env => env["DISPLAY"] = ":987");
 
@@ -169,7 +169,7 @@ public sealed class CommandLineTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(BrokenDisplays))]
-    public void A_display_without_usable_OpenGL_is_one_line_not_a_crash(string server, string reason)
+    public void ADisplayWithoutUsableOpenGLIsOneLineNotACrash(string server, string reason)
     {
         var noXServer = GameProcess.WhyNoXServer();
         Skip.If(noXServer != null, noXServer);

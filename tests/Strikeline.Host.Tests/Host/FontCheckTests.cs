@@ -16,7 +16,7 @@ public sealed class FontCheckTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [SkippableFact]
-    public void Every_installed_font_passes()
+    public void EveryInstalledFontPasses()
     {
         var fonts = Directory.Exists("/usr/share/fonts")
             ? Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories)
@@ -35,7 +35,7 @@ public sealed class FontCheckTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_font_is_caught(string damage)
+    public void ADamagedFontIsCaught(string damage)
     {
         Skip.IfNot(File.Exists(DejaVu), "DejaVu Sans is not installed (Debian: apt-get install fonts-dejavu-core)");
         var font = File.ReadAllBytes(DejaVu);
@@ -46,7 +46,7 @@ public sealed class FontCheckTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_damaged_font_falls_back_to_the_built_in_one_with_one_line()
+    public void ADamagedFontFallsBackToTheBuiltInOneWithOneLine()
     {
         Skip.If(NoXServer.Value != null, NoXServer.Value);
         Skip.IfNot(File.Exists(DejaVu), "DejaVu Sans is not installed");

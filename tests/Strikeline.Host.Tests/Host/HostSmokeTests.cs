@@ -36,7 +36,7 @@ public sealed class HostSmokeTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
-    public void A_scene_draws_a_picture_that_is_not_blank(string scene)
+    public void ASceneDrawsAPictureThatIsNotBlank(string scene)
     {
         Skip.If(NoXServer.Value != null, NoXServer.Value);
 
@@ -47,7 +47,7 @@ public sealed class HostSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_demo_beacon_is_drawn_where_each_camera_projects_it()
+    public void TheDemoBeaconIsDrawnWhereEachCameraProjectsIt()
     {
         Skip.If(NoXServer.Value != null, NoXServer.Value);
         const int frames = 10;
@@ -69,7 +69,7 @@ public sealed class HostSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void With_a_sound_device_overlapping_launch_sounds_play_and_the_run_ends_cleanly()
+    public void WithASoundDeviceOverlappingLaunchSoundsPlayAndTheRunEndsCleanly()
     {
         Skip.If(NoXServer.Value != null, NoXServer.Value);
         // ALSA's null device: a real, ready device that discards what it plays.

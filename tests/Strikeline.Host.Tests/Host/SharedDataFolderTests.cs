@@ -23,7 +23,7 @@ public sealed class SharedDataFolderTests : IDisposable
     SqliteSettingsStore Reopen() => new(folder.Path, line => Assert.Fail("unexpected log: " + line));
 
     [Fact]
-    public async Task A_second_copy_on_the_same_folder_is_refused_with_one_line_and_the_first_loses_nothing()
+    public async Task ASecondCopyOnTheSameFolderIsRefusedWithOneLineAndTheFirstLosesNothing()
     {
         Seed();
         using var first = GameProcess.Start(["--headless", "--scene", "MainMenu", "--data", folder.Path]);
@@ -74,7 +74,7 @@ public sealed class SharedDataFolderTests : IDisposable
     }
 
     [Fact]
-    public void With_the_database_locked_by_another_process_the_game_runs_shows_the_save_and_says_what_was_not_kept()
+    public void WithTheDatabaseLockedByAnotherProcessTheGameRunsShowsTheSaveAndSaysWhatWasNotKept()
     {
         Seed();
         string dump = folder.File("dump.json");

@@ -13,7 +13,7 @@ public sealed class StartUpTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public async Task A_signal_during_start_up_still_ends_the_run_with_its_dump_and_exit_zero()
+    public async Task ASignalDuringStartUpStillEndsTheRunWithItsDumpAndExitZero()
     {
         using (var seed = new SqliteSettingsStore(folder.Path))
             seed.SetInt("TotalCash", 5000);
@@ -39,7 +39,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_home_folder_that_does_not_exist_is_one_line_not_a_folder_relative_to_here()
+    public void AHomeFolderThatDoesNotExistIsOneLineNotAFolderRelativeToHere()
     {
         string gone = folder.File("gone");
 
@@ -55,7 +55,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_dump_path_that_is_a_folder_is_refused_before_the_run()
+    public void ADumpPathThatIsAFolderIsRefusedBeforeTheRun()
     {
         string target = folder.File("dumps");
         Directory.CreateDirectory(target);
@@ -68,7 +68,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void An_input_script_that_is_a_pipe_is_refused_rather_than_waited_on()
+    public void AnInputScriptThatIsAPipeIsRefusedRatherThanWaitedOn()
     {
         string pipe = folder.File("input.fifo");
         Fifo.Make(pipe);

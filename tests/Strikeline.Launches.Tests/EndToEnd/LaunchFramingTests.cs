@@ -28,7 +28,7 @@ public class LaunchFramingTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void The_launch_frames_the_missile_and_then_its_target(int mission)
+    public void TheLaunchFramesTheMissileAndThenItsTarget(int mission)
     {
         var run = GamePlayRun.Load(mission, autoplay: true);
         var car = run.Car;
@@ -104,7 +104,7 @@ public class LaunchFramingTests
 
     /// <summary>Wherever the truck stops, a block standing close in front of the lift-off camera is seen over, not filmed.</summary>
     [Fact]
-    public void The_lift_off_camera_rises_over_a_block_in_front_of_it()
+    public void TheLiftOffCameraRisesOverABlockInFrontOfIt()
     {
         var run = GamePlayRun.Load(3, autoplay: true);
         var car = run.Car;

@@ -14,7 +14,7 @@ public class TargetCollapseTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void At_least_half_of_each_released_groups_parts_move_and_come_down(int mission)
+    public void AtLeastHalfOfEachReleasedGroupsPartsMoveAndComeDown(int mission)
     {
         var run = GamePlayRun.Load(mission, autoplay: true);
         var blast = run.E.FindComponent<ExplosionYaBlast>()!;

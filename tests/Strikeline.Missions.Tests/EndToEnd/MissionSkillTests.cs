@@ -13,7 +13,7 @@ public class MissionSkillTests
 
     [Theory]
     [MemberData(nameof(AfterTheFirst))]
-    public void Holding_only_W_loses_the_mission(int mission)
+    public void HoldingOnlyWLosesTheMission(int mission)
     {
         var run = GamePlayRun.Load(mission);
         run.E.Ui.Click("start button");
@@ -31,7 +31,7 @@ public class MissionAutoplayAllTests
 {
     [Theory]
     [MemberData(nameof(GamePlayContentTests.AllMissions), MemberType = typeof(GamePlayContentTests))]
-    public void The_built_in_driver_wins(int mission)
+    public void TheBuiltInDriverWins(int mission)
     {
         var run = GamePlayRun.Load(mission, selectedCar: mission % 4, autoplay: true);
         Assert.True(run.PlayToResult(), "no result panel");
@@ -47,7 +47,7 @@ public class GuardFireTests
     [InlineData(2, 90, 99)]
     [InlineData(20, 55, 90)]
     [InlineData(35, 15, 60)]
-    public void A_steady_run_pays_more_health_in_later_missions(int mission, int atLeast, int atMost)
+    public void ASteadyRunPaysMoreHealthInLaterMissions(int mission, int atLeast, int atMost)
     {
         var run = GamePlayRun.Load(mission, selectedCar: 1, autoplay: true);
 
@@ -61,7 +61,7 @@ public class GuardFireTests
     [Theory]
     [InlineData(5, 6f, true)]
     [InlineData(35, 6f, false)]
-    public void Standing_in_each_guards_view_is_survived_early_and_fatal_late(int mission, float seconds, bool wins)
+    public void StandingInEachGuardsViewIsSurvivedEarlyAndFatalLate(int mission, float seconds, bool wins)
     {
         var run = GamePlayRun.Load(mission, selectedCar: 1, autoplay: true);
         var driver = run.E.FindComponent<AutoplayDriver>()!;

@@ -23,7 +23,7 @@ public class AllAdsFunctionsTests
 
     [Theory]
     [MemberData(nameof(ShowOperations))]
-    public void Showing_a_placement_before_start_up_created_it_logs_and_changes_nothing(string operation)
+    public void ShowingAPlacementBeforeStartUpCreatedItLogsAndChangesNothing(string operation)
     {
         var game = FacadeOnly();
         var facade = AdsFixture.Facade;
@@ -40,7 +40,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void Hiding_what_was_never_created_is_harmless()
+    public void HidingWhatWasNeverCreatedIsHarmless()
     {
         var game = FacadeOnly();
         var facade = AdsFixture.Facade;
@@ -53,7 +53,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void Shown_banners_draw_at_their_positions_and_hidden_ones_do_not()
+    public void ShownBannersDrawAtTheirPositionsAndHiddenOnesDoNot()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -79,7 +79,7 @@ public class AllAdsFunctionsTests
     const Strikeline.Platform.Ui.DrawKind DrawKindFill = Strikeline.Platform.Ui.DrawKind.Fill;
 
     [Fact]
-    public void Two_shows_while_the_interstitial_loads_give_one_interstitial_when_the_load_completes()
+    public void TwoShowsWhileTheInterstitialLoadsGiveOneInterstitialWhenTheLoadCompletes()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(loadDelay: 1f));
         var facade = AdsFixture.Facade;
@@ -106,7 +106,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void HideDisplayInterstitial_between_the_show_and_the_load_cancels_it()
+    public void HideDisplayInterstitialBetweenTheShowAndTheLoadCancelsIt()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(loadDelay: 1f));
         var facade = AdsFixture.Facade;
@@ -120,7 +120,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void A_loaded_interstitial_shows_at_once_and_reloads_after_its_close()
+    public void ALoadedInterstitialShowsAtOnceAndReloadsAfterItsClose()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -137,7 +137,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void showVantrelInterstital_with_the_video_network_ready_leaves_the_display_interstitial_alone()
+    public void ShowVantrelInterstitalWithTheVideoNetworkReadyLeavesTheDisplayInterstitialAlone()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -155,7 +155,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void showVantrelInterstital_without_the_video_network_falls_back_to_the_display_interstitial()
+    public void ShowVantrelInterstitalWithoutTheVideoNetworkFallsBackToTheDisplayInterstitial()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(placements: []));
         var facade = AdsFixture.Facade;
@@ -167,7 +167,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void showDisplayVantrelInterstital_falls_back_to_a_loaded_display_rewarded_video()
+    public void ShowDisplayVantrelInterstitalFallsBackToALoadedDisplayRewardedVideo()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(placements: []));
         var facade = AdsFixture.Facade;
@@ -182,7 +182,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void Every_close_of_the_rewarded_video_is_handled_once_however_often_it_was_requested()
+    public void EveryCloseOfTheRewardedVideoIsHandledOnceHoweverOftenItWasRequested()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(placements: []));
         var facade = AdsFixture.Facade;
@@ -205,7 +205,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void ShowRewardedVantrelADS_with_nothing_ready_does_nothing()
+    public void ShowRewardedVantrelADSWithNothingReadyDoesNothing()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(fill: false));
         var facade = AdsFixture.Facade;
@@ -221,14 +221,14 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void A_rewarded_video_that_fails_to_load_writes_the_network_message()
+    public void ARewardedVideoThatFailsToLoadWritesTheNetworkMessage()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(fill: false));
         Assert.True(game.Engine.Log.Contains("HandleRewardBasedVideoFailedToLoad event received with message: No fill"));
     }
 
     [Fact]
-    public void ShowDisplayVideo_when_not_loaded_only_requests_the_next_video()
+    public void ShowDisplayVideoWhenNotLoadedOnlyRequestsTheNextVideo()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(loadDelay: 1f));
         var facade = AdsFixture.Facade;
@@ -245,7 +245,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void Instance_finds_the_facade_of_the_loaded_scene_and_keeps_it_across_loads()
+    public void InstanceFindsTheFacadeOfTheLoadedSceneAndKeepsItAcrossLoads()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -259,7 +259,7 @@ public class AllAdsFunctionsTests
     }
 
     [Fact]
-    public void Instance_is_null_and_logged_once_when_no_facade_exists()
+    public void InstanceIsNullAndLoggedOnceWhenNoFacadeExists()
     {
         var game = new GameHarness();
         game.WithScene(e => e.CreateObject("menu"));

@@ -8,7 +8,7 @@ namespace Strikeline.Tests.Ads;
 public class AllAdsInitializeTests
 {
     [Fact]
-    public void Start_up_creates_every_placement_in_order_at_the_left_hand_positions()
+    public void StartUpCreatesEveryPlacementInOrderAtTheLeftHandPositions()
     {
         var game = AdsFixture.Startup();
 
@@ -37,7 +37,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void Without_the_left_hand_flag_every_view_but_the_right_custom_banner_sits_top_right()
+    public void WithoutTheLeftHandFlagEveryViewButTheRightCustomBannerSitsTopRight()
     {
         var game = new Harness.GameHarness();
         game.WithScene(e => e.CreateObject("ads").AddComponent<AllAdsFunctions>());
@@ -51,7 +51,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void Loading_the_start_up_scene_again_makes_no_second_set_but_starts_the_networks_again()
+    public void LoadingTheStartUpSceneAgainMakesNoSecondSetButStartsTheNetworksAgain()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -73,7 +73,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void InitVantreladd_leaves_an_initialised_video_network_alone()
+    public void InitVantreladdLeavesAnInitialisedVideoNetworkAlone()
     {
         var game = AdsFixture.Startup();
         var startup = game.Engine.FindComponent<AllAdsInitialize>()!;
@@ -85,7 +85,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void A_start_up_scene_without_the_facade_keeps_the_placements_for_a_later_one()
+    public void AStartUpSceneWithoutTheFacadeKeepsThePlacementsForALaterOne()
     {
         var game = new Harness.GameHarness(ads: AdsFixture.Config());
         game.WithScene(e => e.CreateObject("startup").AddComponent<AllAdsInitialize>());
@@ -96,7 +96,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void The_messaging_hooks_log_the_token_without_its_value_and_the_sender_of_a_message()
+    public void TheMessagingHooksLogTheTokenWithoutItsValueAndTheSenderOfAMessage()
     {
         var game = AdsFixture.Startup();
         game.Ads.Messaging.Deliver("news@publisher");
@@ -110,7 +110,7 @@ public class AllAdsInitializeTests
     [Theory]
     [InlineData(DependencyStatus.Available, false)]
     [InlineData(DependencyStatus.UnavailableMissing, true)]
-    public async Task Only_a_messaging_check_that_is_not_available_is_logged(DependencyStatus status, bool logged)
+    public async Task OnlyAMessagingCheckThatIsNotAvailableIsLogged(DependencyStatus status, bool logged)
     {
         var game = new Harness.GameHarness(ads: AdsFixture.Config());
         game.Ads.Messaging.Status = status;
@@ -126,7 +126,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void An_opened_push_notification_is_logged()
+    public void AnOpenedPushNotificationIsLogged()
     {
         var game = AdsFixture.Startup();
         game.Ads.Push.OpenNotification(new PushNotificationResult("New missions", "Five new strikes"));
@@ -136,7 +136,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void The_forwarders_reach_the_facade()
+    public void TheForwardersReachTheFacade()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(loadDelay: 1f));
         game.StepSeconds(1.5f);
@@ -159,7 +159,7 @@ public class AllAdsInitializeTests
     }
 
     [Fact]
-    public void LoadNextScene_loads_the_main_menu()
+    public void LoadNextSceneLoadsTheMainMenu()
     {
         var game = AdsFixture.Startup();
         game.Engine.FindComponent<AllAdsInitialize>()!.LoadNextScene();

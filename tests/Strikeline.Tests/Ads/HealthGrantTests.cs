@@ -37,7 +37,7 @@ public class HealthGrantTests
     }
 
     [Fact]
-    public void A_video_watched_in_the_low_health_rescue_restores_full_health_and_resumes()
+    public void AVideoWatchedInTheLowHealthRescueRestoresFullHealthAndResumes()
     {
         var m = LowHealth();
 
@@ -54,7 +54,7 @@ public class HealthGrantTests
     }
 
     [Fact]
-    public void A_skipped_video_leaves_the_rescue_up_and_the_flag_set()
+    public void ASkippedVideoLeavesTheRescueUpAndTheFlagSet()
     {
         var m = LowHealth();
 
@@ -68,7 +68,7 @@ public class HealthGrantTests
     }
 
     [Fact]
-    public void With_both_flags_set_the_money_is_paid_first_then_the_health()
+    public void WithBothFlagsSetTheMoneyIsPaidFirstThenTheHealth()
     {
         var m = LowHealth();
         var store = new WatchedStore(m.E.Store, () => m.Health.Value);

@@ -9,7 +9,7 @@ public class RewardGrantTests
     static int Cash(Harness.GameHarness game) => game.Engine.Store.GetInt("TotalCash", 0);
 
     [Fact]
-    public void A_rewarded_video_watched_to_the_end_on_the_video_network_pays_250_once()
+    public void ARewardedVideoWatchedToTheEndOnTheVideoNetworkPays250Once()
     {
         var game = AdsFixture.Startup();
         game.Engine.Store.SetInt("TotalCash", 1000);
@@ -25,7 +25,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void With_the_garage_open_the_money_goes_through_it_and_its_cash_text_shows_it()
+    public void WithTheGarageOpenTheMoneyGoesThroughItAndItsCashTextShowsIt()
     {
         var store = new Platform.Store.MemorySettingsStore();
         store.SetInt("TotalCash", 40);
@@ -43,7 +43,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void Money_that_arrives_after_the_garage_is_gone_still_reaches_the_balance()
+    public void MoneyThatArrivesAfterTheGarageIsGoneStillReachesTheBalance()
     {
         var store = new Platform.Store.MemorySettingsStore();
         var menu = new Front.MenuFixture(store);
@@ -63,7 +63,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void The_video_network_default_placement_watched_to_the_end_grants_nothing()
+    public void TheVideoNetworkDefaultPlacementWatchedToTheEndGrantsNothing()
     {
         var game = AdsFixture.Startup();
         MainMenu.twofifty = true;
@@ -79,7 +79,7 @@ public class RewardGrantTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_skipped_video_grants_nothing_and_the_next_watched_one_pays_the_flag_once(bool displayNetwork)
+    public void ASkippedVideoGrantsNothingAndTheNextWatchedOnePaysTheFlagOnce(bool displayNetwork)
     {
         var game = AdsFixture.Startup(displayNetwork ? AdsFixture.Config(placements: []) : null);
         var facade = AdsFixture.Facade;
@@ -99,7 +99,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void A_display_rewarded_video_without_a_flag_writes_GetReward_and_grants_nothing()
+    public void ADisplayRewardedVideoWithoutAFlagWritesGetRewardAndGrantsNothing()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(placements: []));
 
@@ -111,7 +111,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void The_same_completion_event_delivered_twice_pays_once()
+    public void TheSameCompletionEventDeliveredTwicePaysOnce()
     {
         var game = AdsFixture.Startup();
         var facade = AdsFixture.Facade;
@@ -129,7 +129,7 @@ public class RewardGrantTests
     [InlineData("rewardedVideo", VideoShowResult.Skipped)]
     [InlineData("video", VideoShowResult.Finished)]
     [InlineData("RewardedVideo", VideoShowResult.Finished)]
-    public void Only_a_finished_rewardedVideo_placement_grants(string placement, VideoShowResult result)
+    public void OnlyAFinishedRewardedVideoPlacementGrants(string placement, VideoShowResult result)
     {
         var game = AdsFixture.Startup();
         MainMenu.twofifty = true;
@@ -141,7 +141,7 @@ public class RewardGrantTests
     }
 
     [Fact]
-    public void With_ads_off_nothing_is_shown_and_nothing_granted()
+    public void WithAdsOffNothingIsShownAndNothingGranted()
     {
         var game = AdsFixture.Startup(AdsFixture.Config(enabled: false));
         var facade = AdsFixture.Facade;

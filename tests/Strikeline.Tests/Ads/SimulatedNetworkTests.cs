@@ -9,7 +9,7 @@ namespace Strikeline.Tests.Ads;
 public class SimulatedNetworkTests
 {
     [Fact]
-    public void A_full_screen_ad_takes_every_press_and_closes_from_its_close_button()
+    public void AFullScreenAdTakesEveryPressAndClosesFromItsCloseButton()
     {
         var ui = new UiFixture();
         var display = ui.Game.Ads.Display;
@@ -32,7 +32,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void The_ad_draws_over_the_menu_and_the_gui()
+    public void TheAdDrawsOverTheMenuAndTheGui()
     {
         var ui = new UiFixture();
         var video = ui.Game.Ads.Display.RewardedVideo;
@@ -59,7 +59,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_watched_to_the_end_rewards_then_closes_and_a_skipped_one_only_closes()
+    public void ARewardedVideoWatchedToTheEndRewardsThenClosesAndASkippedOneOnlyCloses()
     {
         var game = new GameHarness();
         var video = game.Ads.Display.RewardedVideo;
@@ -87,7 +87,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void The_countdown_runs_on_real_time_while_the_game_is_paused()
+    public void TheCountdownRunsOnRealTimeWhileTheGameIsPaused()
     {
         var game = new GameHarness();
         game.Engine.Time.TimeScale = 0.000001f;
@@ -114,7 +114,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void The_video_network_reports_ready_start_and_finish_and_fails_a_show_that_is_not_ready()
+    public void TheVideoNetworkReportsReadyStartAndFinishAndFailsAShowThatIsNotReady()
     {
         var game = new GameHarness();
         var network = game.Ads.Video;
@@ -140,7 +140,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void Without_fill_nothing_becomes_ready_or_loaded()
+    public void WithoutFillNothingBecomesReadyOrLoaded()
     {
         var game = new GameHarness(ads: new AdsConfig { Enabled = true, Fill = false, LoadDelaySeconds = 0.5f });
         var failures = new List<string>();
@@ -160,7 +160,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void The_shipped_settings_hold_every_publisher_id()
+    public void TheShippedSettingsHoldEveryPublisherId()
     {
         var config = AdsConfig.Load(AdsConfig.DefaultPath, new Platform.Core.Log());
 
@@ -174,7 +174,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void Unreadable_settings_turn_ads_off_with_a_warning()
+    public void UnreadableSettingsTurnAdsOffWithAWarning()
     {
         using var folder = new Store.TempFolder();
         var path = Path.Combine(folder.Path, "ads.json");
@@ -192,7 +192,7 @@ public class SimulatedNetworkTests
     [InlineData("videoSeconds", "121", 120f)]
     [InlineData("loadDelaySeconds", "-5", 0f)]
     [InlineData("videoSeconds", "30", 30f)]
-    public void Ad_timings_are_kept_within_sane_limits_with_one_line(string name, string value, float used)
+    public void AdTimingsAreKeptWithinSaneLimitsWithOneLine(string name, string value, float used)
     {
         var log = new Platform.Core.Log { Sink = (_, _) => { } };
 
@@ -205,7 +205,7 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
-    public void A_settings_file_that_is_a_pipe_turns_ads_off_instead_of_hanging()
+    public void ASettingsFileThatIsAPipeTurnsAdsOffInsteadOfHanging()
     {
         using var folder = new Strikeline.Tests.Store.TempFolder();
         string pipe = folder.File("ads.json");

@@ -35,7 +35,7 @@ public class watchVideoTests
     [InlineData(2, false, true)]
     [InlineData(5, false, false)]
     [InlineData(-1, false, false)]
-    public void The_result_panel_follows_the_stored_result(int? reward, bool success, bool failed)
+    public void TheResultPanelFollowsTheStoredResult(int? reward, bool success, bool failed)
     {
         var (_, panel) = Build(reward);
         Assert.False(panel.successpanel!.ActiveSelf);
@@ -47,7 +47,7 @@ public class watchVideoTests
     }
 
     [Fact]
-    public void A_stored_success_shows_every_time_and_stays_stored()
+    public void AStoredSuccessShowsEveryTimeAndStaysStored()
     {
         var (game, panel) = Build(1);
         panel.rewardedVideo();
@@ -60,7 +60,7 @@ public class watchVideoTests
     }
 
     [Fact]
-    public void Each_close_hides_only_its_panel()
+    public void EachCloseHidesOnlyItsPanel()
     {
         var (_, panel) = Build(2);
         panel.rewardedVideo();

@@ -13,7 +13,7 @@ public class ArtTests
 
     [Theory]
     [MemberData(nameof(SoundNames))]
-    public void Every_sound_is_audible_finite_and_within_range(string name)
+    public void EverySoundIsAudibleFiniteAndWithinRange(string name)
     {
         var clip = SoundNamed(name);
         Assert.True(clip.Samples.Length > 100);
@@ -23,7 +23,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Looping_sounds_end_where_they_begin()
+    public void LoopingSoundsEndWhereTheyBegin()
     {
         foreach (var clip in new[] { Sounds.Engine, Sounds.MenuMusic, Sounds.MissionMusic })
         {
@@ -33,7 +33,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void The_four_trucks_differ_and_each_carries_its_missile()
+    public void TheFourTrucksDifferAndEachCarriesItsMissile()
     {
         var meshes = Enumerable.Range(0, TruckModels.Count).Select(TruckModels.Body).ToList();
         Assert.Equal(4, meshes.Select(m => (m.Vertices.Length, m.Bounds.Size.Z)).Distinct().Count());
@@ -55,7 +55,7 @@ public class ArtTests
     [InlineData(Icon.Home)]
     [InlineData(Icon.Fire)]
     [InlineData(Icon.Up)]
-    public void Icons_have_an_opaque_glyph_and_a_clear_corner(Icon icon)
+    public void IconsHaveAnOpaqueGlyphAndAClearCorner(Icon icon)
     {
         var tex = Sprites.IconSprite(icon, 64);
         Assert.Equal(0f, tex.GetPixel(0, 0).A);
@@ -67,7 +67,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Rounded_panels_have_clear_corners_and_a_bordered_edge()
+    public void RoundedPanelsHaveClearCornersAndABorderedEdge()
     {
         var tex = Sprites.RoundedPanel(100, 60, 16, Color.Blue, Color.White, 4);
         Assert.Equal(0f, tex.GetPixel(0, 0).A);

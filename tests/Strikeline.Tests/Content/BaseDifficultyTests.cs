@@ -29,7 +29,7 @@ public class BaseDifficultyTests
     }
 
     [Fact]
-    public void Gates_narrow_and_corners_multiply_band_by_band()
+    public void GatesNarrowAndCornersMultiplyBandByBand()
     {
         var widths = Layouts.Select(l => GateWidths(l).ToList()).ToList();
         const float truckWidth = 2.7f;
@@ -57,7 +57,7 @@ public class BaseDifficultyTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void Every_post_guards_the_road_without_reaching_the_quiet_parts(int mission)
+    public void EveryPostGuardsTheRoadWithoutReachingTheQuietParts(int mission)
     {
         var layout = Layouts[mission];
         var posts = layout.Hazards.Where(h => h.Kind == HazardKind.EnemyPost).Select(h => h.At).ToList();

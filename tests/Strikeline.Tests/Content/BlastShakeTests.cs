@@ -10,7 +10,7 @@ namespace Strikeline.Tests.Content;
 public class BlastShakeTests
 {
     [Fact]
-    public void A_blast_jolts_the_top_camera_and_settles()
+    public void ABlastJoltsTheTopCameraAndSettles()
     {
         Camera near = null!, far = null!, under = null!, inset = null!;
         SceneObject template = null!;

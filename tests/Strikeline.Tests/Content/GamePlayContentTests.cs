@@ -17,7 +17,7 @@ namespace Strikeline.Tests.Content;
 public class GamePlayContentTests
 {
     [Fact]
-    public void Containers_hold_every_mission_truck_and_target_group()
+    public void ContainersHoldEveryMissionTruckAndTargetGroup()
     {
         var gc = GamePlayRun.Load(0).Gc;
         Assert.Equal(40, gc.Levels_All.ChildCount);
@@ -36,7 +36,7 @@ public class GamePlayContentTests
     }
 
     [Fact]
-    public void The_command_line_mission_starts_the_first_load_only()
+    public void TheCommandLineMissionStartsTheFirstLoadOnly()
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Mission = 3 };
@@ -53,7 +53,7 @@ public class GamePlayContentTests
     }
 
     [Fact]
-    public void From_a_normal_start_the_players_own_choice_of_mission_stands()
+    public void FromANormalStartThePlayersOwnChoiceOfMissionStands()
     {
         var h = new GameHarness();
         h.Engine.Launch = LaunchOptions.Default with { Mission = 3 };
@@ -76,7 +76,7 @@ public class GamePlayContentTests
             .Select(f => (f.Name, f.GetValue(component)));
 
     [Fact]
-    public void Every_wired_field_of_the_mission_components_is_set()
+    public void EveryWiredFieldOfTheMissionComponentsIsSet()
     {
         var run = GamePlayRun.Load(0);
         var missing = new List<string>();
@@ -118,7 +118,7 @@ public class GamePlayContentTests
     }
 
     [Fact]
-    public void Every_button_is_bound_to_an_operation_that_exists()
+    public void EveryButtonIsBoundToAnOperationThatExists()
     {
         var run = GamePlayRun.Load(0);
         var buttons = run.E.All<Button>();
@@ -143,7 +143,7 @@ public class GamePlayContentTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void Every_base_has_its_tagged_zones_and_hazards(int m)
+    public void EveryBaseHasItsTaggedZonesAndHazards(int m)
     {
         var level = GamePlayRun.Load(m).Gc.Levels_All.GetChild(m);
         List<SceneObject> Tagged(string tag) => Descendants(level).Where(o => o.Tag == tag).ToList();
@@ -178,7 +178,7 @@ public class GamePlayContentTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void The_driving_line_keeps_clear_of_mines_and_hurdles(int mission)
+    public void TheDrivingLineKeepsClearOfMinesAndHurdles(int mission)
     {
         var layout = new BaseLayout(mission);
         float Clearance(Vector3 p) => Enumerable.Range(1, layout.Route.Count - 1)
@@ -192,7 +192,7 @@ public class GamePlayContentTests
     }
 
     [Fact]
-    public void Later_missions_have_longer_roads_and_more_hazards()
+    public void LaterMissionsHaveLongerRoadsAndMoreHazards()
     {
         static float Length(BaseLayout l) => Enumerable.Range(1, l.Route.Count - 1).Sum(i => Vector3.Distance(l.Route[i - 1], l.Route[i]));
         var layouts = Enumerable.Range(0, 40).Select(m => new BaseLayout(m)).ToList();
@@ -213,7 +213,7 @@ public class GamePlayContentTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void The_blast_releases_what_the_mission_shows(int mission)
+    public void TheBlastReleasesWhatTheMissionShows(int mission)
     {
         var run = GamePlayRun.Load(mission);
         var shown = run.Gc.enemies_targets.Children.Where(g => g.ActiveSelf).ToList();

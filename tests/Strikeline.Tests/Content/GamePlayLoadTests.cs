@@ -24,7 +24,7 @@ public class GamePlayLoadTests
     [InlineData(29)]
     [InlineData(35)]
     [InlineData(39)]
-    public void A_load_shows_what_the_scene_with_every_mission_shows(int mission)
+    public void ALoadShowsWhatTheSceneWithEveryMissionShows(int mission)
     {
         var full = GamePlayRun.LoadEveryMission(mission).E;
         var lean = GamePlayRun.Load(mission).E;
@@ -33,7 +33,7 @@ public class GamePlayLoadTests
     }
 
     [Fact]
-    public void Next_loads_the_following_mission_built_and_leaves_the_others_empty()
+    public void NextLoadsTheFollowingMissionBuiltAndLeavesTheOthersEmpty()
     {
         var run = GamePlayRun.Load(3);
         var levels = GameController.instance.Levels_All;

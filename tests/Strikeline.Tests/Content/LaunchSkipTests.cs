@@ -28,7 +28,7 @@ public class LaunchSkipTests
     [InlineData(0, 0, 12f)]
     [InlineData(21, 21, 4f)]
     [InlineData(39, 39, 17f)]
-    public void Skipping_pays_and_stores_exactly_what_watching_the_sequence_does(int mission, int unlock, float after)
+    public void SkippingPaysAndStoresExactlyWhatWatchingTheSequenceDoes(int mission, int unlock, float after)
     {
         var watched = RunToLiftOff(mission, unlock);
         Assert.True(watched.PlayToResult());
@@ -64,7 +64,7 @@ public class LaunchSkipTests
     }
 
     [Fact]
-    public void Enter_skips_and_the_button_is_only_up_during_the_sequence()
+    public void EnterSkipsAndTheButtonIsOnlyUpDuringTheSequence()
     {
         var run = GamePlayRun.Load(3, autoplay: true);
         var button = SkipButton(run);
@@ -84,7 +84,7 @@ public class LaunchSkipTests
     }
 
     [Fact]
-    public void The_tracking_shot_rides_along_with_the_climbing_missile()
+    public void TheTrackingShotRidesAlongWithTheClimbingMissile()
     {
         var run = RunToLiftOff(5, 5);
         var cam = run.Car.cam_Car.GetComponent<Camera>()!;
@@ -100,7 +100,7 @@ public class LaunchSkipTests
     }
 
     [Fact]
-    public void The_split_screen_has_a_line_between_its_halves()
+    public void TheSplitScreenHasALineBetweenItsHalves()
     {
         var run = RunToLiftOff(25, 25);
         var line = run.Gc.panels[0].Parent!.Find("split divider")!.GetComponent<Image>()!;

@@ -31,7 +31,7 @@ public class MissionFeelTests
     }
 
     [Fact]
-    public void The_engine_note_climbs_with_the_trucks_speed()
+    public void TheEngineNoteClimbsWithTheTrucksSpeed()
     {
         var (run, _) = Start(0, autoplay: true);
         var drive = run.Car.GetComponent<VehicleController>()!;
@@ -51,7 +51,7 @@ public class MissionFeelTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]
-    public void A_hit_on_the_truck_shakes_the_gauge_flashes_red_and_clangs_with_sounds_on(int? sound, bool heard)
+    public void AHitOnTheTruckShakesTheGaugeFlashesRedAndClangsWithSoundsOn(int? sound, bool heard)
     {
         var (run, sounds) = Start(3, sound: sound);
         run.E.Ui.Click("start button");
@@ -72,7 +72,7 @@ public class MissionFeelTests
     }
 
     [Fact]
-    public void The_gauge_pulses_red_at_low_health_only()
+    public void TheGaugePulsesRedAtLowHealthOnly()
     {
         var (run, _) = Start(3);
         run.E.Ui.Click("start button");
@@ -121,14 +121,14 @@ public class MissionFeelTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void The_mission_music_follows_the_music_switch(int music, bool plays)
+    public void TheMissionMusicFollowsTheMusicSwitch(int music, bool plays)
     {
         var run = GamePlayRun.Load(0, autoplay: false, configure: e => e.Store.SetInt(Keys.Music, music));
         Assert.Equal(plays, run.E.Find("mission music")!.GetComponent<AudioSource>()!.IsPlaying);
     }
 
     [Fact]
-    public void A_firing_soldier_reports_every_round()
+    public void AFiringSoldierReportsEveryRound()
     {
         var (run, sounds) = Start(3);
         var gun = run.Gc.Levels_All.GetChild(3).GetComponentsInChildren<Gunshots>()[0];
@@ -143,7 +143,7 @@ public class MissionFeelTests
     }
 
     [Fact]
-    public void Hud_buttons_click_and_pedals_stay_quiet()
+    public void HudButtonsClickAndPedalsStayQuiet()
     {
         var (run, sounds) = Start(3);
         run.E.Ui.Click("start button");

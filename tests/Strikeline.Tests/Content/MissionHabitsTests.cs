@@ -21,7 +21,7 @@ public class MissionHabitsTests
     }
 
     [Fact]
-    public void Esc_pauses_a_running_mission_and_resumes_it()
+    public void EscPausesARunningMissionAndResumesIt()
     {
         var run = Driving(3);
 
@@ -39,7 +39,7 @@ public class MissionHabitsTests
     }
 
     [Fact]
-    public void Esc_leaves_the_start_panel_the_rescue_offer_and_the_results_alone()
+    public void EscLeavesTheStartPanelTheRescueOfferAndTheResultsAlone()
     {
         var run = GamePlayRun.Load(3);
         run.H.Input.Tap(Key.Escape);
@@ -56,7 +56,7 @@ public class MissionHabitsTests
     }
 
     [Fact]
-    public void The_pause_and_failed_panels_draw_over_every_popup()
+    public void ThePauseAndFailedPanelsDrawOverEveryPopup()
     {
         var run = Driving(0);
         var canvas = run.Gc.panels[0].Parent!;
@@ -72,7 +72,7 @@ public class MissionHabitsTests
     [InlineData("driving", "objective")]
     [InlineData("after loading", "objective")]
     [InlineData("launch shot", "caption")]
-    public void A_headline_has_a_backing_drawn_under_it(string screen, string line)
+    public void AHeadlineHasABackingDrawnUnderIt(string screen, string line)
     {
         var run = Driving(0);
         var panel = screen switch
@@ -91,7 +91,7 @@ public class MissionHabitsTests
     }
 
     [Fact]
-    public void On_the_launch_mark_the_caption_says_what_comes_next_and_its_band_follows()
+    public void OnTheLaunchMarkTheCaptionSaysWhatComesNextAndItsBandFollows()
     {
         var run = Driving(0);
         var panel = run.Gc.panels[GameController.AfterLoadingPanel];
@@ -112,7 +112,7 @@ public class MissionHabitsTests
     }
 
     [Fact]
-    public void A_full_screen_ad_holds_the_missions_clock_and_intro_until_it_closes()
+    public void AFullScreenAdHoldsTheMissionsClockAndIntroUntilItCloses()
     {
         var run = GamePlayRun.Load(3);
         var ad = run.H.Ads.Display.CreateInterstitial("test interstitial");

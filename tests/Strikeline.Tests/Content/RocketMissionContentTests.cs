@@ -102,7 +102,7 @@ public class RocketMissionContentTests
     }
 
     [Fact]
-    public void A_target_blowing_up_shakes_the_main_view_not_the_map_inset()
+    public void ATargetBlowingUpShakesTheMainViewNotTheMapInset()
     {
         var game = new GameHarness().LoadGameScene("rocketsScene1");
         game.Step(2);

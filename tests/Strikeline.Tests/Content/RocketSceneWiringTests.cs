@@ -23,7 +23,7 @@ public class RocketSceneWiringTests
     }
 
     [Fact]
-    public void The_radar_map_rides_the_rig_that_follows_the_launchers_aim()
+    public void TheRadarMapRidesTheRigThatFollowsTheLaunchersAim()
     {
         var game = Started(1);
         var launcher = game.Engine.FindWithTag("Player")!;
@@ -43,7 +43,7 @@ public class RocketSceneWiringTests
     }
 
     [Fact]
-    public void A_gun_post_flashes_its_muzzle_on_each_shot()
+    public void AGunPostFlashesItsMuzzleOnEachShot()
     {
         var game = Started(8);
         var gunner = game.Engine.All<MuzzleOnOff>().Single();
@@ -60,7 +60,7 @@ public class RocketSceneWiringTests
     [InlineData(12)]
     [InlineData(17)]
     [InlineData(22)]
-    public void The_layout_button_switches_to_the_pack_turrets_and_the_choice_is_kept(int mission)
+    public void TheLayoutButtonSwitchesToThePackTurretsAndTheChoiceIsKept(int mission)
     {
         var game = Started(mission);
         Assert.True(game.Object("Controls").ActiveInHierarchy);
@@ -85,7 +85,7 @@ public class RocketSceneWiringTests
     }
 
     [Fact]
-    public void A_strike_shell_is_taken_away_where_it_lands_on_the_launcher()
+    public void AStrikeShellIsTakenAwayWhereItLandsOnTheLauncher()
     {
         var game = Started(1);
         Assert.NotNull(game.Engine.FindWithTag("Player")!.GetComponent<rockettrigger>());
@@ -98,7 +98,7 @@ public class RocketSceneWiringTests
     }
 
     [Fact]
-    public void Under_the_advanced_set_the_slider_nudges_the_turrets_target_sideways()
+    public void UnderTheAdvancedSetTheSliderNudgesTheTurretsTargetSideways()
     {
         var game = Started(7);
         var sliders = game.Engine.All<Sliders>().Single();

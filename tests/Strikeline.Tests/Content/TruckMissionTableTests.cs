@@ -12,7 +12,7 @@ namespace Strikeline.Tests.Content;
 public class TruckMissionTableTests
 {
     [Fact]
-    public void Every_group_marker_and_part_array_is_found_from_the_rows()
+    public void EveryGroupMarkerAndPartArrayIsFoundFromTheRows()
     {
         Assert.Equal(TruckMissions.Count, TruckMissions.All.Length);
         Assert.All(TruckMissions.All.Select((row, i) => (row, i)), r => Assert.Equal(r.i, r.row.Index));
@@ -23,7 +23,7 @@ public class TruckMissionTableTests
 
     [Theory]
     [MemberData(nameof(GamePlayContentTests.AllMissions), MemberType = typeof(GamePlayContentTests))]
-    public void The_set_up_shows_the_groups_and_second_target_of_the_plan(int mission)
+    public void TheSetUpShowsTheGroupsAndSecondTargetOfThePlan(int mission)
     {
         var run = GamePlayRun.Load(mission);
         var plan = GameController.Plan[mission];
@@ -49,7 +49,7 @@ public class TruckMissionTableTests
 
     [Theory]
     [MemberData(nameof(Misfits))]
-    public void A_row_that_does_not_fit_its_mission_stops_the_load_naming_it(string misfit)
+    public void ARowThatDoesNotFitItsMissionStopsTheLoadNamingIt(string misfit)
     {
         var (mission, change) = MisfitRows[misfit];
         var row = TruckMissions.All[mission];

@@ -20,7 +20,7 @@ public class AttractModeTests
     static bool InMission(GameHarness game, int mission) => game.Engine.Scenes.ActiveName == "GamePlay" && MainMenu.levels_select == mission;
 
     [Fact]
-    public void From_the_splash_it_plays_the_highest_open_mission_comes_back_and_plays_the_next()
+    public void FromTheSplashItPlaysTheHighestOpenMissionComesBackAndPlaysTheNext()
     {
         var game = Start(LaunchOptions.Default with { Autoplay = true });
 
@@ -34,7 +34,7 @@ public class AttractModeTests
     }
 
     [Fact]
-    public void After_a_truck_mission_it_plays_the_highest_open_rocket_mission_through_the_gun_store_and_the_select()
+    public void AfterATruckMissionItPlaysTheHighestOpenRocketMissionThroughTheGunStoreAndTheSelect()
     {
         var game = Start(LaunchOptions.Default with { Autoplay = true });
 
@@ -47,7 +47,7 @@ public class AttractModeTests
     }
 
     [Fact]
-    public void With_a_mission_named_it_only_plays_that_mission()
+    public void WithAMissionNamedItOnlyPlaysThatMission()
     {
         var game = new GameHarness();
         game.Engine.Launch = LaunchOptions.Default with { Autoplay = true, Mission = 4 };
@@ -61,7 +61,7 @@ public class AttractModeTests
     }
 
     [Fact]
-    public void Without_autoplay_the_menus_wait_for_the_player()
+    public void WithoutAutoplayTheMenusWaitForThePlayer()
     {
         var game = Start(LaunchOptions.Default);
         Assert.True(game.StepUntil(() => game.Engine.Scenes.ActiveName == "MainMenu", 2000));

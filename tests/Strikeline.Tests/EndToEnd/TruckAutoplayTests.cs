@@ -17,7 +17,7 @@ public class TruckAutoplayTests
     [InlineData(33, 1, true)]
     [InlineData(35, 0, true)]
     [InlineData(39, 2, true)]
-    public void Autoplay_wins_the_mission_and_pays_for_it(int mission, int truck, bool parks)
+    public void AutoplayWinsTheMissionAndPaysForIt(int mission, int truck, bool parks)
     {
         var run = GamePlayRun.Load(mission, truck, autoplay: true);
         Assert.True(run.PanelShown(GameController.StartPanel));
@@ -43,7 +43,7 @@ public class TruckAutoplayTests
     }
 
     [Fact]
-    public void Autoplay_turns_down_the_low_health_offer_and_still_wins()
+    public void AutoplayTurnsDownTheLowHealthOfferAndStillWins()
     {
         var run = GamePlayRun.Load(1, autoplay: true);
         run.Gc.healthBar.Value = 31f;
@@ -57,7 +57,7 @@ public class TruckAutoplayTests
     }
 
     [Fact]
-    public void Driving_onto_a_real_mine_fails_the_mission()
+    public void DrivingOntoARealMineFailsTheMission()
     {
         var run = GamePlayRun.Load(6);
         run.E.Ui.Click("start button");

@@ -15,7 +15,7 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void Two_cameras_split_the_screen_left_and_right()
+    public void TwoCamerasSplitTheScreenLeftAndRight()
     {
         var game = Demo();
         var cameras = game.Engine.All<Camera>().OrderBy(c => c.Depth).ToArray();
@@ -26,7 +26,7 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void The_gate_lamp_blinks_on_its_routine_and_the_right_camera_starts_circling_after_its_delay()
+    public void TheGateLampBlinksOnItsRoutineAndTheRightCameraStartsCirclingAfterItsDelay()
     {
         var game = Demo();
         var lamp = game.Object("GateLamp").GetComponent<SignalLamp>()!;
@@ -46,7 +46,7 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void The_slider_sets_the_orbit_speed_and_restart_builds_the_scene_again()
+    public void TheSliderSetsTheOrbitSpeedAndRestartBuildsTheSceneAgain()
     {
         var game = Demo();
         game.Step();
@@ -64,7 +64,7 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void The_stack_drops_and_settles_then_a_ball_is_painted_by_the_gate_and_knocks_it_over()
+    public void TheStackDropsAndSettlesThenABallIsPaintedByTheGateAndKnocksItOver()
     {
         var game = Demo();
         var boxes = Enumerable.Range(0, 10).Select(i => game.Object($"Box{i}")).ToArray();
@@ -87,7 +87,7 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void The_launch_button_fires_a_ball_at_once_and_balls_go_after_their_lifetime()
+    public void TheLaunchButtonFiresABallAtOnceAndBallsGoAfterTheirLifetime()
     {
         var game = Demo();
         game.Step();

@@ -19,7 +19,7 @@ public sealed class DesktopAppEnvironmentTests
     [InlineData("https://example.com/\u007f")]
     [InlineData("https://example.com/\u0085")]
     [InlineData("https:///path-only")]
-    public void Only_web_links_without_control_characters_are_opened(string url)
+    public void OnlyWebLinksWithoutControlCharactersAreOpened(string url)
     {
         var log = new Log { Sink = (_, _) => { } };
         var app = new DesktopAppEnvironment(log) { StartOpener = _ => throw new InvalidOperationException("opener started") };
@@ -32,7 +32,7 @@ public sealed class DesktopAppEnvironmentTests
     [InlineData("https://example.com/store page", "https://example.com/store%20page")]
     [InlineData("  HTTPS://Example.COM/Play?id=1  ", "https://example.com/Play?id=1")]
     [InlineData("http://example.com", "http://example.com/")]
-    public void The_opener_gets_the_parsed_normalised_address_as_its_one_argument(string configured, string expected)
+    public void TheOpenerGetsTheParsedNormalisedAddressAsItsOneArgument(string configured, string expected)
     {
         var started = new List<ProcessStartInfo>();
         var app = new DesktopAppEnvironment(new Log { Sink = (_, _) => { } }) { StartOpener = s => { started.Add(s); return true; } };
@@ -44,7 +44,7 @@ public sealed class DesktopAppEnvironmentTests
     }
 
     [Fact]
-    public void Quit_is_a_request_the_loop_reads()
+    public void QuitIsARequestTheLoopReads()
     {
         var app = new DesktopAppEnvironment(new Log());
         Assert.False(app.QuitRequested);

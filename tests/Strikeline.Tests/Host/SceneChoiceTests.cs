@@ -15,7 +15,7 @@ public sealed class SceneChoiceTests
     }
 
     [Fact]
-    public void Names_aliases_and_indexes_reach_their_scenes_and_no_choice_is_the_first()
+    public void NamesAliasesAndIndexesReachTheirScenesAndNoChoiceIsTheFirst()
     {
         var scenes = Scenes();
         Assert.Equal(0, GameHost.ResolveScene(scenes, null, out _));
@@ -29,7 +29,7 @@ public sealed class SceneChoiceTests
     }
 
     [Fact]
-    public void An_unknown_name_lists_the_scenes()
+    public void AnUnknownNameListsTheScenes()
     {
         var scenes = Scenes();
         Assert.Equal(-1, GameHost.ResolveScene(scenes, "Moon", out var error));

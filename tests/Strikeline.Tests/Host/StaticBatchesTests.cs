@@ -47,7 +47,7 @@ public sealed class StaticBatchesTests
     bool IsLoose(SceneObject o) => still.Loose.Any(r => r.Owner == o);
 
     [Fact]
-    public void Still_opaque_renderers_merge_in_world_space_with_their_colour_and_bodies_and_see_through_ones_stay_loose()
+    public void StillOpaqueRenderersMergeInWorldSpaceWithTheirColourAndBodiesAndSeeThroughOnesStayLoose()
     {
         var scene = Build();
         Frames(2);
@@ -68,7 +68,7 @@ public sealed class StaticBatchesTests
     }
 
     [Fact]
-    public void A_merged_renderer_that_moves_is_drawn_alone_from_then_on_and_the_rest_merge_again()
+    public void AMergedRendererThatMovesIsDrawnAloneFromThenOnAndTheRestMergeAgain()
     {
         var scene = Build();
         Frames(40);
@@ -89,7 +89,7 @@ public sealed class StaticBatchesTests
     [InlineData("hidden")]
     [InlineData("inactive")]
     [InlineData("recoloured")]
-    public void A_merged_renderer_that_hides_leaves_or_changes_breaks_its_batch_the_same_frame(string change)
+    public void AMergedRendererThatHidesLeavesOrChangesBreaksItsBatchTheSameFrame(string change)
     {
         var scene = Build();
         Frames(40);

@@ -31,7 +31,7 @@ public sealed class ViewConversionTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void The_renderer_puts_points_where_the_camera_projects_them(Vector3 position, Vector3 euler, ViewRect viewport, float fov, int width, int height)
+    public void TheRendererPutsPointsWhereTheCameraProjectsThem(Vector3 position, Vector3 euler, ViewRect viewport, float fov, int width, int height)
     {
         var game = new GameHarness();
         game.Engine.Screen.Width = width;
@@ -54,7 +54,7 @@ public sealed class ViewConversionTests
     }
 
     [Fact]
-    public void Right_up_and_forward_of_the_camera_stay_right_up_and_deeper_on_screen()
+    public void RightUpAndForwardOfTheCameraStayRightUpAndDeeperOnScreen()
     {
         var game = new GameHarness();
         var camera = MakeCamera(game, Vector3.Zero, Vector3.Zero, ViewRect.Full, 60f);
@@ -74,7 +74,7 @@ public sealed class ViewConversionTests
     }
 
     [Fact]
-    public void Outward_faces_arrive_clockwise_so_the_front_is_culled_and_a_mirrored_model_flips_it()
+    public void OutwardFacesArriveClockwiseSoTheFrontIsCulledAndAMirroredModelFlipsIt()
     {
         var game = new GameHarness();
         var camera = MakeCamera(game, new Vector3(0, 0, -5), Vector3.Zero, ViewRect.Full, 60f);
@@ -93,7 +93,7 @@ public sealed class ViewConversionTests
     }
 
     [Fact]
-    public void Raylib_gets_the_transpose()
+    public void RaylibGetsTheTranspose()
     {
         var m = Matrix4x4.CreateTranslation(1, 2, 3);
         var r = ViewConversion.ToRaylib(m);

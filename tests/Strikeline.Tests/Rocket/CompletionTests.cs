@@ -67,7 +67,7 @@ public class CompletionTests
     static int Stored(Mission m, string key) => m.Game.Engine.Store.GetInt(key, -99);
 
     [Fact]
-    public void The_label_reads_zero_of_total_on_the_first_frame_whatever_the_last_mission_left()
+    public void TheLabelReadsZeroOfTotalOnTheFirstFrameWhateverTheLastMissionLeft()
     {
         CountTarget.count = 4;
         var m = Build(total: 5);
@@ -86,7 +86,7 @@ public class CompletionTests
     [InlineData("rocketsScene24", 24, 25)]
     [InlineData("rocketsScene25", 25, 25)]
     [InlineData("rocketsScene25", null, -99)]
-    public void Destroying_the_last_target_unlocks_the_next_mission_when_the_stored_value_has_not_passed_it(string scene, int? stored, int expected)
+    public void DestroyingTheLastTargetUnlocksTheNextMissionWhenTheStoredValueHasNotPassedIt(string scene, int? stored, int expected)
     {
         var m = Build(scene, unlocked: stored);
         CountTarget.count = 3;
@@ -98,7 +98,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Two_targets_falling_in_one_frame_past_the_number_still_win()
+    public void TwoTargetsFallingInOneFramePastTheNumberStillWin()
     {
         var m = Build(targets: 3);
         CountTarget.count = 2;
@@ -113,7 +113,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void After_the_game_over_the_count_reaching_the_number_wins_nothing()
+    public void AfterTheGameOverTheCountReachingTheNumberWinsNothing()
     {
         var m = Build(targets: 3);
         m.Pause.GameOver();
@@ -126,7 +126,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Once_won_the_launcher_falling_shows_no_game_over()
+    public void OnceWonTheLauncherFallingShowsNoGameOver()
     {
         var m = Build(targets: 3);
         CountTarget.count = 3;
@@ -140,7 +140,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void A_disabled_check_tests_nothing()
+    public void ADisabledCheckTestsNothing()
     {
         var m = Build(targets: 3);
         m.Check.Enabled = false;
@@ -150,7 +150,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void The_dialog_shows_once_three_seconds_after_the_first_completion()
+    public void TheDialogShowsOnceThreeSecondsAfterTheFirstCompletion()
     {
         var m = Build(targets: 3);
         CountTarget.count = 3;
@@ -175,7 +175,7 @@ public class CompletionTests
     [InlineData("rocketsScene4", 4, 4)]
     [InlineData("rocketsScene1", null, 1)]
     [InlineData("rocketsScene3", null, 0)]
-    public void The_level_counter_advances_only_when_the_won_scene_is_at_build_index_levels_plus_two(string scene, int? levels, int expected)
+    public void TheLevelCounterAdvancesOnlyWhenTheWonSceneIsAtBuildIndexLevelsPlusTwo(string scene, int? levels, int expected)
     {
         var m = Build(scene, levels: levels);
         CountTarget.count = 3;
@@ -185,7 +185,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Pause_stops_time_one_second_later_and_resume_restarts_it()
+    public void PauseStopsTimeOneSecondLaterAndResumeRestartsIt()
     {
         var m = Build();
         m.Pause.pause();
@@ -203,7 +203,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Resuming_within_the_second_keeps_the_game_running()
+    public void ResumingWithinTheSecondKeepsTheGameRunning()
     {
         var m = Build();
         m.Pause.pause();
@@ -218,7 +218,7 @@ public class CompletionTests
     [InlineData(1, 1, 1f)]
     [InlineData(0, 0, 0f)]
     [InlineData(2, 0, 0f)]
-    public void The_click_and_the_scene_volume_follow_the_sound_switch(int? sound, int clicks, float volume)
+    public void TheClickAndTheSceneVolumeFollowTheSoundSwitch(int? sound, int clicks, float volume)
     {
         var m = Build(sound: sound);
         Assert.Equal(volume, m.Game.Engine.Audio.MasterVolume);
@@ -231,7 +231,7 @@ public class CompletionTests
     [InlineData("Menu", "MainMenu")]
     [InlineData("Restart", "rocketsScene3")]
     [InlineData("next", "Levels")]
-    public void The_panel_buttons_leave_for_their_scenes_with_time_running(string button, string scene)
+    public void ThePanelButtonsLeaveForTheirScenesWithTimeRunning(string button, string scene)
     {
         var m = Build();
         m.Pause.pause();
@@ -245,7 +245,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Game_over_shows_its_dialog_and_lets_time_run_on()
+    public void GameOverShowsItsDialogAndLetsTimeRunOn()
     {
         var m = Build();
         m.Pause.GameOver();
@@ -257,7 +257,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void The_promotional_link_opens_only_a_web_address()
+    public void ThePromotionalLinkOpensOnlyAWebAddress()
     {
         var m = Build();
         var app = new RecordingAppEnvironment();

@@ -42,7 +42,7 @@ public class DescriptionBoxTests
     }
 
     [Fact]
-    public void While_the_description_is_open_the_mission_stands_still()
+    public void WhileTheDescriptionIsOpenTheMissionStandsStill()
     {
         var b = Build();
         CountTarget.count = 1;
@@ -56,7 +56,7 @@ public class DescriptionBoxTests
     }
 
     [Fact]
-    public void Dismissing_it_starts_the_mission_and_a_second_press_changes_nothing()
+    public void DismissingItStartsTheMissionAndASecondPressChangesNothing()
     {
         var b = Build();
         b.Game.Step();

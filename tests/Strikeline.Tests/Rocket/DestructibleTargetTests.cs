@@ -64,7 +64,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void A_hit_larger_than_the_health_leaves_0_and_the_next_frame_destroys_the_target()
+    public void AHitLargerThanTheHealthLeaves0AndTheNextFrameDestroysTheTarget()
     {
         var f = Build(health: 20f);
         f.Game.Engine.Find("TargetBunker")!.SendMessage(MissileDamage.DamageMessage, 30f);
@@ -78,7 +78,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void Destruction_counts_then_shows_the_marker_the_ruin_the_reinforcement_and_the_blast_at_the_target()
+    public void DestructionCountsThenShowsTheMarkerTheRuinTheReinforcementAndTheBlastAtTheTarget()
     {
         var f = Build(health: 0f);
 
@@ -98,7 +98,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void Missing_optional_pieces_are_skipped_and_a_reinforcement_needs_its_switch()
+    public void MissingOptionalPiecesAreSkippedAndAReinforcementNeedsItsSwitch()
     {
         var f = Build(health: 0f, setup: t =>
         {
@@ -114,7 +114,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void A_fallen_enemy_turret_takes_the_rockets_out_of_its_tubes()
+    public void AFallenEnemyTurretTakesTheRocketsOutOfItsTubes()
     {
         var f = Build();
         var template = f.Game.Engine.CreateObject("pack rocket");
@@ -135,7 +135,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void A_damaged_target_ticks_once_a_period_past_its_ceiling_and_then_stops()
+    public void ADamagedTargetTicksOnceAPeriodPastItsCeilingAndThenStops()
     {
         var f = Build(health: 99.9f, step: false);
         const float dt = 0.25f;
@@ -151,7 +151,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void The_launcher_falling_shows_the_game_over_once_hides_its_top_view_and_stays()
+    public void TheLauncherFallingShowsTheGameOverOnceHidesItsTopViewAndStays()
     {
         var f = Build();
         f.Launcher.Damage(500f);
@@ -168,7 +168,7 @@ public class DestructibleTargetTests
     }
 
     [Fact]
-    public void Start_restores_full_health_and_the_marker_hides_on_its_event()
+    public void StartRestoresFullHealthAndTheMarkerHidesOnItsEvent()
     {
         var f = Build(health: 40f);
         f.Target.start();

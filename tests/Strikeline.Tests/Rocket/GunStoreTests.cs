@@ -90,7 +90,7 @@ sealed class GunStore
 public class GunStoreTests
 {
     [Fact]
-    public void A_fresh_store_shows_gun_1_owned_without_a_price_tag()
+    public void AFreshStoreShowsGun1OwnedWithoutAPriceTag()
     {
         var s = new GunStore();
         Assert.Equal(1, s.Store.ActiveGun);
@@ -103,7 +103,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void A_stored_gun_3_is_shown_in_the_store_and_mounted()
+    public void AStoredGun3IsShownInTheStoreAndMounted()
     {
         var s = new GunStore(gun: 3, owned: [3]);
         Assert.Equal(3, s.Store.ActiveGun);
@@ -115,7 +115,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void With_14999_buying_gun_3_says_not_enough_money_and_offers_the_video_a_second_later()
+    public void With14999BuyingGun3SaysNotEnoughMoneyAndOffersTheVideoASecondLater()
     {
         var s = new GunStore(cash: 14999);
         s.Store.next_gun();
@@ -134,7 +134,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void With_15000_buying_gun_3_spends_it_all_and_selects_gun_3()
+    public void With15000BuyingGun3SpendsItAllAndSelectsGun3()
     {
         var s = new GunStore(cash: 15000);
         s.Store.Change(3);
@@ -158,7 +158,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void Buying_an_owned_gun_says_so_and_spends_nothing()
+    public void BuyingAnOwnedGunSaysSoAndSpendsNothing()
     {
         var s = new GunStore(cash: 50000, owned: [2]);
         s.Store.ActiveGun = 2;
@@ -173,7 +173,7 @@ public class GunStoreTests
     [InlineData(4, "next", 4, "25000")]
     [InlineData(2, "previous", 1, "10000")]
     [InlineData(1, "previous", 1, "10000")]
-    public void Browsing_stops_at_both_ends(int from, string way, int to, string price)
+    public void BrowsingStopsAtBothEnds(int from, string way, int to, string price)
     {
         var s = new GunStore(gun: from);
         if (way == "next") s.Store.next_gun();
@@ -187,7 +187,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void Browsing_onto_an_owned_gun_selects_it_and_onto_an_unowned_one_keeps_the_choice()
+    public void BrowsingOntoAnOwnedGunSelectsItAndOntoAnUnownedOneKeepsTheChoice()
     {
         var s = new GunStore(owned: [2]);
         s.Store.next_gun();
@@ -202,7 +202,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_video_panel_first_and_leaves_for_the_main_menu_on_the_second_press()
+    public void TheBackKeyClosesTheVideoPanelFirstAndLeavesForTheMainMenuOnTheSecondPress()
     {
         var s = new GunStore();
         s.Game.Engine.Scenes.Add(new SceneDefinition("MainMenu", e => e.CreateObject("menu")));
@@ -219,7 +219,7 @@ public class GunStoreTests
     }
 
     [Fact]
-    public void A_stored_reward_of_1_pays_1000_once()
+    public void AStoredRewardOf1Pays1000Once()
     {
         var s = new GunStore(cash: 200);
         s.Game.Engine.Store.SetInt("Reward", 1);
@@ -234,7 +234,7 @@ public class GunStoreTests
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(-1)]
-    public void A_stored_gun_outside_1_to_4_shows_and_mounts_nothing(int gun)
+    public void AStoredGunOutside1To4ShowsAndMountsNothing(int gun)
     {
         var s = new GunStore(gun: gun);
         Assert.Equal(0, s.ShownDescription());
@@ -279,7 +279,7 @@ public class GunMountTests
     static SceneObject[] Fired(GameHarness game) => game.Engine.Objects.Where(o => o.Name == "Rocket(Clone)" && !o.IsDestroyed).ToArray();
 
     [Fact]
-    public void A_press_fires_one_rocket_from_every_fire_position_of_the_gun_in_use_pushed_forward()
+    public void APressFiresOneRocketFromEveryFirePositionOfTheGunInUsePushedForward()
     {
         var (game, mount, positions) = Build(2);
         mount.AutoFiring();
@@ -301,7 +301,7 @@ public class GunMountTests
     }
 
     [Fact]
-    public void Changing_guns_changes_the_volley()
+    public void ChangingGunsChangesTheVolley()
     {
         var (game, mount, _) = Build(2);
         mount.ChangeGuns(1);
@@ -314,7 +314,7 @@ public class GunMountTests
     }
 
     [Fact]
-    public void The_weapon_is_fixed_to_its_attach_point_on_the_first_frame()
+    public void TheWeaponIsFixedToItsAttachPointOnTheFirstFrame()
     {
         var game = new GameHarness();
         SceneObject point = null!, weapon = null!;

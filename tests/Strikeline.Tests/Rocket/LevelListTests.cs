@@ -33,7 +33,7 @@ public class LevelListTests
     [InlineData(5, 5)]
     [InlineData(40, 5)]
     [InlineData(-3, 0)]
-    public void Entries_up_to_the_stored_value_open_and_a_value_beyond_the_list_opens_all(int? levels, int lastOpen)
+    public void EntriesUpToTheStoredValueOpenAndAValueBeyondTheListOpensAll(int? levels, int lastOpen)
     {
         var (_, _, locks, loading) = Build(levels);
 
@@ -48,7 +48,7 @@ public class LevelListTests
     [InlineData(40, 5, "rocketsScene6")]
     [InlineData(40, 6, "Levels")]
     [InlineData(40, -1, "Levels")]
-    public void An_open_entry_loads_build_index_entry_plus_two_and_a_locked_or_unknown_one_nothing(int levels, int entry, string scene)
+    public void AnOpenEntryLoadsBuildIndexEntryPlusTwoAndALockedOrUnknownOneNothing(int levels, int entry, string scene)
     {
         var (game, list, _, loading) = Build(levels);
 
@@ -60,7 +60,7 @@ public class LevelListTests
     }
 
     [Fact]
-    public void Back_loads_build_index_0()
+    public void BackLoadsBuildIndex0()
     {
         var (game, list, _, _) = Build(null);
         list.backbtn();
@@ -73,7 +73,7 @@ public class LevelListTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_quick_buttons_load_missions_1_to_4_with_no_lock(int mission)
+    public void TheQuickButtonsLoadMissions1To4WithNoLock(int mission)
     {
         Menu menu = null!;
         var game = RocketFixture.Run("Levels", e => menu = e.CreateObject("quick").AddComponent<Menu>());

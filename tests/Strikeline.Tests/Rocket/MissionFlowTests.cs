@@ -31,7 +31,7 @@ public class MissionFlowTests
     }
 
     [Fact]
-    public void Targets_take_no_part_while_the_briefing_is_open()
+    public void TargetsTakeNoPartWhileTheBriefingIsOpen()
     {
         var game = Mission(2);
         DestroyAllTargets(game);
@@ -44,7 +44,7 @@ public class MissionFlowTests
     [Theory]
     [InlineData(3)]
     [InlineData(12)]
-    public void Every_target_falling_in_one_frame_wins_the_mission(int k)
+    public void EveryTargetFallingInOneFrameWinsTheMission(int k)
     {
         var game = Mission(k);
         Start(game);
@@ -59,7 +59,7 @@ public class MissionFlowTests
     }
 
     [Fact]
-    public void A_mission_loaded_after_a_win_carries_no_outcome_before_its_first_frame()
+    public void AMissionLoadedAfterAWinCarriesNoOutcomeBeforeItsFirstFrame()
     {
         var game = Mission(1);
         Start(game);
@@ -74,7 +74,7 @@ public class MissionFlowTests
     }
 
     [Fact]
-    public void A_launcher_down_stays_a_failure_when_the_count_reaches_the_number_afterwards()
+    public void ALauncherDownStaysAFailureWhenTheCountReachesTheNumberAfterwards()
     {
         var game = Mission(4);
         Start(game);

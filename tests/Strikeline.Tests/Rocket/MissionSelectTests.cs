@@ -53,7 +53,7 @@ public class MissionSelectTests
     [InlineData(25, 25)]
     [InlineData(26, 1)]
     [InlineData(-3, 1)]
-    public void The_first_frame_gives_buttons_2_to_the_stored_mission_their_unlocked_look(int? stored, int lastUnlocked)
+    public void TheFirstFrameGivesButtons2ToTheStoredMissionTheirUnlockedLook(int? stored, int lastUnlocked)
     {
         var s = Build(stored);
 
@@ -70,7 +70,7 @@ public class MissionSelectTests
     [InlineData(25, "rocketsScene26", false)]
     [InlineData(25, "MainMenu", false)]
     [InlineData(25, "rocketsscene3", false)]
-    public void A_press_loads_an_open_mission_and_only_clicks_on_any_other_name(int? stored, string name, bool loads)
+    public void APressLoadsAnOpenMissionAndOnlyClicksOnAnyOtherName(int? stored, string name, bool loads)
     {
         var s = Build(stored);
         int clicks = s.Game.Engine.Audio.PlayCount;
@@ -83,7 +83,7 @@ public class MissionSelectTests
     }
 
     [Fact]
-    public void The_loading_overlay_shows_before_an_open_mission_loads()
+    public void TheLoadingOverlayShowsBeforeAnOpenMissionLoads()
     {
         var s = Build(3);
         s.Missions.LoadLevel("rocketsScene3");
@@ -91,7 +91,7 @@ public class MissionSelectTests
     }
 
     [Fact]
-    public void Escape_clicks_and_goes_to_the_main_menu_and_the_back_button_to_the_gun_store()
+    public void EscapeClicksAndGoesToTheMainMenuAndTheBackButtonToTheGunStore()
     {
         var s = Build(null);
         s.Game.Input.Tap(Key.Escape);
@@ -106,7 +106,7 @@ public class MissionSelectTests
     }
 
     [Fact]
-    public void With_sounds_off_the_select_is_silent()
+    public void WithSoundsOffTheSelectIsSilent()
     {
         var s = Build(null);
         s.Game.Engine.Store.SetInt("sound", 0);

@@ -6,7 +6,7 @@ namespace Strikeline.Tests.Rocket;
 public class SteadyFrameTests
 {
     [Fact]
-    public void A_mission_s_count_completion_check_and_regenerating_targets_allocate_nothing_per_frame()
+    public void AMissionSCountCompletionCheckAndRegeneratingTargetsAllocateNothingPerFrame()
     {
         var game = RocketFixture.Run("rocketsScene5", e =>
         {
@@ -28,7 +28,7 @@ public class SteadyFrameTests
     }
 
     [Fact]
-    public void The_gun_store_allocates_nothing_per_frame()
+    public void TheGunStoreAllocatesNothingPerFrame()
     {
         var s = new GunStore(cash: 500, gun: 2, owned: [2]);
         s.Game.Step(10);
@@ -44,7 +44,7 @@ public class SteadyFrameTests
 public class RocketStaticsTests
 {
     [Fact]
-    public void A_new_harness_puts_the_rocket_statics_back()
+    public void ANewHarnessPutsTheRocketStaticsBack()
     {
         _ = new Harness.GameHarness();
         (CountTarget.count, Pause.p, Pause.Gameover, Pause.MissionComplete, Pause.isLevelLoadingAd, StoreController.givecash) = (7, true, true, true, true, true);

@@ -18,7 +18,7 @@ public class StoreVideoTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_video_watched_to_the_end_pays_1000_once_and_shows_the_success_panel(bool videoNetwork)
+    public void AVideoWatchedToTheEndPays1000OnceAndShowsTheSuccessPanel(bool videoNetwork)
     {
         var s = Open(videoNetwork ? null : AdsFixture.Config(placements: ["video"]));
         Assert.True(StoreController.givecash);
@@ -37,7 +37,7 @@ public class StoreVideoTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_skipped_video_pays_nothing_and_shows_the_failure_panel(bool videoNetwork)
+    public void ASkippedVideoPaysNothingAndShowsTheFailurePanel(bool videoNetwork)
     {
         var s = Open(videoNetwork ? null : AdsFixture.Config(placements: ["video"]));
 
@@ -52,7 +52,7 @@ public class StoreVideoTests
     }
 
     [Fact]
-    public void With_no_video_to_show_the_failure_panel_shows_at_once()
+    public void WithNoVideoToShowTheFailurePanelShowsAtOnce()
     {
         var s = Open(AdsFixture.Config(fill: false));
         s.Game.Step();
@@ -64,7 +64,7 @@ public class StoreVideoTests
     }
 
     [Fact]
-    public void A_failure_then_a_watched_video_pays_once()
+    public void AFailureThenAWatchedVideoPaysOnce()
     {
         var s = Open();
         AdsFixture.Skip(s.Game);
@@ -82,7 +82,7 @@ public class StoreVideoTests
     }
 
     [Fact]
-    public void Another_screen_s_rewarded_video_leaves_the_store_s_result_alone()
+    public void AnotherScreenSRewardedVideoLeavesTheStoreSResultAlone()
     {
         var game = AdsFixture.Startup();
         Game.Front.MainMenu.twofifty = true;

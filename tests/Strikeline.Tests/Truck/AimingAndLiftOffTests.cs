@@ -20,7 +20,7 @@ public class AimingAndLiftOffTests
     [InlineData(95, 47.5f, false, false, true, false)]
     [InlineData(101, 50.5f, false, false, true, false)]
     [InlineData(130, 50.5f, false, false, true, false)]
-    public void Holding_up_raises_half_a_degree_a_frame_with_the_target_set_hint_inside_the_window(
+    public void HoldingUpRaisesHalfADegreeAFrameWithTheTargetSetHintInsideTheWindow(
         int frames, float angle, bool targetSetShown, bool upHint, bool downHint, bool targetHint)
     {
         var m = TruckFixture.Start(3);
@@ -38,7 +38,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void Holding_down_from_zero_stops_at_minus_half_a_degree()
+    public void HoldingDownFromZeroStopsAtMinusHalfADegree()
     {
         var m = TruckFixture.Start(3);
 
@@ -51,7 +51,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void In_twin_missions_the_buttons_tilt_both_carried_missiles()
+    public void InTwinMissionsTheButtonsTiltBothCarriedMissiles()
     {
         var m = TruckFixture.Start(24);
 
@@ -67,7 +67,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void Target_set_swaps_the_aiming_buttons_for_fire_and_ends_driving()
+    public void TargetSetSwapsTheAimingButtonsForFireAndEndsDriving()
     {
         var m = TruckFixture.Start(3);
 
@@ -81,7 +81,7 @@ public class AimingAndLiftOffTests
     [Theory]
     [InlineData(19, false)]
     [InlineData(20, true)]
-    public void Fire_shows_the_flying_missiles_at_the_carried_ones(int mission, bool twins)
+    public void FireShowsTheFlyingMissilesAtTheCarriedOnes(int mission, bool twins)
     {
         var m = TruckFixture.Start(mission);
         // The loading bay puts a missile on the bed in every mission, twin missions included.
@@ -103,7 +103,7 @@ public class AimingAndLiftOffTests
     [InlineData(20)]
     [InlineData(33)]
     [InlineData(39)]
-    public void The_park_path_raises_and_flies_both_missiles_of_a_twin_mission(int mission)
+    public void TheParkPathRaisesAndFliesBothMissilesOfATwinMission(int mission)
     {
         var m = TruckFixture.Start(mission);
         m.Car.missile_Obj.SetActive(true);
@@ -126,7 +126,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void Restart_game_reloads_the_current_scene()
+    public void RestartGameReloadsTheCurrentScene()
     {
         var m = TruckFixture.Start(3);
         int loads = m.E.Scenes.LoadCount;
@@ -144,7 +144,7 @@ public class AimingAndLiftOffTests
     [InlineData(2, 2)]
     [InlineData(0, 24)]
     [InlineData(2, 24)]
-    public void The_automatic_raise_lifts_the_missile_to_46_degrees_and_starts_its_engine(int selectedCar, int mission)
+    public void TheAutomaticRaiseLiftsTheMissileTo46DegreesAndStartsItsEngine(int selectedCar, int mission)
     {
         var m = TruckFixture.Start(mission, selectedCar);
         m.Car.missile_Obj.SetActive(true);
@@ -172,7 +172,7 @@ public class AimingAndLiftOffTests
     [InlineData(25, 0f, 10f, 80)]
     [InlineData(25, 10f, 0f, 80)]
     [InlineData(25, 20f, 20f, 40)]
-    public void The_smoke_ramps_half_a_point_a_physics_step_to_lift_off(int mission, float smoke, float smoke2, int steps)
+    public void TheSmokeRampsHalfAPointAPhysicsStepToLiftOff(int mission, float smoke, float smoke2, int steps)
     {
         var m = TruckFixture.Start(mission);
         m.Car.engine_smoke = smoke;
@@ -190,7 +190,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void A_missile_without_its_smoke_effect_still_lifts_off()
+    public void AMissileWithoutItsSmokeEffectStillLiftsOff()
     {
         var m = TruckFixture.Start(25);
         m.Car.ps2 = null;
@@ -205,7 +205,7 @@ public class AimingAndLiftOffTests
     [Theory]
     [InlineData(12, false)]
     [InlineData(30, true)]
-    public void Lift_off_arms_the_flying_missiles(int mission, bool twins)
+    public void LiftOffArmsTheFlyingMissiles(int mission, bool twins)
     {
         var m = TruckFixture.Start(mission);
 
@@ -218,7 +218,7 @@ public class AimingAndLiftOffTests
     }
 
     [Fact]
-    public void The_truck_camera_glides_to_the_parked_view()
+    public void TheTruckCameraGlidesToTheParkedView()
     {
         var m = TruckFixture.Start(3);
         m.Car.stoptruck();

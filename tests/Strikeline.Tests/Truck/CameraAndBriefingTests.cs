@@ -27,7 +27,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void The_shake_jumps_around_its_rest_for_its_time_then_holds_still()
+    public void TheShakeJumpsAroundItsRestForItsTimeThenHoldsStill()
     {
         var (h, shake) = Shake(2.5f);
         var cam = shake.Owner;
@@ -47,7 +47,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void A_shake_without_time_pins_the_camera_at_rest()
+    public void AShakeWithoutTimePinsTheCameraAtRest()
     {
         var (h, shake) = Shake(-1f);
         h.Step();
@@ -60,7 +60,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void Enabled_later_the_shake_runs_once_around_the_position_it_then_has()
+    public void EnabledLaterTheShakeRunsOnceAroundThePositionItThenHas()
     {
         var (h, shake) = Shake(0.5f, enabled: false);
         var moved = new Vector3(4, 0, 0);
@@ -81,7 +81,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void At_time_scale_zero_the_shake_keeps_jumping_without_counting_down()
+    public void AtTimeScaleZeroTheShakeKeepsJumpingWithoutCountingDown()
     {
         var (h, shake) = Shake(1f);
         h.Engine.Time.TimeScale = 0f;
@@ -95,7 +95,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void Closing_the_intro_camera_hands_over_to_the_driving_camera_and_panel()
+    public void ClosingTheIntroCameraHandsOverToTheDrivingCameraAndPanel()
     {
         var m = TruckFixture.Start(3, wire: s => TruckFixture.Make(s.E, "intro").AddComponent<CameraHide>());
         m.H.Step();
@@ -108,7 +108,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void The_mission_briefing_types_its_own_text_a_letter_per_pause()
+    public void TheMissionBriefingTypesItsOwnTextALetterPerPause()
     {
         var h = new GameHarness();
         MainMenu.levels_select = 5;
@@ -140,7 +140,7 @@ public class CameraAndBriefingTests
     [InlineData(1920, 45)]
     [InlineData(1280, 30)]
     [InlineData(800, 18)]
-    public void The_typed_text_scales_its_font_with_the_screen_width(int width, int size)
+    public void TheTypedTextScalesItsFontWithTheScreenWidth(int width, int size)
     {
         var (h, _, label) = Typewriter("Hello", width);
 
@@ -149,7 +149,7 @@ public class CameraAndBriefingTests
     }
 
     [Fact]
-    public void The_typewriter_shows_its_button_when_the_text_is_complete()
+    public void TheTypewriterShowsItsButtonWhenTheTextIsComplete()
     {
         var (h, script, label) = Typewriter("Go on");
 
@@ -167,7 +167,7 @@ public class CameraAndBriefingTests
     [Theory]
     [InlineData("A", "A")]
     [InlineData("", "")]
-    public void A_short_or_empty_text_shows_its_button_on_the_first_call(string text, string shown)
+    public void AShortOrEmptyTextShowsItsButtonOnTheFirstCall(string text, string shown)
     {
         var (h, script, label) = Typewriter(text);
 

@@ -7,7 +7,7 @@ public class ElevationRateTests
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void The_target_window_lasts_as_long_at_any_frame_rate(int fps)
+    public void TheTargetWindowLastsAsLongAtAnyFrameRate(int fps)
     {
         var m = TruckFixture.Start(3);
         m.Car.missile_Obj.SetActive(true);
@@ -28,7 +28,7 @@ public class ElevationRateTests
     }
 
     [Fact]
-    public void One_second_held_raises_thirty_degrees_at_thirty_and_at_sixty_frames_a_second()
+    public void OneSecondHeldRaisesThirtyDegreesAtThirtyAndAtSixtyFramesASecond()
     {
         var slow = TruckFixture.Start(3);
         slow.Car.btnUp_pointerDown();

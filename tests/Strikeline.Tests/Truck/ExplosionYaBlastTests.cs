@@ -34,7 +34,7 @@ public class ExplosionYaBlastTests
     [InlineData(37)]
     [InlineData(38, "Level23A")]
     [InlineData(39, "")]
-    public void The_blast_releases_the_missions_part_groups_only(int mission, params string[] released)
+    public void TheBlastReleasesTheMissionsPartGroupsOnly(int mission, params string[] released)
     {
         var (m, blast) = Targets(mission);
 
@@ -51,7 +51,7 @@ public class ExplosionYaBlastTests
     }
 
     [Fact]
-    public void Another_object_entering_releases_nothing_and_places_no_effect()
+    public void AnotherObjectEnteringReleasesNothingAndPlacesNoEffect()
     {
         var (m, blast) = Targets(5);
 
@@ -63,7 +63,7 @@ public class ExplosionYaBlastTests
     }
 
     [Fact]
-    public void A_second_blast_places_a_second_effect_at_the_volume()
+    public void ASecondBlastPlacesASecondEffectAtTheVolume()
     {
         var (m, blast) = Targets(5);
 
@@ -77,7 +77,7 @@ public class ExplosionYaBlastTests
     }
 
     [Fact]
-    public void The_first_frame_clears_a_hit_left_from_the_last_mission()
+    public void TheFirstFrameClearsAHitLeftFromTheLastMission()
     {
         var (_, _) = Targets(5, before: () => ExplosionYaBlast.showExplosion = true);
 

@@ -10,7 +10,7 @@ namespace Strikeline.Tests.Truck;
 public class HazardTests
 {
     [Fact]
-    public void Hits_lower_health_to_the_prompt_then_to_zero_then_fail()
+    public void HitsLowerHealthToThePromptThenToZeroThenFail()
     {
         var m = TruckFixture.Start(2);
         m.Gc.panels[0].SetActive(true);
@@ -43,7 +43,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void At_zero_health_after_a_refused_video_the_next_hit_fails_without_a_prompt()
+    public void AtZeroHealthAfterARefusedVideoTheNextHitFailsWithoutAPrompt()
     {
         var m = TruckFixture.Start(2);
         m.Health.Value = 0;
@@ -57,7 +57,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void The_prompt_shows_once_per_mission()
+    public void ThePromptShowsOncePerMission()
     {
         var m = TruckFixture.Start(2);
         m.Health.Value = 20;
@@ -74,7 +74,7 @@ public class HazardTests
     [InlineData(0, true)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void Tutorial_popups_show_in_the_first_two_missions_only(int mission, bool shown)
+    public void TutorialPopupsShowInTheFirstTwoMissionsOnly(int mission, bool shown)
     {
         var m = TruckFixture.Start(mission);
 
@@ -86,7 +86,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_mine_fails_the_mission_two_seconds_later_at_full_health()
+    public void AMineFailsTheMissionTwoSecondsLaterAtFullHealth()
     {
         var m = TruckFixture.Start(6);
         m.Gc.StartGame();
@@ -107,7 +107,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_barrier_opens_on_entry_stays_open_on_a_second_entry_and_closes_on_exit()
+    public void ABarrierOpensOnEntryStaysOpenOnASecondEntryAndClosesOnExit()
     {
         var m = TruckFixture.Start(3);
         var barrier = m.Barrier("barrierLoad");
@@ -125,7 +125,7 @@ public class HazardTests
     [InlineData("barrier_anim", "barrierEntry")]
     [InlineData("barrier_anim1", "barrierExit")]
     [InlineData("barrier_anim_load", "barrierLoad")]
-    public void Each_barrier_trigger_moves_its_own_barrier(string trigger, string barrierTag)
+    public void EachBarrierTriggerMovesItsOwnBarrier(string trigger, string barrierTag)
     {
         var m = TruckFixture.Start(3);
         var barriers = new[] { "barrierEntry", "barrierExit", "barrierLoad" }.ToDictionary(t => t, m.Barrier);
@@ -137,7 +137,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void An_alerted_soldier_turns_to_the_truck_and_goes_back_to_his_post_when_it_leaves()
+    public void AnAlertedSoldierTurnsToTheTruckAndGoesBackToHisPostWhenItLeaves()
     {
         var m = TruckFixture.Start(3);
         var (post, soldier) = m.EnemyPost(m.Truck.Position + new Vector3(20, 0, 0));
@@ -158,7 +158,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void Running_over_the_alerted_soldier_kills_him()
+    public void RunningOverTheAlertedSoldierKillsHim()
     {
         var m = TruckFixture.Start(3);
         var (post, soldier) = m.EnemyPost(new Vector3(5, 0, 5));
@@ -174,7 +174,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void Contacts_whose_scene_pieces_are_missing_change_nothing_else()
+    public void ContactsWhoseScenePiecesAreMissingChangeNothingElse()
     {
         var m = TruckFixture.Start(3);
 

@@ -27,7 +27,7 @@ public class LaunchSequenceTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void The_cut_camera_shown_in_step_5_is_the_one_hidden_in_step_6(int mission)
+    public void TheCutCameraShownInStep5IsTheOneHiddenInStep6(int mission)
     {
         var m = TruckFixture.Start(mission, seed: 7 + mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
@@ -44,7 +44,7 @@ public class LaunchSequenceTests
     }
 
     [Fact]
-    public void A_cut_camera_pair_is_drawn_at_random()
+    public void ACutCameraPairIsDrawnAtRandom()
     {
         var elements = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
@@ -65,7 +65,7 @@ public class LaunchSequenceTests
     [InlineData(20)]
     [InlineData(32)]
     [InlineData(36)]
-    public void The_hit_shakes_the_camera_the_player_is_looking_at(int mission)
+    public void TheHitShakesTheCameraThePlayerIsLookingAt(int mission)
     {
         var run = Strikeline.Tests.Content.GamePlayRun.Load(mission);
         run.Gc.StartGame();
@@ -83,7 +83,7 @@ public class LaunchSequenceTests
     }
 
     [Fact]
-    public void A_missile_detonates_half_a_second_before_its_lifetime_ends()
+    public void AMissileDetonatesHalfASecondBeforeItsLifetimeEnds()
     {
         var m = TruckFixture.Start(3);
         var flight = m.Car.missile_Obj_forShoot.GetChild(0).GetComponent<MissileFlight>()!;
@@ -102,7 +102,7 @@ public class LaunchSequenceTests
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(19)]
-    public void One_missile_arrives_at_its_marker_watched_by_an_after_effects_camera(int mission)
+    public void OneMissileArrivesAtItsMarkerWatchedByAnAfterEffectsCamera(int mission)
     {
         var m = TruckFixture.Start(mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
@@ -139,7 +139,7 @@ public class LaunchSequenceTests
     [InlineData(37, 24, 25)]
     [InlineData(38, 26, 27)]
     [InlineData(39, 0, 40)]
-    public void Two_missiles_arrive_at_their_markers_on_a_split_screen(int mission, int first, int second)
+    public void TwoMissilesArriveAtTheirMarkersOnASplitScreen(int mission, int first, int second)
     {
         var m = TruckFixture.Start(mission);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));
@@ -166,7 +166,7 @@ public class LaunchSequenceTests
     [InlineData(12, 12, 13)]
     [InlineData(12, 20, 20)]
     [InlineData(39, 39, 40)]
-    public void A_won_mission_pays_1000_and_unlocks_the_next_one(int mission, int? unlockedBefore, int unlockedAfter)
+    public void AWonMissionPays1000AndUnlocksTheNextOne(int mission, int? unlockedBefore, int unlockedAfter)
     {
         var m = TruckFixture.Start(mission);
         if (unlockedBefore is int u) m.E.Store.SetInt(Keys.LevelsUnlock, u);
@@ -187,7 +187,7 @@ public class LaunchSequenceTests
     }
 
     [Fact]
-    public void Fire_after_lift_off_neither_launches_again_nor_pays_twice()
+    public void FireAfterLiftOffNeitherLaunchesAgainNorPaysTwice()
     {
         var m = TruckFixture.Start(3);
         m.Car.functionsAll("shootbtn");
@@ -205,7 +205,7 @@ public class LaunchSequenceTests
     }
 
     [Fact]
-    public void Missing_cameras_and_markers_do_not_keep_a_mission_from_its_result()
+    public void MissingCamerasAndMarkersDoNotKeepAMissionFromItsResult()
     {
         var m = TruckFixture.Start(12, wire: s =>
         {
@@ -226,7 +226,7 @@ public class LaunchSequenceTests
     }
 
     [Fact]
-    public void The_truck_camera_stops_following_and_turns_to_its_target()
+    public void TheTruckCameraStopsFollowingAndTurnsToItsTarget()
     {
         var m = TruckFixture.Start(3);
         m.Car.StartRoutine(nameof(PlayerCarNew.forMissileSystem));

@@ -9,7 +9,7 @@ namespace Strikeline.Tests.Truck;
 public class LoadingAndParkingTests
 {
     [Fact]
-    public void The_loading_bay_flashes_shows_the_missile_and_switches_to_its_loaded_state()
+    public void TheLoadingBayFlashesShowsTheMissileAndSwitchesToItsLoadedState()
     {
         var m = TruckFixture.Start(4);
         m.Gc.panels[0].SetActive(true);
@@ -37,7 +37,7 @@ public class LoadingAndParkingTests
     }
 
     [Fact]
-    public void The_parking_bar_counts_two_a_frame_then_freezes_the_truck_and_starts_the_raise()
+    public void TheParkingBarCountsTwoAFrameThenFreezesTheTruckAndStartsTheRaise()
     {
         var m = TruckFixture.Start(4);
         m.Gc.panels[0].SetActive(true);
@@ -69,7 +69,7 @@ public class LoadingAndParkingTests
     }
 
     [Fact]
-    public void The_bar_keeps_counting_by_frames_while_the_game_is_paused()
+    public void TheBarKeepsCountingByFramesWhileTheGameIsPaused()
     {
         var m = TruckFixture.Start(4);
         m.Enter(m.Zone("parking"));
@@ -82,7 +82,7 @@ public class LoadingAndParkingTests
     }
 
     [Fact]
-    public void Leaving_the_mark_at_40_resets_the_bar_and_a_return_starts_from_zero()
+    public void LeavingTheMarkAt40ResetsTheBarAndAReturnStartsFromZero()
     {
         var m = TruckFixture.Start(4);
         var mark = m.Zone("parking");
@@ -102,7 +102,7 @@ public class LoadingAndParkingTests
     }
 
     [Fact]
-    public void The_truck_stops_dead_a_moment_after_it_reaches_the_mark()
+    public void TheTruckStopsDeadAMomentAfterItReachesTheMark()
     {
         var m = TruckFixture.Start(4);
         m.Enter(m.Zone("parking"));
@@ -115,7 +115,7 @@ public class LoadingAndParkingTests
     }
 
     [Fact]
-    public void A_second_full_bar_does_not_start_a_second_launch()
+    public void ASecondFullBarDoesNotStartASecondLaunch()
     {
         var m = TruckFixture.Start(4);
         var first = m.Zone("parking", "first mark");

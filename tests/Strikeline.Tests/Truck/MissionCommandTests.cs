@@ -9,7 +9,7 @@ namespace Strikeline.Tests.Truck;
 public class MissionCommandTests
 {
     [Fact]
-    public void The_steering_button_cycles_buttons_wheel_tilt_buttons_from_scene_start()
+    public void TheSteeringButtonCyclesButtonsWheelTiltButtonsFromSceneStart()
     {
         var m = TruckFixture.Start(3, before: () => VehicleSettings.SteerWithTilt = true);
         var modes = new List<(bool Wheel, bool Tilt)>();
@@ -29,7 +29,7 @@ public class MissionCommandTests
     [InlineData("helpback", GameController.DrivingPanel, 1f)]
     [InlineData("resume", GameController.DrivingPanel, 1f)]
     [InlineData("skip", GameController.DrivingPanel, 0.5f)]
-    public void Panel_commands_show_one_panel_and_set_the_time_scale(string command, int panel, float timeScale)
+    public void PanelCommandsShowOnePanelAndSetTheTimeScale(string command, int panel, float timeScale)
     {
         var m = TruckFixture.Start(3);
         m.E.Time.TimeScale = 0.5f;
@@ -41,7 +41,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Pause_then_resume_leaves_only_the_driving_panel_at_full_speed()
+    public void PauseThenResumeLeavesOnlyTheDrivingPanelAtFullSpeed()
     {
         var m = TruckFixture.Start(3);
 
@@ -53,7 +53,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Skip_brings_the_mine_popup_a_little_later()
+    public void SkipBringsTheMinePopupALittleLater()
     {
         var m = TruckFixture.Start(3);
 
@@ -71,7 +71,7 @@ public class MissionCommandTests
     [InlineData(14, "GamePlay", 15)]
     [InlineData(15, "MainMenu", 15)]
     [InlineData(39, "MainMenu", 39)]
-    public void Next_chains_missions_up_to_14_and_then_goes_home(int mission, string scene, int next)
+    public void NextChainsMissionsUpTo14AndThenGoesHome(int mission, string scene, int next)
     {
         var m = TruckFixture.Start(mission);
         m.E.Time.TimeScale = GameController.PausedTimeScale;
@@ -87,7 +87,7 @@ public class MissionCommandTests
     [Theory]
     [InlineData("home", "MainMenu")]
     [InlineData("restart", "GamePlay")]
-    public void Home_and_restart_leave_the_mission_at_full_speed(string command, string scene)
+    public void HomeAndRestartLeaveTheMissionAtFullSpeed(string command, string scene)
     {
         var m = TruckFixture.Start(8);
         m.E.Time.TimeScale = GameController.PausedTimeScale;
@@ -106,7 +106,7 @@ public class MissionCommandTests
     [InlineData("Pause")]
     [InlineData("next")]
     [InlineData("")]
-    public void Other_commands_do_nothing(string command)
+    public void OtherCommandsDoNothing(string command)
     {
         var m = TruckFixture.Start(3);
 
@@ -118,7 +118,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Skipping_the_low_health_offer_keeps_the_health_and_resumes()
+    public void SkippingTheLowHealthOfferKeepsTheHealthAndResumes()
     {
         var m = TruckFixture.Start(3);
         m.Health.Value = 30;
@@ -136,7 +136,7 @@ public class MissionCommandTests
     [InlineData(30)]
     [InlineData(0)]
     [InlineData(100)]
-    public void The_health_reward_fills_the_bar_whatever_it_was(float health)
+    public void TheHealthRewardFillsTheBarWhateverItWas(float health)
     {
         var m = TruckFixture.Start(3);
         m.Health.Value = health;
@@ -153,7 +153,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Asking_for_health_without_an_ad_facade_lets_the_player_drive_on()
+    public void AskingForHealthWithoutAnAdFacadeLetsThePlayerDriveOn()
     {
         var m = TruckFixture.Start(3);
         m.Health.Value = 30;
@@ -169,7 +169,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void Result_and_pause_screens_work_without_an_ad_facade()
+    public void ResultAndPauseScreensWorkWithoutAnAdFacade()
     {
         var m = TruckFixture.Start(3);
 
@@ -182,7 +182,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void The_briefing_button_starts_the_mission_a_second_later_once()
+    public void TheBriefingButtonStartsTheMissionASecondLaterOnce()
     {
         var m = TruckFixture.Start(3, wire: s =>
         {
@@ -206,7 +206,7 @@ public class MissionCommandTests
     }
 
     [Fact]
-    public void The_after_loading_skip_shows_its_panel_and_drops_the_loading_camera()
+    public void TheAfterLoadingSkipShowsItsPanelAndDropsTheLoadingCamera()
     {
         var m = TruckFixture.Start(3);
 

@@ -15,7 +15,7 @@ public class MissionFlowTests
     [InlineData(3, 0)]
     [InlineData(21, 1)]
     [InlineData(28, 2)]
-    public void Parking_raises_fires_and_the_blast_collapses_the_target_to_the_reward(int mission, int selectedCar)
+    public void ParkingRaisesFiresAndTheBlastCollapsesTheTargetToTheReward(int mission, int selectedCar)
     {
         Rigidbody part = null!;
         Collider partCollider = null!;

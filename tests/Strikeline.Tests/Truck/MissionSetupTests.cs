@@ -22,7 +22,7 @@ public class MissionSetupTests
     [InlineData(37, new[] { 22 }, null, null, null)]
     [InlineData(38, new[] { 23 }, null, null, null)]
     [InlineData(39, new[] { 0 }, "lvl40ShownObjects", "lvl40TankObj", "lvl40tankPos")]
-    public void Each_mission_activates_its_environment_start_and_targets(int mission, int[] targets, string? shown, string? placed, string? marker)
+    public void EachMissionActivatesItsEnvironmentStartAndTargets(int mission, int[] targets, string? shown, string? placed, string? marker)
     {
         var m = TruckFixture.Start(mission);
         var gc = m.Gc;
@@ -43,7 +43,7 @@ public class MissionSetupTests
     }
 
     [Fact]
-    public void The_selected_truck_alone_is_active_and_stands_at_the_mission_start()
+    public void TheSelectedTruckAloneIsActiveAndStandsAtTheMissionStart()
     {
         var m = TruckFixture.Start(7, selectedCar: 2);
 
@@ -59,7 +59,7 @@ public class MissionSetupTests
     [InlineData(99, 3)]
     [InlineData(-1, 0)]
     [InlineData(int.MinValue, 0)]
-    public void A_stored_truck_outside_the_four_is_read_as_the_nearest(int stored, int used)
+    public void AStoredTruckOutsideTheFourIsReadAsTheNearest(int stored, int used)
     {
         var m = TruckFixture.Start(7, selectedCar: stored);
 
@@ -69,7 +69,7 @@ public class MissionSetupTests
     }
 
     [Fact]
-    public void The_first_frame_shows_the_start_panel_and_clears_the_reward_flags()
+    public void TheFirstFrameShowsTheStartPanelAndClearsTheRewardFlags()
     {
         var m = TruckFixture.Start(3, before: () => GameController.givehealth = GameController.fornext = true);
 
@@ -79,7 +79,7 @@ public class MissionSetupTests
     }
 
     [Fact]
-    public void A_second_popup_does_not_cancel_the_hide_of_the_first()
+    public void ASecondPopupDoesNotCancelTheHideOfTheFirst()
     {
         var m = TruckFixture.Start(0);
         m.Gc.hudlespopup();
@@ -93,7 +93,7 @@ public class MissionSetupTests
     }
 
     [Fact]
-    public void A_popup_hides_the_other_two()
+    public void APopupHidesTheOtherTwo()
     {
         var m = TruckFixture.Start(0);
         m.Gc.hudlespopup();

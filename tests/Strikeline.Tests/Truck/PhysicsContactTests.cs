@@ -18,7 +18,7 @@ public class PhysicsContactTests
     });
 
     [Fact]
-    public void Driving_through_the_loading_bay_twice_loads_once()
+    public void DrivingThroughTheLoadingBayTwiceLoadsOnce()
     {
         SceneObject bay = null!;
         var m = OnGround(s =>
@@ -44,7 +44,7 @@ public class PhysicsContactTests
     }
 
     [Fact]
-    public void A_mine_throws_the_truck_into_the_air()
+    public void AMineThrowsTheTruckIntoTheAir()
     {
         var m = OnGround(s =>
         {
@@ -64,7 +64,7 @@ public class PhysicsContactTests
     }
 
     [Fact]
-    public void Scraping_a_hurdle_costs_health()
+    public void ScrapingAHurdleCostsHealth()
     {
         var m = OnGround(s =>
         {
@@ -84,7 +84,7 @@ public class PhysicsContactTests
     }
 
     [Fact]
-    public void An_enemy_gun_that_hits_the_truck_costs_health()
+    public void AnEnemyGunThatHitsTheTruckCostsHealth()
     {
         var m = OnGround(s =>
         {

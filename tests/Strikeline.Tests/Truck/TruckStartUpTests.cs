@@ -12,7 +12,7 @@ public class TruckStartUpTests
     [InlineData(14, 85f)]
     [InlineData(15, TruckFixture.KitSpeed)]
     [InlineData(39, TruckFixture.KitSpeed)]
-    public void The_mission_sets_the_speed_limit(int mission, float limit)
+    public void TheMissionSetsTheSpeedLimit(int mission, float limit)
     {
         var m = TruckFixture.Start(mission);
 
@@ -24,7 +24,7 @@ public class TruckStartUpTests
     [InlineData(19, false)]
     [InlineData(20, true)]
     [InlineData(39, true)]
-    public void Missions_from_20_carry_two_missiles(int mission, bool twins)
+    public void MissionsFrom20CarryTwoMissiles(int mission, bool twins)
     {
         var m = TruckFixture.Start(mission);
 
@@ -34,7 +34,7 @@ public class TruckStartUpTests
     }
 
     [Fact]
-    public void A_restarted_mission_starts_clean_after_a_run_left_mid_launch()
+    public void ARestartedMissionStartsCleanAfterARunLeftMidLaunch()
     {
         var m = TruckFixture.Start(4, before: () =>
         {

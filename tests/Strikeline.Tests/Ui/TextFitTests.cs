@@ -22,7 +22,7 @@ public class TextFitTests
 
     [Theory]
     [MemberData(nameof(ScenesAndSizes))]
-    public void Every_text_fits_its_box(string scene, int width, int height)
+    public void EveryTextFitsItsBox(string scene, int width, int height)
     {
         var font = FontMetrics.Host();
         if (font == null) return;
@@ -70,7 +70,7 @@ public class TextFitTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_text_band_hugs_its_text(string scene)
+    public void EveryTextBandHugsItsText(string scene)
     {
         var font = FontMetrics.Host();
         if (font == null) return;
