@@ -23,6 +23,8 @@ public sealed class StuckHint : SceneComponent
 
     float stuckFor;
     int shownFor;
+    PlayerCarNew? truckSeen;
+    VehicleController? drive;
 
     protected override void OnFirstFrame()
     {
@@ -34,8 +36,12 @@ public sealed class StuckHint : SceneComponent
     protected override void OnFrame()
     {
         var truck = PlayerCarNew.instance;
-        var drive = truck != null && !truck.IsDestroyed && !truck.MissionOver ? truck.GetComponent<VehicleController>() : null;
-        if (drive == null || !drive.IsActiveAndEnabled || !drive.CanControl)
+        if (truck != truckSeen)
+        {
+            truckSeen = truck;
+            drive = truck?.GetComponent<VehicleController>();
+        }
+        if (truck == null || truck.IsDestroyed || truck.MissionOver || drive == null || !drive.IsActiveAndEnabled || !drive.CanControl)
         {
             Clear();
             return;
@@ -61,7 +67,7 @@ public sealed class StuckHint : SceneComponent
         caption.SetActive(true);
     }
 
-    string KeyOf(string action, string fallback) => Input.Bindings.Find(action)?.Key.ToString() ?? fallback;
+    string KeyOf(string action, string fallback) => Input.Bindings.Find(action) is { } bound ? InputNames.Of(bound.Key) : fallback;
 
     void Clear()
     {
