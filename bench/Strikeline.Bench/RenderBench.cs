@@ -98,9 +98,9 @@ public static class RenderBench
     /// <summary>The bench scene's meshes as a fixed list of draws.</summary>
     sealed unsafe class StraightDraws : IDisposable
     {
-        readonly LitShader shader = new(textured: true);
+        readonly LitShaders shaders = new();
         readonly MeshCache meshes = new();
-        readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> draws = new();
+        readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Vector3 Center, float Radius)> draws = new();
         readonly Camera camera;
         readonly Light light;
         Material material;
@@ -110,11 +110,11 @@ public static class RenderBench
             camera = engine.All<Camera>()[0];
             light = engine.All<Light>()[0];
             material = Raylib.LoadMaterialDefault();
-            material.Shader = shader.Shader;
             foreach (var r in still.Loose)
-                draws.Add((meshes.Get(r.Mesh!, 0), ViewConversion.ToRaylib(r.Owner.LocalToWorld), Colors.ToRaylib(r.Color)));
+                draws.Add((meshes.Get(r.Mesh!, 0), ViewConversion.ToRaylib(r.Owner.LocalToWorld), Colors.ToRaylib(r.Color),
+                    Vector3.Transform(r.Mesh!.Bounds.Center, r.Owner.LocalToWorld), r.Mesh.Bounds.Size.Length() * 0.5f));
             foreach (var b in still.Batches)
-                draws.Add((meshes.Get(b.Mesh, 0), ViewConversion.ToRaylib(Matrix4x4.Identity), Colors.ToRaylib(Color.White)));
+                draws.Add((meshes.Get(b.Mesh, 0), ViewConversion.ToRaylib(Matrix4x4.Identity), Colors.ToRaylib(Color.White), b.Mesh.Bounds.Center, b.Mesh.Bounds.Size.Length() * 0.5f));
         }
 
         public int Count => draws.Count;
@@ -126,12 +126,14 @@ public static class RenderBench
             Rlgl.SetMatrixProjection(ViewConversion.ToRaylib(ViewConversion.GlProjection(camera)));
             Rlgl.SetMatrixModelView(ViewConversion.ToRaylib(ViewConversion.GlView(camera)));
             Rlgl.SetCullFace(ViewConversion.CullFront);
-            shader.SetLight(light.Owner.Forward, Colors.ToVector3(light.Color), Colors.ToVector3(light.Ambient));
-            shader.SetView(camera.Owner.Position, Colors.ToVector4(camera.Background), new Vector2(150f, 600f));
-            shader.SetUnlit(false);
+            shaders.SetView(light.Owner.Forward, Colors.ToVector3(light.Color), Colors.ToVector3(light.Ambient), camera.Owner.Position,
+                Colors.ToVector4(camera.Background), new Vector2(150f, 600f), null);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-            foreach (var (mesh, transform, color) in draws)
+            foreach (var (mesh, transform, color, center, radius) in draws)
             {
+                var shader = shaders.Get(LitShader.Variant.Plain with { Fogged = shaders.ReachesFog(center, radius) });
+                shader.SetUnlit(false);
+                material.Shader = shader.Shader;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
                 Raylib.DrawMesh(mesh, material, transform);
             }
@@ -142,7 +144,7 @@ public static class RenderBench
         public void Dispose()
         {
             meshes.Dispose();
-            shader.Dispose();
+            shaders.Dispose();
             Raylib.MemFree(material.Maps);
         }
     }

@@ -26,12 +26,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
 
     readonly Engine engine;
-    readonly LitShader shader;
-    readonly LitShader texturedShader;
+    readonly LitShaders lit = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly StaticBatches still = new();
-    readonly TextDrawer text;
+    readonly UiDrawer ui;
     readonly ParticleDrawer particles;
     readonly ShadowMap shadow = new();
     readonly SkyDrawer sky = new();
@@ -45,18 +44,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
     Texture2D white;
     long frame;
     int cullFace;
+    int shadowTaps;
 
     public RaylibRenderer(Engine engine)
     {
         this.engine = engine;
-        shader = new LitShader(textured: false);
-        texturedShader = new LitShader(textured: true);
-        if (!shader.IsValid || !texturedShader.IsValid)
+        if (!lit.Valid)
             engine.Log.Error("The scene shader did not compile; meshes are drawn with Raylib's default shader.");
         material = Raylib.LoadMaterialDefault();
         defaultShader = material.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        text = new TextDrawer(engine.Log);
+        ui = new UiDrawer(textures, engine.Log);
         particles = new ParticleDrawer(engine);
     }
 
@@ -84,8 +82,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // A first camera that fills the window with its colour clears it anyway.
         if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
-        Draw2D(engine.Ui.Frame2D);
-        Draw2D(engine.Ui.Overlay);
+        ui.Draw(engine.Ui.Frame2D, frame);
+        ui.Draw(engine.Ui.Overlay, frame);
         if (frame % 120 == 0)
         {
             int released = meshes.Evict(frame, EvictAfterFrames) + textures.Evict(frame, EvictAfterFrames);
@@ -166,7 +164,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var model = r.Owner.LocalToWorld;
             if (!frustum.Sees(r.Mesh.Bounds, model)) continue;
             if (r.Color.A < 0.995f) seeThrough.Add((r, Vector3.DistanceSquared(eye, Vector3.Transform(r.Mesh.Bounds.Center, model))));
-            else DrawMesh(r.Mesh, r.Texture, r.Color, r.Unlit, model);
+            else DrawMesh(r.Mesh, r.Texture, r.Color, r.Unlit, model, ReachesFog(r.Mesh, model));
         }
         // The still scenery after what moves: the truck and the figures stand near the eye, so the
         // scenery behind them fails the depth test instead of being shaded and then painted over.
@@ -174,7 +172,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
+            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity, ReachesFog(b.Mesh, Matrix4x4.Identity));
         }
         if (camera.Clear == CameraClear.Color)
         {
@@ -185,7 +183,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(farFirst);
-            foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
+            foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld, ReachesFog(r.Mesh!, r.Owner.LocalToWorld));
         }
         particles.Draw(camera);
         if (shadows) shadow.Unbind();
@@ -221,6 +219,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         shadow.End();
     }
 
+    bool ReachesFog(Mesh mesh, in Matrix4x4 model) =>
+        lit.ReachesFog(Vector3.Transform(mesh.Bounds.Center, model), mesh.Bounds.Size.Length() * 0.5f * MaxScale(model));
+
     static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
@@ -229,25 +230,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var lights = engine.Live<Light>();
         float far = camera.Far;
         var fog = Colors.ToVector4(camera.Background with { A = camera.Clear == CameraClear.Color ? 1f : 0f });
-        foreach (var lit in (ReadOnlySpan<LitShader>)[shader, texturedShader])
-        {
-            if (lights.Count > 0 && lights[0] is var sun)
-                lit.SetLight(sun.Owner.Forward, Colors.ToVector3(sun.Color) * sun.Intensity, Colors.ToVector3(sun.Ambient));
-            else
-                lit.SetLight(DefaultLightDirection, new Vector3(0.9f), new Vector3(0.4f));
-            lit.SetView(camera.Owner.Position, fog, new Vector2(far * 0.15f, far * 0.6f));
-            lit.SetShadow(shadows ? shadow : null);
-        }
+        var sun = lights.Count > 0 ? lights[0] : null;
+        lit.SetView(sun?.Owner.Forward ?? DefaultLightDirection, sun != null ? Colors.ToVector3(sun.Color) * sun.Intensity : new Vector3(0.9f),
+            sun != null ? Colors.ToVector3(sun.Ambient) : new Vector3(0.4f), camera.Owner.Position, fog, new Vector2(far * 0.15f, far * 0.6f),
+            shadows ? shadow : null);
+        shadowTaps = shadows ? shadow.Taps : 0;
     }
 
-    void DrawMesh(Mesh mesh, Texture? texture, Color color, bool unlit, Matrix4x4 model)
+    void DrawMesh(Mesh mesh, Texture? texture, Color color, bool unlit, Matrix4x4 model, bool fogged)
     {
         var gpu = meshes.Get(mesh, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.Get(texture, frame) : white;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(color);
-        var lit = texture != null ? texturedShader : shader;
-        material.Shader = lit.IsValid ? lit.Shader : defaultShader;
-        lit.SetUnlit(unlit);
+        var program = lit.Get(new LitShader.Variant(texture != null, shadowTaps, fogged));
+        material.Shader = program.IsValid ? program.Shader : defaultShader;
+        program.SetUnlit(unlit);
         int cull = ViewConversion.CullFaceFor(model);
         if (cull != cullFace)
         {
@@ -258,51 +255,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawnMeshes++;
     }
 
-    public void Draw2D(DrawList2D list)
-    {
-        var commands = list.Commands;
-        for (int i = 0; i < commands.Count; i++)
-        {
-            var cmd = commands[i];
-            var rect = cmd.Rect;
-            var color = Colors.ToRaylib(cmd.Color);
-            var rl = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-            switch (cmd.Kind)
-            {
-                case DrawKind.Fill when cmd.CornerRadius > 0f:
-                    float shortSide = MathF.Max(1f, MathF.Min(rect.Width, rect.Height));
-                    Raylib.DrawRectangleRounded(rl, MathF.Min(1f, 2f * cmd.CornerRadius / shortSide), 8, color);
-                    break;
-                case DrawKind.Fill:
-                    Raylib.DrawRectangleRec(rl, color);
-                    break;
-                case DrawKind.Outline:
-                    Raylib.DrawRectangleLinesEx(rl, 2f, color);
-                    break;
-                case DrawKind.Texture when cmd.Texture != null:
-                    var tex = textures.Get(cmd.Texture, frame);
-                    var center = rect.Center;
-                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height),
-                        new Rectangle(center.X, center.Y, rect.Width, rect.Height),
-                        new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), cmd.Rotation, color);
-                    break;
-                case DrawKind.Text when cmd.Text != null:
-                    text.Draw(cmd.Text, rect, cmd.FontSize, color, cmd.Align);
-                    break;
-            }
-        }
-    }
-
     public void Dispose()
     {
-        text.Dispose();
+        ui.Dispose();
         particles.Dispose();
         shadow.Dispose();
         sky.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        shader.Dispose();
-        texturedShader.Dispose();
+        lit.Dispose();
         Raylib.MemFree(material.Maps);
     }
 }

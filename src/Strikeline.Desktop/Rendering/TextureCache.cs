@@ -5,7 +5,8 @@ namespace Strikeline.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of textures, kept on the texture (<see cref="Texture.BackendHandle"/>) and uploaded
-/// again when its <see cref="Texture.Version"/> moves; released when not drawn for a while.
+/// again when its <see cref="Texture.Version"/> moves; released when not drawn for a while. A copy is
+/// sampled with the filter its draw asks for, and can carry a second copy scaled to one size.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,11 +16,53 @@ public sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public long LastUsed;
+        public bool Opaque;
+        public TextureFilter Filter;
+        public RenderTexture2D Scaled;
+        public int ScaledVersion = -1;
     }
 
     readonly List<Uploaded> uploaded = new();
 
-    public Texture2D Get(Texture texture, long frame)
+    /// <summary>The GPU copy, filtered as asked (mipmapped and trilinear unless told otherwise).</summary>
+    public Texture2D Get(Texture texture, long frame, TextureFilter filter = TextureFilter.Trilinear)
+    {
+        var u = Entry(texture, frame);
+        if (u.Filter != filter)
+        {
+            // Draws already batched with this texture are sampled by its state when the batch goes out.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(u.Gpu, filter);
+            u.Filter = filter;
+        }
+        return u.Gpu;
+    }
+
+    /// <summary>Whether every pixel of the texture is fully opaque, so a draw of it needs no blending.</summary>
+    public bool Opaque(Texture texture, long frame) => Entry(texture, frame).Opaque;
+
+    /// <summary>
+    /// The texture scaled to <paramref name="width"/> × <paramref name="height"/> with its own filtering, made
+    /// when first asked for at that size or after the texture changed; sampled pixel for pixel.
+    /// </summary>
+    public Texture2D Scaled(Texture texture, int width, int height, long frame)
+    {
+        var u = Entry(texture, frame);
+        if (u.ScaledVersion == u.Version && u.Scaled.Texture.Width == width && u.Scaled.Texture.Height == height) return u.Scaled.Texture;
+        var source = Get(texture, frame);
+        if (u.ScaledVersion >= 0) Raylib.UnloadRenderTexture(u.Scaled);
+        u.Scaled = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(u.Scaled.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(u.Scaled);
+        // Written upside down, since a render texture's rows run from the bottom: drawn as it stands, it is upright.
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+        u.ScaledVersion = u.Version;
+        return u.Scaled.Texture;
+    }
+
+    Uploaded Entry(Texture texture, long frame)
     {
         if (texture.BackendHandle is Uploaded u)
         {
@@ -29,13 +72,21 @@ public sealed class TextureCache : IDisposable
                 Raylib.UpdateTexture(u.Gpu, texture.Pixels);
                 Raylib.GenTextureMipmaps(ref u.Gpu);
                 u.Version = texture.Version;
+                u.Opaque = AllOpaque(texture.Pixels);
             }
-            return u.Gpu;
+            return u;
         }
-        u = new Uploaded { Source = texture, Gpu = Upload(texture), Version = texture.Version, LastUsed = frame };
+        u = new Uploaded { Source = texture, Gpu = Upload(texture), Version = texture.Version, LastUsed = frame, Opaque = AllOpaque(texture.Pixels), Filter = TextureFilter.Trilinear };
         uploaded.Add(u);
         texture.BackendHandle = u;
-        return u.Gpu;
+        return u;
+    }
+
+    static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     static unsafe Texture2D Upload(Texture texture)
@@ -67,6 +118,7 @@ public sealed class TextureCache : IDisposable
             var u = uploaded[i];
             if (frame - u.LastUsed < unusedFrames) continue;
             Raylib.UnloadTexture(u.Gpu);
+            if (u.ScaledVersion >= 0) Raylib.UnloadRenderTexture(u.Scaled);
             u.Source.BackendHandle = null;
             uploaded.RemoveAt(i);
             released++;
