@@ -11,16 +11,16 @@ public sealed class MissionRecordsTests
 
     static int Par(Campaign campaign, int mission) => StarRules.ParSeconds(campaign, mission) * 100;
 
-    // Health and time at each edge of their rules: 75 % earns the health star, 74 % does not; the par itself earns the time star, a hundredth more does not.
+    // Health and time at each edge of their rules: 50 % earns the health star, 49 % does not; the par itself earns the time star, a hundredth more does not.
     [Theory]
     [InlineData(Campaign.Truck, 1, 100, 0, 3)]
-    [InlineData(Campaign.Truck, 1, 75, 0, 3)]
-    [InlineData(Campaign.Truck, 1, 74, 0, 2)]
-    [InlineData(Campaign.Truck, 1, 75, 1, 2)]
-    [InlineData(Campaign.Truck, 40, 74, 1, 1)]
+    [InlineData(Campaign.Truck, 1, 50, 0, 3)]
+    [InlineData(Campaign.Truck, 1, 49, 0, 2)]
+    [InlineData(Campaign.Truck, 1, 50, 1, 2)]
+    [InlineData(Campaign.Truck, 40, 49, 1, 1)]
     [InlineData(Campaign.Truck, 40, 0, 0, 2)]
-    [InlineData(Campaign.Rocket, 1, 75, 0, 3)]
-    [InlineData(Campaign.Rocket, 25, 74, 1, 1)]
+    [InlineData(Campaign.Rocket, 1, 50, 0, 3)]
+    [InlineData(Campaign.Rocket, 25, 49, 1, 1)]
     [InlineData(Campaign.Rocket, 25, 100, 1, 2)]
     public void StarsAtTheEdgesOfTheirRules(Campaign campaign, int mission, int health, int pastPar, int stars)
     {
@@ -36,17 +36,17 @@ public sealed class MissionRecordsTests
         MissionRecords.Recorded += heard.Add;
         int par = Par(Campaign.Rocket, 4);
 
-        var first = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par + 500, 60, Shots: 10, Hits: 5));
-        var worse = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par + 900, 50, Shots: 12, Hits: 5));
-        var faster = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par - 100, 40, Shots: 4, Hits: 3));
+        var first = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par + 500, 40, Shots: 10, Hits: 5));
+        var worse = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par + 900, 30, Shots: 12, Hits: 5));
+        var faster = MissionRecords.Record(engine, Campaign.Rocket, 4, new MissionRun(par - 100, 20, Shots: 4, Hits: 3));
 
         Assert.Equal(new MissionRecordResult(Campaign.Rocket, 4, 1, true), first);
         Assert.Equal(new MissionRecordResult(Campaign.Rocket, 4, 1, false), worse);
         Assert.Equal(new MissionRecordResult(Campaign.Rocket, 4, 2, true), faster);
         Assert.Equal([first!.Value, worse!.Value, faster!.Value], heard);
         // The fastest time, the most health and the most accurate run's shots, each from its own run.
-        Assert.Equal(new MissionRecord(2, par - 100, 60, 4, 3), MissionRecords.Read(engine, Campaign.Rocket, 4));
-        Assert.Equal($"stars=2 time={(par - 100) / 100}.00 health=60 shots=4 hits=3", engine.Store.GetString("rec_rocket_4"));
+        Assert.Equal(new MissionRecord(2, par - 100, 40, 4, 3), MissionRecords.Read(engine, Campaign.Rocket, 4));
+        Assert.Equal($"stars=2 time={(par - 100) / 100}.00 health=40 shots=4 hits=3", engine.Store.GetString("rec_rocket_4"));
         Assert.Null(MissionRecords.Read(engine, Campaign.Truck, 4));
         Assert.Equal(2, MissionRecords.TotalStars(engine));
     }
