@@ -69,6 +69,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>How the particles of the last view were drawn.</summary>
     public ParticleDrawer Particles => particles;
 
+    /// <summary>The text of every drawing, with the game's font.</summary>
+    public TextDrawer Text => text;
+
     /// <summary>The graphics level of this frame: the run's own, else the stored one.</summary>
     public RenderQuality Quality => RenderQuality.Of(engine.Launch.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
 
