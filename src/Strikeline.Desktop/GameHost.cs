@@ -75,7 +75,11 @@ public static class GameHost
         string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
         // A replay plays on the store its run began with and leaves the player's own alone.
-        if (replay != null) return Play(engine, options with { DataFolder = dataFolder }, scene, signals, Replays.Store(replay), script, replay);
+        if (replay != null)
+        {
+            engine.Log.Info(Replays.Describe(options.Replay!, replay));
+            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, Replays.Store(replay), script, replay);
+        }
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
         var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning, KeyRanges.Of, folderLock.Problem);

@@ -92,6 +92,12 @@ public static class Replays
         return store;
     }
 
+    /// <summary>The line a replay's run opens with: what it plays.</summary>
+    public static string Describe(string path, ReplayFile replay) =>
+        replay.Played is { } m
+            ? FormattableString.Invariant($"Replaying {m.Campaign} mission {m.Number} from '{path}': frames {replay.From ?? 1} to {replay.Frames}.")
+            : FormattableString.Invariant($"Replaying the run '{path}': {replay.Frames} frames.");
+
     /// <summary>Null when the replay at <paramref name="path"/> will play, else one line saying why not.</summary>
     public static string? Problem(string path)
     {
