@@ -118,7 +118,8 @@ public static class GameHost
             })
             : new WindowLoop(engine, options, dataFolder)
             {
-                LeadIn = (replay?.From ?? 1) - 1,
+                // A --frames count short of the mission still ends on a frame that is drawn.
+                LeadIn = Math.Min((replay?.From ?? 1) - 1, (options.Frames ?? int.MaxValue) - 1),
                 Replaying = replay != null,
                 TakeReplay = () => missions?.TakePending(),
                 PlayReplay = Watch,

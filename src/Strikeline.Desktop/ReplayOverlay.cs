@@ -23,7 +23,8 @@ public sealed class ReplayOverlay(TextDrawer text)
 
     public void Draw(int width, int height)
     {
-        var mark = new Rect(width / 2f - 80f, 10f, 160f, 40f);
+        // Low in the middle, where neither campaign's controls sit.
+        var mark = new Rect(width / 2f - 150f, height - 110f, 124f, 44f);
         Raylib.DrawRectangleRounded(Convert(mark), 0.5f, 8, Mark);
         text.Draw("REPLAY", mark, 26f, Color.White, TextAlign.Center);
         var leave = LeaveButton(width, height);
@@ -42,7 +43,7 @@ public sealed class ReplayOverlay(TextDrawer text)
         Raylib.EndDrawing();
     }
 
-    static Rect LeaveButton(int width, int height) => new(width / 2f - 100f, 62f, 200f, 44f);
+    static Rect LeaveButton(int width, int height) => new(width / 2f - 14f, height - 110f, 164f, 44f);
 
     static bool Contains(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
