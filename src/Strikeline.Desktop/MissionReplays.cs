@@ -11,7 +11,8 @@ namespace Strikeline.Desktop;
 /// Keeps a replay of every mission played in the run: a mission begins when its scene has loaded, and its
 /// replay is written the moment its result panel comes up, or when the player leaves it unfinished (another
 /// scene, a restart, the end of the run), so a crash later loses none of them. WATCH REPLAY plays the last
-/// finished one.
+/// finished one. A win that sets a mission's new best record keeps its replay beside the others as
+/// best-&lt;mission&gt;.replay, whichever comes first of the record and the panel.
 /// </summary>
 public sealed class MissionReplays : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class MissionReplays : IDisposable
     readonly string dataFolder;
     int from;
     PlayedMission? playing;
+    PlayedMission? finished;
+    bool openIsBest;
 
     public MissionReplays(Engine engine, RunRecording run, string dataFolder)
     {
@@ -28,6 +31,7 @@ public sealed class MissionReplays : IDisposable
         this.dataFolder = dataFolder;
         engine.Scenes.Loaded += OnLoaded;
         ResultPanel.Shown += OnResult;
+        MissionRecords.Recorded += OnRecorded;
     }
 
     /// <summary>The replay of the mission whose result panel came up last.</summary>
@@ -56,13 +60,40 @@ public sealed class MissionReplays : IDisposable
     {
         Keep();
         playing = Mission(engine.Scenes.List[index].Name);
+        openIsBest = false;
+        finished = null;
         // The load ends the frame it was asked in; the mission's own frames start with the next one.
         from = engine.Time.FrameCount + 1;
     }
 
     void OnResult(bool won)
     {
-        if (Keep() is { } path) Last = path;
+        var mission = playing;
+        bool best = openIsBest;
+        if (Keep() is not { } path) return;
+        Last = path;
+        finished = mission;
+        if (best) KeepBest(path, mission!.Value);
+    }
+
+    /// <summary>A new best record: of the mission being played (its panel still to come) or of the one whose panel just came up.</summary>
+    void OnRecorded(MissionRecordResult record)
+    {
+        if (!record.NewBest) return;
+        string campaign = record.Campaign == Campaign.Truck ? PlayedMission.Truck : PlayedMission.Rocket;
+        bool Is(PlayedMission? m) => m is { } p && p.Campaign == campaign && p.Number == record.Mission;
+        if (Is(playing)) openIsBest = true;
+        else if (Is(finished) && Last != null) KeepBest(Last, finished!.Value);
+    }
+
+    void KeepBest(string replay, PlayedMission mission)
+    {
+        string best = Path.Combine(Path.GetDirectoryName(replay)!, $"{Replays.BestKind}-{mission.Name}{Replays.Extension}");
+        try { Replays.Write(best, File.ReadAllText(replay)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"The best replay of {mission.Campaign} mission {mission.Number} was not kept: {e.Message}");
+        }
     }
 
     /// <summary>Writes the replay of the mission being played, if any, up to this frame.</summary>
@@ -88,5 +119,6 @@ public sealed class MissionReplays : IDisposable
         Keep();
         engine.Scenes.Loaded -= OnLoaded;
         ResultPanel.Shown -= OnResult;
+        MissionRecords.Recorded -= OnRecorded;
     }
 }

@@ -66,6 +66,9 @@ public static class Replays
     public const string RunKind = "run";
     public const string MissionKind = "mission";
 
+    /// <summary>The replay of each mission's best run, one a mission, never dropped.</summary>
+    public const string BestKind = "best";
+
     /// <summary>The run a replay plays: the recorded start, with the given output options kept.</summary>
     public static LaunchOptions Options(LaunchOptions given, ReplayFile replay) => given with
     {

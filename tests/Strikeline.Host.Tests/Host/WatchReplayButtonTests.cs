@@ -2,6 +2,7 @@ using Strikeline.Content.Ui;
 using Strikeline.Desktop;
 using Strikeline.Game;
 using Strikeline.Game.Front;
+using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Ui;
 using Strikeline.Tests.Harness;
@@ -94,6 +95,36 @@ public sealed class WatchReplayButtonTests : IDisposable
         Assert.Null(missions.TakePending());
         Assert.True(message.Owner.ActiveInHierarchy);
         Assert.Contains(says, message.Text, StringComparison.Ordinal);
+    }
+
+    string Newest(string pattern) => Directory.GetFiles(Path.Combine(folder.Path, Replays.Folder), pattern).Order(StringComparer.Ordinal).Last();
+
+    string Best(string mission) => File.ReadAllText(Path.Combine(folder.Path, Replays.Folder, $"best-{mission}.replay"));
+
+    [Fact]
+    public void ANewBestKeepsItsReplayAsTheMissionsBestWhicheverComesFirstOfRecordAndPanel()
+    {
+        // A truck mission's panel comes up before its record is written; a first win is a best.
+        Finish("GamePlay", "mission complete panel");
+        MissionRecords.Record(game.Engine, Campaign.Truck, 1, MissionRun.Of(90, 80));
+        string first = File.ReadAllText(Newest("mission-*-truck-01.replay"));
+        Assert.Equal(first, Best("truck-01"));
+
+        // Slower and more hurt: no new best, so the best stays the first run's.
+        Finish("GamePlay", "mission complete panel");
+        MissionRecords.Record(game.Engine, Campaign.Truck, 1, MissionRun.Of(200, 10));
+        Assert.NotEqual(first, File.ReadAllText(Newest("mission-*-truck-01.replay")));
+        Assert.Equal(first, Best("truck-01"));
+
+        // A rocket mission writes its record before its dialog shows: the best is the replay up to the dialog.
+        game.LoadGameScene("rocketsScene1");
+        game.Step(30);
+        MissionRecords.Record(game.Engine, Campaign.Rocket, 1, MissionRun.Of(60, 100, 3, 2));
+        game.Step(30);
+        game.Engine.Objects.First(o => o.Name == "MissionCompleteDialog").SetActive(true);
+        game.Step();
+        Assert.Equal(File.ReadAllText(Newest("mission-*-rocket-01.replay")), Best("rocket-01"));
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(folder.Path, Replays.Folder), "best-*").Length);
     }
 
     [Fact]
