@@ -198,7 +198,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             seeThrough.Sort(farFirst);
             foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
         }
-        particles.Draw(camera);
+        var light = lights.Count > 0 ? lights[0] : null;
+        particles.Draw(camera, light?.Owner.Forward ?? DefaultLightDirection, light != null ? Colors.ToVector3(light.Color) * light.Intensity : new Vector3(0.9f),
+            light != null ? Colors.ToVector3(light.Ambient) : new Vector3(0.4f));
         if (shadows) shadow.Unbind();
 
         Raylib.EndMode3D();
