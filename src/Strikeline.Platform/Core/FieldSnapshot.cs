@@ -15,6 +15,7 @@ sealed class FieldSnapshot
 
     readonly FieldInfo[] fields;
     readonly object?[] values;
+    readonly bool[] nullable;
     // Per field: the contents of the copy's own array or list when noted, or null for a plain value.
     readonly object?[] contents;
     readonly bool enabled;
@@ -22,6 +23,7 @@ sealed class FieldSnapshot
     FieldSnapshot(FieldInfo[] fields, object?[] values, object?[] contents, bool enabled)
     {
         this.fields = fields;
+        nullable = Array.ConvertAll(fields, static f => Nullable.GetUnderlyingType(f.FieldType) != null);
         this.values = values;
         this.contents = contents;
         this.enabled = enabled;
@@ -62,6 +64,8 @@ sealed class FieldSnapshot
         for (int i = 0; i < fields.Length; i++)
         {
             var value = values[i];
+            // Setting a nullable field by reflection allocates, even to null: an empty one that was empty stays as it is.
+            if (nullable[i] && value == null && fields[i].GetValue(c) == null) continue;
             switch (contents[i])
             {
                 case Array noted:
