@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Strikeline.Platform.Core;
@@ -62,6 +63,10 @@ static class Cloner
         }
     }
 
+    // A list's copy is made from its own type: the list exists, so its constructor's code does too, and the
+    // dependency keeps that constructor visible to reflection when the game is compiled ahead of time.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is kept by the dependency above.")]
     static object RemapValue(object value, Dictionary<object, object> map)
     {
         switch (value)
@@ -92,12 +97,16 @@ static class Cloner
     static bool IsReferenceCollection(Type element) =>
         typeof(SceneObject).IsAssignableFrom(element) || typeof(SceneComponent).IsAssignableFrom(element) || element == typeof(object);
 
-    static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type) =>
+        fieldsByType.TryGetValue(type, out var fields) ? fields : fieldsByType.GetOrAdd(type, ReferenceFields(type));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base types of a component are components, whose fields the type annotation on SceneComponent keeps.")]
+    static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type)
     {
         var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(SceneComponent); x = x.BaseType)
+        for (var x = type; x != null && x != typeof(SceneComponent); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
         return list.ToArray();
-    });
+    }
 }
