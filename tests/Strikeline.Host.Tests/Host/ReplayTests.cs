@@ -38,9 +38,9 @@ public sealed class ReplayTests : IDisposable
     [InlineData("--mission", "0", "--autoplay", "--frames", "5000")]
     [InlineData("--mission", "21", "--autoplay", "--frames", "4000", "--dt", "0.02")]
     [InlineData("--mission", "35", "--autoplay", "--frames", "6500")]
-    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000")]
     [InlineData("--scene", "rocketsScene13", "--autoplay", "--frames", "2500", "--dt", "0.025")]
-    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000")]
     [InlineData("--input", "menus", "--frames", "1500")]
     public void ARecordedRunReplaysToTheSameDump(params string[] run)
     {
