@@ -30,6 +30,9 @@ public static class Palette
     public static readonly Color Navy = Color.FromHex("#5d6f80");
     /// <summary>The enemy's marking: roof crosses, flags, fins and hull bands of what the missile is sent to destroy.</summary>
     public static readonly Color EnemyRed = Color.FromHex("#9b2d22");
+    /// <summary>The enemy's own guns and turrets: a dark red-brown, apart from the player's olive.</summary>
+    public static readonly Color EnemyPaint = Color.FromHex("#6a4a3a");
+    public static readonly Color EnemyPaintDark = Color.FromHex("#3f2c24");
     public static readonly Color CrateWood = Color.FromHex("#7a6232");
     public static readonly Color Skin = Color.FromHex("#d9a47a");
     public static readonly Color MissileWhite = Color.FromHex("#eceae4");

@@ -201,12 +201,16 @@ public static class RocketTerrain
                 for (int i = 0; i < 36; i++)
                 {
                     float side = i % 2 == 0 ? -1f : 1f;
-                    Building(b, OnGround(new Vector3(side * (70f + R() * 120f), 0, 40f + R() * 380f)), 10f + R() * 30f, R, Color.Lerp(Palette.Concrete, Palette.Brick, R()));
+                    Building(b, OnGround(new Vector3(side * (70f + R() * 120f), 0, -60f + R() * 480f)), 10f + R() * 30f, R, Color.Lerp(Palette.Concrete, Palette.Brick, R()));
                 }
-                // The town beyond: a skyline of towers behind the field.
-                for (int i = 0; i < 30; i++)
-                    Building(b, OnGround(new Vector3(-520f + i * 36f + R() * 10f, 0, 520f + R() * 120f)), 30f + R() * 60f, R,
-                        Color.Lerp(Color.FromHex("#9aa6b0"), Palette.Concrete, R()));
+                // The town all round: a skyline of towers past the field, seen from the launcher and from the targets alike.
+                for (int i = 0; i < 40; i++)
+                {
+                    float a = (i + R() * 0.5f) / 40f * MathF.Tau;
+                    float r = 480f + R() * 140f;
+                    Building(b, OnGround(new Vector3(MathF.Sin(a) * r, 0, 150f + MathF.Cos(a) * r)), 30f + R() * 60f, R,
+                        Color.Lerp(Color.FromHex("#9aa6b0"), Palette.Concrete, R()), 6f);
+                }
                 b.Box(new(0, 0.02f, 200f), new(10f, 0.04f, 420f), Palette.Asphalt);
                 for (float z = 0f; z < 410f; z += 9f)
                     b.Box(new(0, 0.05f, z), new(0.3f, 0.02f, 3.5f), Palette.RoadLine);
@@ -256,13 +260,13 @@ public static class RocketTerrain
     });
 
     /// <summary>A block of the town: a tower with rows of windows on its four faces, a darker roof and a plant room on top.</summary>
-    static void Building(MeshBuilder b, Vector3 at, float height, Func<float> r, Color wall)
+    static void Building(MeshBuilder b, Vector3 at, float height, Func<float> r, Color wall, float storey = 3.4f)
     {
         var size = new Vector3(12f + r() * 10f, height, 12f + r() * 10f);
         b.Box(at + new Vector3(0, height / 2f, 0), size, wall);
         b.Box(at + new Vector3(0, height + 0.3f, 0), new(size.X * 0.9f, 0.6f, size.Z * 0.9f), wall * 0.75f);
         b.Box(at + new Vector3(size.X * 0.15f, height + 1.6f, 0), new(3f, 2.6f, 3f), wall * 0.85f);
-        for (float y = 3f; y < height - 1.5f; y += 3.4f)
+        for (float y = 3f; y < height - 1.5f; y += storey)
         {
             var glass = r() < 0.2f ? Palette.WindowLit : Palette.Glass;
             b.Box(at + new Vector3(0, y, 0), new(size.X * 0.86f, 1.2f, size.Z + 0.1f), glass);

@@ -44,15 +44,18 @@ public static class BaseGround
     static void Wear(MeshBuilder b, Vector3 center, Quaternion rot, Vector3 side, Vector3 dir, float length, Random random)
     {
         float R() => (float)random.NextDouble();
-        foreach (float lane in new[] { -4.6f, -2.2f, 2.2f, 4.6f })
-            b.Box(center + side * lane + new Vector3(0, 0.072f, 0), new(1.1f, 0.01f, length - 1f), Palette.AsphaltWorn, rot);
-        for (float s = -length / 2f + 6f; s < length / 2f - 6f; s += 9f + R() * 14f)
+        // Just over the tarmac and under the painted lines, clear of the centre and edge lines.
+        var lift = new Vector3(0, 0.078f, 0);
+        foreach (float lane in new[] { -4.4f, -2.4f, 2.4f, 4.4f })
+            b.Box(center + side * lane + lift, new(1.0f, 0.004f, length - 1f), Color.Lerp(Palette.Asphalt, Palette.AsphaltWorn, 0.4f), rot);
+        for (float s = -length / 2f + 10f; s < length / 2f - 6f; s += 24f + R() * 40f)
         {
-            var at = center + dir * s + side * ((R() - 0.5f) * 9f);
-            if (R() < 0.55f)
-                b.Box(at + new Vector3(0, 0.073f, 0), new(2f + R() * 3.5f, 0.01f, 2f + R() * 5f), Color.Lerp(Palette.AsphaltPatch, Palette.Asphalt, R() * 0.5f), rot);
+            float across = (R() < 0.5f ? -1f : 1f) * (1.8f + R() * 2.6f);
+            var at = center + dir * s + side * across + lift + new Vector3(0, 0.001f, 0);
+            if (R() < 0.6f)
+                b.Box(at, new(1.6f + R() * 1.6f, 0.004f, 2.5f + R() * 4f), Color.Lerp(Palette.Asphalt, Palette.AsphaltPatch, 0.4f + R() * 0.4f), rot);
             else
-                b.Box(at + new Vector3(0, 0.074f, 0), new(0.8f + R() * 1.2f, 0.01f, 0.8f + R() * 1.6f), Palette.Rubber * 1.3f, rot * Shapes.Yaw(R() * 90f));
+                b.Box(at, new(0.7f + R() * 0.8f, 0.004f, 0.7f + R() * 1.2f), Color.Lerp(Palette.Asphalt, Palette.Rubber, 0.5f), rot * Shapes.Yaw(R() * 90f));
         }
     }
 
