@@ -80,29 +80,29 @@ public static class RocketTerrain
         switch (place)
         {
             case RocketPlace.DesertBase:
-            {
-                // Dunes: long ridges across the wind, over a slow swell.
-                float ridge = 1f - MathF.Abs(2f * Relief.Noise(x * 0.6f, z * 1.6f, 90f, seed) - 1f);
-                return outside * (ridge * ridge * 16f + Relief.Noise(x, z, 260f, seed + 3) * 22f);
-            }
+                {
+                    // Dunes: long ridges across the wind, over a slow swell.
+                    float ridge = 1f - MathF.Abs(2f * Relief.Noise(x * 0.6f, z * 1.6f, 90f, seed) - 1f);
+                    return outside * (ridge * ridge * 16f + Relief.Noise(x, z, 260f, seed + 3) * 22f);
+                }
             case RocketPlace.Snow:
                 return outside * (Relief.Rolling(x, z, 150f, seed) * 34f + MathF.Pow(Relief.Noise(x, z, 420f, seed + 5), 2f) * 70f);
             case RocketPlace.CityEdge:
                 return outside * Relief.Rolling(x, z, 220f, seed) * 14f;
             case RocketPlace.Coast:
-            {
-                // Green hills behind the beach, sinking into the sea past the coast line.
-                float shore = Smooth(CoastLine - 6f, CoastLine + 40f, z);
-                float hills = Field.Outside(x, MathF.Min(z, CoastLine - 130f)) * Relief.Rolling(x, z, 170f, seed) * 48f;
-                return hills * (1f - shore) - shore * 4f;
-            }
+                {
+                    // Green hills behind the beach, sinking into the sea past the coast line.
+                    float shore = Smooth(CoastLine - 6f, CoastLine + 40f, z);
+                    float hills = Field.Outside(x, MathF.Min(z, CoastLine - 130f)) * Relief.Rolling(x, z, 170f, seed) * 48f;
+                    return hills * (1f - shore) - shore * 4f;
+                }
             default:
-            {
-                // Open water round the launcher's island, with other islands rising out of it well away from the targets.
-                float home = Smooth(IslandHalf + 14f, IslandHalf - 2f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
-                float islands = MathF.Max(0f, Relief.Noise(x, z, 150f, seed) - 0.58f) * 90f * outside;
-                return MathF.Max(-(1f - home) * 4f, islands - 4f);
-            }
+                {
+                    // Open water round the launcher's island, with other islands rising out of it well away from the targets.
+                    float home = Smooth(IslandHalf + 14f, IslandHalf - 2f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+                    float islands = MathF.Max(0f, Relief.Noise(x, z, 150f, seed) - 0.58f) * 90f * outside;
+                    return MathF.Max(-(1f - home) * 4f, islands - 4f);
+                }
         }
     }
 
