@@ -70,7 +70,7 @@ public static class RocketTerrain
     const float IslandHalf = 40f;
 
     static Mesh Land(RocketPlace place) =>
-        Relief.Ground($"rocket land {place}", new(0, 150f), Extent, 110, (x, z) => Height(place, x, z), (x, z, y) => GroundColor(place, x, z, y));
+        Relief.Ground($"rocket land {place}", new(0, 150f), Extent, 72, (x, z) => Height(place, x, z), (x, z, y) => GroundColor(place, x, z, y));
 
     /// <summary>The ground's height: flat where play happens, the place's relief beyond, under water off the coast and round the islands.</summary>
     static float Height(RocketPlace place, float x, float z)
@@ -139,9 +139,10 @@ public static class RocketTerrain
     /// </summary>
     static Mesh Water(RocketPlace place) => Meshes.Cached($"rocket water {place}", b =>
     {
-        b.Surface(80, 80, (i, k) =>
+        const int cells = 40;
+        b.Surface(cells, cells, (i, k) =>
         {
-            float x = -Extent / 2f + Extent * i / 80f, z = 150f - Extent / 2f + Extent * k / 80f;
+            float x = -Extent / 2f + Extent * i / cells, z = 150f - Extent / 2f + Extent * k / cells;
             float depth = WaterY - Height(place, x, z);
             var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Smooth(0.5f, 4f, depth) * 0.6f + Smooth(0f, 700f, MathF.Abs(z - CoastLine)) * 0.4f);
             return (new Vector3(x, WaterY, z), Color.Lerp(Palette.Foam, c, Smooth(0f, 0.8f, depth)));
@@ -224,6 +225,8 @@ public static class RocketTerrain
                 }
                 break;
             default:
+                // The launcher's island as its ground stands: flat to its edges, a beach sloping into the water.
+                b.Frustum(new(0, -0.26f, 0), (IslandHalf + 8f) * MathF.Sqrt(2f), IslandHalf * MathF.Sqrt(2f), 0.5f, Palette.Beach, Shapes.Yaw(45f), 4);
                 for (int i = 0; i < 8; i++)
                     Palm(b, new Vector3((R() - 0.5f) * 60f, 0, (R() - 0.5f) * 20f - 26f), R);
                 // Islands out at sea, each a green hump on a ring of beach.

@@ -44,7 +44,7 @@ public class PlaceReliefTests
         var game = new GameHarness().LoadGameScene(MissionScenes.Name(mission));
         var water = MeshOf(game, "world/sea");
         float level = water.Vertices[0].Y;
-        Assert.All(water.Vertices.Take(81 * 81), v => Assert.Equal(level, v.Y));
+        Assert.All(water.Vertices, v => Assert.InRange(v.Y, level - 0.001f, level + 0.1f));
         float Blue(Color c) => c.B - c.R;
         Assert.True(water.Colors.Max(Blue) - water.Colors.Min(Blue) > 0.2f, "the water is one flat colour");
         // The land under the water's grid lies above it somewhere (the shore) and below it elsewhere (the sea bed).

@@ -65,7 +65,7 @@ public static class WorldBuilder
     }
 
     /// <summary>Rolling ground that blends between sand and scrub, with rock and a little snow on the high hills and a beach at the sea.</summary>
-    static Mesh Land() => Relief.Ground("land", new(0, 1500f), Extent, 150, Height, (x, z, y) =>
+    static Mesh Land() => Relief.Ground("land", new(0, 1500f), Extent, 110, Height, (x, z, y) =>
     {
         float n = Relief.Rolling(x, z, 180f, 5);
         float green = Math.Clamp(0.5f + 0.5f * MathF.Sin(x * 0.0021f) * MathF.Cos(z * 0.0017f), 0f, 1f);
@@ -80,10 +80,10 @@ public static class WorldBuilder
     {
         float depth = Extent / 2f + 1500f - TargetField.SeaStartZ;
         float from = TargetField.SeaStartZ + 10f;
-        const int cells = 70;
-        b.Surface(cells, 40, (i, k) =>
+        const int cells = 50;
+        b.Surface(cells, 24, (i, k) =>
         {
-            float x = -Extent / 2f + Extent * i / cells, z = from + (depth - 10f) * k / 40f;
+            float x = -Extent / 2f + Extent * i / cells, z = from + (depth - 10f) * k / 24f;
             float under = SeaY - Height(x, z);
             var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Smooth(0.5f, 5f, under) * 0.5f + Smooth(TargetField.SeaStartZ, TargetField.SeaStartZ + 1500f, z) * 0.5f);
             return (new Vector3(x, SeaY, z), Color.Lerp(Palette.Foam, c, Smooth(0f, 1.2f, under)));
