@@ -47,7 +47,7 @@ public static class BaseGround
         // Just over the tarmac and under the painted lines, clear of the centre and edge lines.
         var lift = new Vector3(0, 0.078f, 0);
         foreach (float lane in new[] { -4.4f, -2.4f, 2.4f, 4.4f })
-            b.Box(center + side * lane + lift, new(1.0f, 0.004f, length - 1f), Color.Lerp(Palette.Asphalt, Palette.AsphaltWorn, 0.4f), rot);
+            b.Box(center + side * lane + lift, new(1.0f, 0.004f, length + 0.5f), Color.Lerp(Palette.Asphalt, Palette.AsphaltWorn, 0.4f), rot);
         for (float s = -length / 2f + 10f; s < length / 2f - 6f; s += 24f + R() * 40f)
         {
             float across = (R() < 0.5f ? -1f : 1f) * (1.8f + R() * 2.6f);
