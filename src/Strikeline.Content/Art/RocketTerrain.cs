@@ -70,7 +70,8 @@ public static class RocketTerrain
     const float IslandHalf = 40f;
 
     static Mesh Land(RocketPlace place) =>
-        Relief.Ground($"rocket land {place}", new(0, 150f), Extent, 72, (x, z) => Height(place, x, z), (x, z, y) => GroundColor(place, x, z, y));
+        Relief.Ground($"rocket land {place}", new(0, 150f), Extent, 72, (x, z) => Height(place, x, z), (x, z, y) => GroundColor(place, x, z, y),
+            place is RocketPlace.Coast or RocketPlace.Islands ? WaterY - 0.8f : float.NegativeInfinity);
 
     /// <summary>The ground's height: flat where play happens, the place's relief beyond, under water off the coast and round the islands.</summary>
     static float Height(RocketPlace place, float x, float z)
@@ -92,14 +93,14 @@ public static class RocketTerrain
             case RocketPlace.Coast:
                 {
                     // Green hills behind the beach, sinking into the sea past the coast line.
-                    float shore = Smooth(CoastLine - 6f, CoastLine + 40f, z);
+                    float shore = Relief.Smooth(CoastLine - 6f, CoastLine + 40f, z);
                     float hills = Field.Outside(x, MathF.Min(z, CoastLine - 130f)) * Relief.Rolling(x, z, 170f, seed) * 48f;
                     return hills * (1f - shore) - shore * 4f;
                 }
             default:
                 {
                     // Open water round the launcher's island, with other islands rising out of it well away from the targets.
-                    float home = Smooth(IslandHalf + 14f, IslandHalf - 2f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+                    float home = Relief.Smooth(IslandHalf + 14f, IslandHalf - 2f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
                     float islands = MathF.Max(0f, Relief.Noise(x, z, 150f, seed) - 0.58f) * 90f * outside;
                     return MathF.Max(-(1f - home) * 4f, islands - 4f);
                 }
@@ -115,22 +116,16 @@ public static class RocketTerrain
         {
             case RocketPlace.DesertBase:
                 // Dunes pale on their crests, darker sand in the troughs between them.
-                return Color.Lerp(c, Color.Lerp(Palette.DuneShade, Palette.Dune, Smooth(4f, 16f, y)), Smooth(0.5f, 6f, y) * 0.7f);
+                return Color.Lerp(c, Color.Lerp(Palette.DuneShade, Palette.Dune, Relief.Smooth(4f, 16f, y)), Relief.Smooth(0.5f, 6f, y) * 0.7f);
             case RocketPlace.Snow:
                 return Color.Lerp(Color.Lerp(Palette.Snow, Palette.SnowShade, n * 0.7f), Palette.Rock, Math.Clamp((y - 60f) / 30f, 0f, 0.5f));
             case RocketPlace.CityEdge:
                 return Color.Lerp(c, Palette.Scrub, Math.Clamp(y / 14f, 0f, 0.6f));
             default:
                 // Beach sand down to the water line, green land above it.
-                float beach = place == RocketPlace.Coast ? Smooth(CoastLine - 30f, CoastLine - 8f, z) * Smooth(3f, 0.5f, y) : Smooth(3f, 0.5f, y);
+                float beach = place == RocketPlace.Coast ? Relief.Smooth(CoastLine - 30f, CoastLine - 8f, z) * Relief.Smooth(3f, 0.5f, y) : Relief.Smooth(3f, 0.5f, y);
                 return Color.Lerp(Color.Lerp(c, Palette.Rock, Math.Clamp((y - 26f) / 20f, 0f, 0.6f)), Palette.Beach, beach);
         }
-    }
-
-    static float Smooth(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 
     /// <summary>
@@ -139,13 +134,10 @@ public static class RocketTerrain
     /// </summary>
     static Mesh Water(RocketPlace place) => Meshes.Cached($"rocket water {place}", b =>
     {
-        const int cells = 40;
-        b.Surface(cells, cells, (i, k) =>
+        Relief.Water(b, new(-Extent / 2f, 150f - Extent / 2f), new(Extent, Extent), 40, 40, WaterY, (x, z) => Height(place, x, z), (x, z, depth) =>
         {
-            float x = -Extent / 2f + Extent * i / cells, z = 150f - Extent / 2f + Extent * k / cells;
-            float depth = WaterY - Height(place, x, z);
-            var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Smooth(0.5f, 4f, depth) * 0.6f + Smooth(0f, 700f, MathF.Abs(z - CoastLine)) * 0.4f);
-            return (new Vector3(x, WaterY, z), Color.Lerp(Palette.Foam, c, Smooth(0f, 0.8f, depth)));
+            var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Relief.Smooth(0.5f, 4f, depth) * 0.6f + Relief.Smooth(0f, 700f, MathF.Abs(z - CoastLine)) * 0.4f);
+            return Color.Lerp(Palette.Foam, c, Relief.Smooth(0f, 0.8f, depth));
         });
         var random = new Random(23 + (int)place);
         for (int i = 0; i < 160; i++)

@@ -125,8 +125,10 @@ public sealed class MeshBuilder
     /// A rolling surface on a grid of <paramref name="columns"/> by <paramref name="rows"/> cells whose corners
     /// <paramref name="corner"/> places and colours (x, z from 0 to the cell counts). Corners are shared, and their
     /// normals averaged from the cells around them, so relief shades smoothly and colours blend across cells.
+    /// Cells that <paramref name="keep"/> turns down (given the grid place of their first corner) are left out, so what is
+    /// always hidden (ground under water, water under ground) costs nothing to draw.
     /// </summary>
-    public MeshBuilder Surface(int columns, int rows, Func<int, int, (Vector3 Position, Color Color)> corner)
+    public MeshBuilder Surface(int columns, int rows, Func<int, int, (Vector3 Position, Color Color)> corner, Func<int, int, bool>? keep = null)
     {
         int start = vertices.Count;
         int across = columns + 1;
@@ -150,6 +152,7 @@ public sealed class MeshBuilder
         for (int z = 0; z < rows; z++)
             for (int x = 0; x < columns; x++)
             {
+                if (keep != null && !keep(x, z)) continue;
                 int a = start + z * across + x, b = a + 1, c = a + across + 1, d = a + across;
                 AddTri(a, d, c);
                 AddTri(a, c, b);

@@ -65,6 +65,10 @@ public class ArtTests
         Assert.Equal(System.Numerics.Vector3.UnitY, mesh.Normals[0]);
         // On the slope the normal leans back against the climb.
         Assert.True(mesh.Normals[4].X < -0.5f && mesh.Normals[4].Y > 0.5f, $"slope normal {mesh.Normals[4]}");
+        // Cells turned down leave a hole: their two triangles go, the corners stay for the cells around them.
+        var holed = new MeshBuilder().Surface(4, 2, (x, z) => (new(x, 0, z), Color.White), (x, z) => x != 1 || z != 0).Build("holed");
+        Assert.Equal(mesh.Vertices.Length, holed.Vertices.Length);
+        Assert.Equal(mesh.Indices.Length - 6, holed.Indices.Length);
     }
 
     [Theory]

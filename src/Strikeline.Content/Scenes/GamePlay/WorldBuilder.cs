@@ -54,39 +54,32 @@ public static class WorldBuilder
         float hills = Field.Outside(x, MathF.Min(z, TargetField.SeaStartZ - 700f)) * (Relief.Rolling(x, z, 520f, 31) * 150f + Relief.Noise(x, z, 140f, 37) * 30f);
         // A low beach ridge along the sea's edge, then the sea bed falling away.
         float ridge = MathF.Max(0f, 1f - MathF.Abs(z - TargetField.SeaStartZ - 25f) / 35f);
-        float shore = Smooth(TargetField.SeaStartZ + 40f, TargetField.SeaStartZ + 180f, z);
+        float shore = Relief.Smooth(TargetField.SeaStartZ + 40f, TargetField.SeaStartZ + 180f, z);
         return hills * (1f - shore) + ridge * ridge * 1.4f - shore * 6f;
     }
 
-    static float Smooth(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
-
     /// <summary>Rolling ground that blends between sand and scrub, with rock and a little snow on the high hills and a beach at the sea.</summary>
-    static Mesh Land() => Relief.Ground("land", new(0, 1500f), Extent, 110, Height, (x, z, y) =>
+    static Mesh Land() => Relief.Ground("land", new(0, 1500f), Extent, 110, Height, Tint, SeaY - 0.8f);
+
+    static Color Tint(float x, float z, float y)
     {
         float n = Relief.Rolling(x, z, 180f, 5);
         float green = Math.Clamp(0.5f + 0.5f * MathF.Sin(x * 0.0021f) * MathF.Cos(z * 0.0017f), 0f, 1f);
         var c = Color.Lerp(Color.Lerp(Palette.Sand, Palette.SandDark, n * 0.6f), Color.Lerp(Palette.Grass, Palette.GrassDark, n), green * 0.55f);
-        c = Color.Lerp(c, Palette.Rock, Smooth(50f, 140f, y) * 0.7f);
-        c = Color.Lerp(c, Palette.Snow, Smooth(150f, 175f, y));
-        return Color.Lerp(c, Palette.Beach, Smooth(TargetField.SeaStartZ - 10f, TargetField.SeaStartZ + 40f, z) * Smooth(6f, 1f, y));
-    });
+        c = Color.Lerp(c, Palette.Rock, Relief.Smooth(50f, 140f, y) * 0.7f);
+        c = Color.Lerp(c, Palette.Snow, Relief.Smooth(150f, 175f, y));
+        return Color.Lerp(c, Palette.Beach, Relief.Smooth(TargetField.SeaStartZ - 10f, TargetField.SeaStartZ + 40f, z) * Relief.Smooth(6f, 1f, y));
+    }
 
     /// <summary>The sea: turquoise over the shallows by the shore, deep blue further out, surf on the beach and whitecaps.</summary>
     static Mesh Sea() => Meshes.Cached("sea", b =>
     {
         float depth = Extent / 2f + 1500f - TargetField.SeaStartZ;
         float from = TargetField.SeaStartZ + 10f;
-        const int cells = 50;
-        b.Surface(cells, 24, (i, k) =>
+        Relief.Water(b, new(-Extent / 2f, from), new(Extent, depth - 10f), 50, 24, SeaY, Height, (x, z, under) =>
         {
-            float x = -Extent / 2f + Extent * i / cells, z = from + (depth - 10f) * k / 24f;
-            float under = SeaY - Height(x, z);
-            var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Smooth(0.5f, 5f, under) * 0.5f + Smooth(TargetField.SeaStartZ, TargetField.SeaStartZ + 1500f, z) * 0.5f);
-            return (new Vector3(x, SeaY, z), Color.Lerp(Palette.Foam, c, Smooth(0f, 1.2f, under)));
+            var c = Color.Lerp(Palette.SeaShallow, Palette.SeaDeep, Relief.Smooth(0.5f, 5f, under) * 0.5f + Relief.Smooth(TargetField.SeaStartZ, TargetField.SeaStartZ + 1500f, z) * 0.5f);
+            return Color.Lerp(Palette.Foam, c, Relief.Smooth(0f, 1.2f, under));
         });
         var random = new Random(9);
         for (int i = 0; i < 260; i++)
