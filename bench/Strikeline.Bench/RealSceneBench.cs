@@ -40,7 +40,7 @@ public static class RealSceneBench
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
 
-    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3)];
+    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(13), RealPlay.Rocket(25)];
 
     /// <summary>Scenes without play whose windowed frame rate is measured over <see cref="StillFrames"/> frames.</summary>
     public static readonly (string Label, string Scene)[] Windowed =
@@ -49,7 +49,8 @@ public static class RealSceneBench
 
     /// <summary>Missions played windowed from start to result, every frame timed, for the worst second.</summary>
     public static readonly RealPlay[] WindowedPlays =
-        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(25)];
+        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(8), RealPlay.Rocket(13),
+         RealPlay.Rocket(18), RealPlay.Rocket(25)];
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
