@@ -50,7 +50,8 @@ public static class RealSceneBench
 
     /// <summary>Missions played windowed from start to result, every frame timed, for the worst second.</summary>
     public static readonly RealPlay[] WindowedPlays =
-        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(25)];
+        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(8), RealPlay.Rocket(13),
+         RealPlay.Rocket(18), RealPlay.Rocket(25)];
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
