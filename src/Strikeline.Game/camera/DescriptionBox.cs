@@ -31,6 +31,9 @@ public class DescriptionBox : SceneComponent
     /// </summary>
     public bool Holds => !closed || Time.FrameCount <= closedFrame;
 
+    /// <summary>Game time when the briefing was closed and the mission began; null while it is open.</summary>
+    public double? ClosedAt { get; private set; }
+
     protected override void OnFirstFrame() => Hold(true);
 
     /// <summary>Closes the panel and lets the mission run; a second call only repeats the same switches.</summary>
@@ -41,6 +44,7 @@ public class DescriptionBox : SceneComponent
         if (closed) return;
         closed = true;
         closedFrame = Time.FrameCount;
+        ClosedAt = Time.GameTimeSeconds;
     }
 
     void Hold(bool still)

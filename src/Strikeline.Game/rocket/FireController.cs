@@ -40,6 +40,7 @@ public class FireController : SceneComponent
         if (SelectedTurret != null)
         {
             SelectedTurret.Fire();
+            MissionPlay.CountShot(this);
             actionCamera.SetActive(true);
             return;
         }
@@ -47,6 +48,7 @@ public class FireController : SceneComponent
         {
             if (turret == null || turret.IsDestroyed || turret.NeedsReloading || !turret.IsAimingAtTarget) continue;
             turret.Fire();
+            MissionPlay.CountShot(this);
             actionCamera.SetActive(true);
         }
     }

@@ -73,6 +73,7 @@ public class HomingNew : SceneComponent
     {
         if (struck || collision.Object.Tag != TargetTag) return;
         struck = true;
+        MissionPlay.CountHit(this, collision.Object);
         CancelInvoke(nameof(Expire));
         // It rests where it struck rather than grinding on into the target while it smokes.
         if (homingMissile != null)

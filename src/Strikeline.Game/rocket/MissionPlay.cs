@@ -26,12 +26,37 @@ public sealed class MissionPlay : SceneComponent
     DescriptionBox? briefing;
     Pause? flow;
     int cashAtStart;
+    double createdAt;
 
     protected override void OnCreate()
     {
         briefing = GetComponent<DescriptionBox>();
         flow = GetComponent<Pause>();
         cashAtStart = Store.GetInt(Keys.Cash, 0);
+        createdAt = Time.GameTimeSeconds;
+    }
+
+    /// <summary>Rockets the player has fired in play (each rocket of a volley counts).</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>The player's rockets that struck something that can be destroyed.</summary>
+    public int Hits { get; private set; }
+
+    /// <summary>What the won mission's record came to; null until the win.</summary>
+    public MissionRecordResult? Recorded { get; private set; }
+
+    /// <summary>Counts rockets the player's launcher sends off while the mission is in play.</summary>
+    public static void CountShot(SceneComponent from, int rockets = 1)
+    {
+        if (Of(from) is { Live: true } play) play.Shots += rockets;
+    }
+
+    /// <summary>Counts a player's rocket that struck <paramref name="struck"/>, when that is an enemy target (one that can be destroyed, or a homing missile's "target").</summary>
+    public static void CountHit(SceneComponent from, SceneObject struck)
+    {
+        bool target = struck.Tag == HomingNew.TargetTag || struck.GetComponent<DestructibleTarget>() != null;
+        if (!target || struck.Tag == DestructibleTarget.PlayerTag) return;
+        if (Of(from) is { Live: true } play) play.Hits++;
     }
 
     /// <summary>The player's launchers may fire, aim and earn, and the enemy may hurt the launcher.</summary>
@@ -84,6 +109,17 @@ public sealed class MissionPlay : SceneComponent
         foreach (var group in Controls) group.SetActive(false);
         // Nothing pays after the win, so the figures are final now, three seconds before the dialog shows them.
         if (CashLine != null) CashLine.Text = CashText(Earned, Store.GetInt(Keys.Cash, 0));
+        RecordTheWin();
+    }
+
+    /// <summary>The run's record: the clock from the briefing's close to the last target's fall, the launcher's health left.</summary>
+    void RecordTheWin()
+    {
+        if (Recorded != null) return;
+        var launcher = Engine.FindWithTag(DestructibleTarget.PlayerTag)?.GetComponent<DestructibleTarget>();
+        float health = launcher is { BunkerHealthMAX: > 0f } l ? l.BunkerHealth / l.BunkerHealthMAX * 100f : 100f;
+        double seconds = Time.GameTimeSeconds - (briefing?.ClosedAt ?? createdAt);
+        Recorded = MissionRecords.Record(Engine, Campaign.Rocket, MissionScenes.Number(Scenes.ActiveName), MissionRun.Of(seconds, health, Shots, Hits));
     }
 
     static void Still(SceneComponent? component)

@@ -13,6 +13,7 @@ public sealed class PackRocketPay : SceneComponent
 {
     public void Struck(Collider collider)
     {
+        MissionPlay.CountHit(this, collider.Owner);
         if (!MissionPlay.Allows(this)) return;
         int cash = Rocket.CashFor(collider.Owner.Name);
         if (cash > 0) Counters.Increment(Store, Keys.Cash, cash);

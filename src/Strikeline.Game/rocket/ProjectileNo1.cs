@@ -24,5 +24,6 @@ public class ProjectileNo1 : SceneComponent
         firing = false;
         var copy = Clone(missile.Owner, Owner.Position, Owner.Rotation);
         if (!copy.ActiveSelf) copy.SetActive(true);
+        MissionPlay.CountShot(this);
     }
 }

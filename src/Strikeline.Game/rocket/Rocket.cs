@@ -45,6 +45,7 @@ public class Rocket : SceneComponent
     {
         if (collider == null) return;
         collider.Owner.SendMessage(MissileDamage.DamageMessage, RocketDamage);
+        MissionPlay.CountHit(this, collider.Owner);
         // A rocket still in flight when the mission ends earns nothing more.
         if (!MissionPlay.Allows(this)) return;
         int cash = CashFor(collider.Owner.Name);

@@ -3,7 +3,7 @@ using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Rockets;
 
-/// <summary>How every launcher sends off a physics rocket: a copy of the template at the muzzle, pushed along its forward for one physics step, gone after 16 s.</summary>
+/// <summary>How every launcher sends off a physics rocket: a copy of the template at the muzzle, pushed along its forward for one physics step, gone after 16 s; counted as the player's shot.</summary>
 public static class RocketLaunch
 {
     public const float Lifetime = 16f;
@@ -15,6 +15,7 @@ public static class RocketLaunch
         if (!rocket.ActiveSelf) rocket.SetActive(true);
         rocket.GetComponent<Rigidbody>()?.AddForce(rocket.Forward * force, ForceMode.Force);
         from.Destroy(rocket, Lifetime);
+        MissionPlay.CountShot(from);
         return rocket;
     }
 }

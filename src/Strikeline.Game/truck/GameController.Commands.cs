@@ -85,11 +85,15 @@ public partial class GameController
     public void StartGame()
     {
         if (!StartPanelShowing) return;
+        StartedAt = Time.GameTimeSeconds;
         AllFuntions("skip");
         if (vehicle.GetChild(SelectedTruck()).GetComponent<VehicleController>() is { } drive) drive.CanControl = true;
         CameraStart.SetActive(false);
         vehiclemainCamera.SetActive(true);
     }
+
+    /// <summary>Game time when the player took control (START, or the scene's start before it); the mission's clock runs from here.</summary>
+    public double StartedAt { get; private set; }
 
     public bool StartPanelShowing => panels.Length > StartPanel && panels[StartPanel].ActiveSelf;
 

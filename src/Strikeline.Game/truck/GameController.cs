@@ -71,6 +71,7 @@ public partial class GameController : SceneComponent
     protected override void OnFirstFrame()
     {
         int m = MainMenu.levels_select;
+        StartedAt = Time.GameTimeSeconds;
         givehealth = false;
         Engine.App.KeepScreenOn(true);
         instance.panels[StartPanel].SetActive(true);

@@ -79,6 +79,7 @@ public partial class PlayerCarNew
         start_engine_now = false;
         if (launched) return;
         launched = true;
+        TakeTheRun();
         Attempt("arm the first missile", () => Arm(missile_Obj_forShoot));
         if (TwinMission) Attempt("arm the second missile", () => Arm(missile_Obj_forShoot21));
         StartRoutine(nameof(forMissileSystem));
@@ -249,8 +250,21 @@ public partial class PlayerCarNew
         });
         Counters.Increment(Store, Keys.TotalCash, MissionReward);
         Counters.RaiseUnlock(Store, Keys.LevelsUnlock, m);
+        TakeTheRun();
+        Recorded = MissionRecords.Record(Engine, Campaign.Truck, m + 1, run!.Value);
         Time.TimeScale = GameController.PausedTimeScale;
     }
+
+    /// <summary>
+    /// The run's figures, taken once at lift-off: the clock stops when the missile leaves, since the flight that
+    /// follows is the same for everyone (and can be skipped), and nothing hurts the truck after it.
+    /// </summary>
+    void TakeTheRun() => run ??= MissionRun.Of(Time.GameTimeSeconds - Controller.StartedAt, Controller.healthBar.Value);
+
+    MissionRun? run;
+
+    /// <summary>What the won mission's record came to; null until the mission-complete panel is up.</summary>
+    public MissionRecordResult? Recorded { get; private set; }
 
     void OneMissileArrival(int m)
     {

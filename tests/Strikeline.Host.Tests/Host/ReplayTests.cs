@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
 
     string Data(string name) => folder.File(name);
 
-    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "*.replay"));
+    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "run-*.replay"));
 
     GameProcess.Result Game(params string[] args) => GameProcess.Run(args);
 
@@ -38,9 +38,9 @@ public sealed class ReplayTests : IDisposable
     [InlineData("--mission", "0", "--autoplay", "--frames", "5000")]
     [InlineData("--mission", "21", "--autoplay", "--frames", "4000", "--dt", "0.02")]
     [InlineData("--mission", "35", "--autoplay", "--frames", "6500")]
-    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000")]
     [InlineData("--scene", "rocketsScene13", "--autoplay", "--frames", "2500", "--dt", "0.025")]
-    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000")]
     [InlineData("--input", "menus", "--frames", "1500")]
     public void ARecordedRunReplaysToTheSameDump(params string[] run)
     {
@@ -60,6 +60,34 @@ public sealed class ReplayTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(Data("elsewhere"), "replays")), "a replay was recorded again");
     }
 
+    static readonly Lazy<string?> NoXServer = new(GameProcess.WhyNoXServer);
+
+    [SkippableFact]
+    public async Task ARunInAWindowWithUnevenFrameTimesReplaysToTheSameDump()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        string data = Data("data"), played = Data("played.json"), replayed = Data("replayed.json");
+        // Real time at 45 drawings a second: each drawing runs none, one or two of the game's sixtieths, as the
+        // clock owes them, and the blasts make some drawings slower still.
+        using (var game = GameProcess.Start(["--scene", "rocketsScene3", "--autoplay", "--max-fps", "45", "--data", data, "--dump", played], underXvfb: true))
+        {
+            var errors = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            await Task.Delay(TimeSpan.FromSeconds(15));
+            Assert.True(GameProcess.TerminateUnderXvfb(game), $"the game ended by itself: {await errors}");
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            await game.WaitForExitAsync(timeout.Token);
+            Assert.True(game.ExitCode == 0, await errors);
+        }
+        string replay = OnlyReplay(data);
+        Assert.DoesNotContain("# dt", File.ReadAllText(replay), StringComparison.Ordinal);
+
+        var again = Game(["--headless", "--replay", replay, "--data", Data("elsewhere"), "--dump", replayed]);
+
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.True(File.ReadAllBytes(played).SequenceEqual(File.ReadAllBytes(replayed)), "the replay's dump differs from the windowed run's");
+    }
+
     [Fact]
     public void OnlyTheLastTwentyRunsAreKept()
     {
@@ -69,7 +97,7 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(0, Game(["--headless", "--mission", "0", "--frames", "5", "--data", data]).ExitCode);
 
-        var kept = Directory.GetFiles(replays).Select(Path.GetFileName).Order().ToList();
+        var kept = Directory.GetFiles(replays, "run-*").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(20, kept.Count);
         Assert.Equal("run-20200101-000006-000.replay", kept[0]);
         Assert.StartsWith("run-2027", kept[^1]);

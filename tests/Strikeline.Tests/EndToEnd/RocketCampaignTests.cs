@@ -78,5 +78,11 @@ public sealed class RocketCampaignTests : IDisposable
         // Only the first entry of the level list counts from a fresh start.
         Assert.Equal(mission == 1 ? 1 : 0, store.GetInt(Keys.Levels, 0));
         Assert.True(store.GetInt(Keys.Cash, 0) > 0);
+        // The gunner's run is the mission's first record: some of its shots struck, and the clock ran.
+        var record = MissionRecords.Read(game.Engine, Campaign.Rocket, mission);
+        Assert.NotNull(record);
+        Assert.InRange(record.Value.Hits, 1, record.Value.Shots);
+        Assert.True(record.Value.Centiseconds > 100);
+        Assert.True(game.Engine.FindComponent<MissionPlay>()!.Recorded!.Value.NewBest);
     }
 }

@@ -30,6 +30,11 @@ public class TruckAutoplayTests
         Assert.True(run.PanelShown(GameController.CompletePanel), "the mission failed");
         Assert.Equal(1000, run.E.Store.GetInt(Keys.TotalCash, 0));
         Assert.Equal(mission + 1, run.E.Store.GetInt(Keys.LevelsUnlock, 0));
+        var record = MissionRecords.Read(run.E, Campaign.Truck, mission + 1);
+        Assert.NotNull(record);
+        Assert.Equal(new MissionRecordResult(Campaign.Truck, mission + 1, record.Value.Stars, true), run.Car.Recorded);
+        Assert.InRange(record.Value.Centiseconds, 500, 30000 * 100 / 60);
+        Assert.Equal((int)run.Gc.healthBar.Value, record.Value.Health);
         Assert.Equal(parks, run.Car.cameraBoolAfterPark);
         if (mission >= PlayerCarNew.FirstTwinMission)
         {
