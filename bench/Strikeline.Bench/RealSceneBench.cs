@@ -168,7 +168,7 @@ public static class RealSceneBench
             }
             foreach (var (label, scene) in Windowed)
             {
-                if (!label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!Matches(label, match)) continue;
                 var engine = Load(scene, LaunchOptions.Default with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 for (int i = 0; i < 60; i++) Frame(engine, renderer);
@@ -179,7 +179,7 @@ public static class RealSceneBench
             }
             foreach (var play in WindowedPlays)
             {
-                if (!play.Label.Contains(match, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!Matches(play.Label, match)) continue;
                 var engine = Load(play.Scene, play.Launch with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 List<double> times = new(), cpu = new();
@@ -198,6 +198,10 @@ public static class RealSceneBench
             }
         }
     }
+
+    /// <summary>Whether a label holds one of the comma-separated parts of <c>--match</c>.</summary>
+    static bool Matches(string label, string match) =>
+        match.Split(',').Any(part => label.Contains(part, StringComparison.OrdinalIgnoreCase));
 
     const int StillFrames = 600;
 
