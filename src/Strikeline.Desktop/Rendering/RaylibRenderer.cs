@@ -70,7 +70,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public ParticleDrawer Particles => particles;
 
     /// <summary>The text of every drawing, with the game's font.</summary>
-    public TextDrawer Text => text;
+    public TextDrawer Text => ui.Text;
 
     /// <summary>The scorches and soft shadows laid on the ground of the last view.</summary>
     public GroundMarks Marks => marks;

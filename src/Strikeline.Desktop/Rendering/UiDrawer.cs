@@ -38,6 +38,9 @@ public sealed class UiDrawer : IDisposable
         solid = Raylib.LoadShaderFromMemory(null, SolidFragment);
     }
 
+    /// <summary>The text of every drawing, with the game's font.</summary>
+    public TextDrawer Text => text;
+
     public void Draw(DrawList2D list, long frame)
     {
         float large = Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * LargeShare;
