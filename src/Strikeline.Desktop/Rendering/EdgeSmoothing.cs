@@ -12,25 +12,28 @@ namespace Strikeline.Desktop.Rendering;
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
+    // The picture is the window's size, so a pixel reads its own texel and its four diagonal neighbours
+    // unfiltered (cheap under a software rasteriser); only pixels on an edge pay for the four filtered reads
+    // along it.
     const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
             float lm = luma(m);
-            float nw = luma(textureOffset(texture0, uv, ivec2(-1, -1)).rgb);
-            float ne = luma(textureOffset(texture0, uv, ivec2(1, -1)).rgb);
-            float sw = luma(textureOffset(texture0, uv, ivec2(-1, 1)).rgb);
-            float se = luma(textureOffset(texture0, uv, ivec2(1, 1)).rgb);
+            float nw = luma(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb);
+            float ne = luma(texelFetch(texture0, p + ivec2(1, 1), 0).rgb);
+            float sw = luma(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb);
+            float se = luma(texelFetch(texture0, p + ivec2(1, -1), 0).rgb);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            if (hi - lo < max(0.05, hi * 0.15)) { finalColor = vec4(m, 1.0); return; }
+            vec2 uv = gl_FragCoord.xy * texel;
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
