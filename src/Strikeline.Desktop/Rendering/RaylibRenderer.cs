@@ -72,6 +72,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>How the particles of the last view were drawn.</summary>
     public ParticleDrawer Particles => particles;
 
+    /// <summary>The text of every drawing, with the game's font.</summary>
+    public TextDrawer Text => text;
+
     /// <summary>The scorches and soft shadows laid on the ground of the last view.</summary>
     public GroundMarks Marks => marks;
 

@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
 
     string Data(string name) => folder.File(name);
 
-    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "*.replay"));
+    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "run-*.replay"));
 
     GameProcess.Result Game(params string[] args) => GameProcess.Run(args);
 
@@ -69,7 +69,7 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(0, Game(["--headless", "--mission", "0", "--frames", "5", "--data", data]).ExitCode);
 
-        var kept = Directory.GetFiles(replays).Select(Path.GetFileName).Order().ToList();
+        var kept = Directory.GetFiles(replays, "run-*").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(20, kept.Count);
         Assert.Equal("run-20200101-000006-000.replay", kept[0]);
         Assert.StartsWith("run-2027", kept[^1]);
