@@ -3,6 +3,7 @@ using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
@@ -118,6 +119,7 @@ public sealed class Hud
         DialogButton(complete, "next button", "NEXT MISSION", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "Next");
         DialogButton(complete, "complete restart button", "PLAY AGAIN", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(complete, "complete home button", "MAIN MENU", 3, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
+        RecordPanel.Beside(completeBox, 560f, UiPalette.WinPanel, Campaign.Truck);
 
         var failed = Dialog(canvas, "mission failed panel", "MISSION FAILED", UiPalette.LosePanel);
         var reason = UiKit.Text("reason", failed.Find("box")!, "", UiKit.Top, new(0, 96), new(500, 36), 24);
@@ -265,8 +267,9 @@ public sealed class Hud
     static SceneObject StartPanel(Engine engine, SceneObject canvas, int mission, GameController gc)
     {
         var panel = UiKit.Layer("start panel", canvas);
-        var box = UiKit.Box("box", panel, UiKit.Middle, new(0, 10), new(760, 440), UiPalette.Panel, 26);
+        var box = UiKit.Box("box", panel, UiKit.Middle, new(0, 10), new(760, 480), UiPalette.Panel, 26);
         UiKit.Text("title", box, $"MISSION {mission + 1}", UiKit.Top, new(0, 26), new(700, 56), 46, UiPalette.Amber * 1.25f);
+        UiKit.Text("star rules", box, RecordText.Rules(Campaign.Truck, mission + 1), UiKit.TopLeft, new(40, 284), new(680, 30), 20, UiPalette.Gold, TextAlign.Left);
         var briefing = UiKit.Text("briefing", box, "", UiKit.TopLeft, new(40, 100), new(680, 170), 26, null, TextAlign.Left);
         briefing.Owner.AddComponent<Typetext>(t =>
         {
