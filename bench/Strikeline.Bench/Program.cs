@@ -7,6 +7,8 @@ using Strikeline.Platform.Core;
 // `--store` only the settings store's start-up; `--match TEXT` keeps the windowed scenes and plays whose
 // label holds TEXT, `--height 720|1080` one size, `--from N --to M` times only those frames of the plays
 // (the frames before are played undrawn), `--quality low|medium|high` one graphics level (default all three).
+// `--sheet OUT.png --before OLD.dll` makes the before-and-after sheet of every scene (LookSheet.cs).
+if (args.Contains("--sheet")) return LookSheet.Run(args);
 var report = new Report();
 Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 if (args.Contains("--store"))

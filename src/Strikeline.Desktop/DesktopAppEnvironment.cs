@@ -49,4 +49,9 @@ public sealed class DesktopAppEnvironment : IAppEnvironment
     public void Quit() => QuitRequested = true;
 
     public void KeepScreenOn(bool on) { }
+
+    /// <summary>What WATCH REPLAY asks of this run: the mission replays' own answer, none when the run keeps no replays.</summary>
+    public Func<string?>? Watch { get; init; }
+
+    public string? WatchLastReplay() => Watch == null ? IAppEnvironment.NoReplays : Watch();
 }

@@ -21,7 +21,10 @@ public static class DesktopEntry
 
     /// <summary>The command that starts this copy: the published executable, or the .NET host with the game's assembly.</summary>
     public static string Command(string? process, string assembly) =>
-        process == null || Path.GetFileNameWithoutExtension(process) == "dotnet" ? $"\"{process ?? "dotnet"}\" \"{assembly}\"" : $"\"{process}\"";
+        ThroughHost(process) ? $"\"{process ?? "dotnet"}\" \"{assembly}\"" : $"\"{process}\"";
+
+    /// <summary>Whether this copy runs as an assembly of the .NET host rather than as its own executable.</summary>
+    public static bool ThroughHost(string? process) => process == null || Path.GetFileNameWithoutExtension(process) == "dotnet";
 
     /// <summary>The text of the desktop entry that runs <paramref name="command"/> with its icon at <paramref name="icon"/>.</summary>
     public static string Text(string command, string icon) => string.Create(CultureInfo.InvariantCulture, $"""

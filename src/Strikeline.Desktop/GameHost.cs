@@ -75,14 +75,18 @@ public static class GameHost
         string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
         // A replay plays on the store its run began with and leaves the player's own alone.
-        if (replay != null) return Play(engine, options, scene, signals, Replays.Store(replay), dataFolder, script, record: false);
+        if (replay != null)
+        {
+            engine.Log.Info(Replays.Describe(options.Replay!, replay));
+            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, Replays.Store(replay), script, replay);
+        }
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
         var store = new SqliteSettingsStore(dataFolder, engine.Log.Warning, KeyRanges.Of, folderLock.Problem);
         try
         {
             signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
-            return Play(engine, options, scene, signals, store, dataFolder, script, record: true);
+            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, store, script, replay: null);
         }
         finally
         {
@@ -90,11 +94,14 @@ public static class GameHost
         }
     }
 
-    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, ISettingsStore store, string dataFolder, InputScript? script, bool record)
+    /// <param name="replay">The replay this run plays, which it does not record; null records the run and its missions.</param>
+    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, ISettingsStore store, InputScript? script, ReplayFile? replay)
     {
         engine.Store = store;
-        var recording = record ? Replays.Record(engine, options, scene) : null;
-        var app = new DesktopAppEnvironment(engine.Log);
+        string dataFolder = options.DataFolder!;
+        var recording = replay == null ? Replays.Record(engine, options, scene) : null;
+        using var missions = recording != null ? new MissionReplays(engine, recording, dataFolder) : null;
+        var app = new DesktopAppEnvironment(engine.Log) { Watch = missions == null ? null : missions.WatchLast };
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);
@@ -102,15 +109,27 @@ public static class GameHost
         if (soundError != null) return Fail(soundError);
         if (soundFile != null) engine.Audio.AddSink(soundFile);
 
+        void Watch(string path, bool fullscreen) =>
+            ReplayWatch.Play(ReplayWatch.Command(Environment.ProcessPath, Path.Combine(AppContext.BaseDirectory, "strikeline.dll"), path, options, fullscreen), app, engine.Log);
         int code = options.Headless
-            ? RunHeadless(engine, options, scene)
-            : new WindowLoop(engine, options, dataFolder).Run(scene);
+            ? RunHeadless(engine, options, scene, () =>
+            {
+                if (missions?.TakePending() is { } path) Watch(path, false);
+            })
+            : new WindowLoop(engine, options, dataFolder)
+            {
+                // A --frames count short of the mission still ends on a frame that is drawn.
+                LeadIn = Math.Min((replay?.From ?? 1) - 1, (options.Frames ?? int.MaxValue) - 1),
+                Replaying = replay != null,
+                TakeReplay = () => missions?.TakePending(),
+                PlayReplay = Watch,
+            }.Run(scene);
         if (soundFile != null)
         {
             engine.Audio.RemoveSink(soundFile);
             engine.Log.Info($"Sound written: {options.AudioOut} ({soundFile.Seconds:0.00} s, loudest {Decibels(engine.Audio.Mixer.Peak)}).");
         }
-        if (recording != null && engine.Time.FrameCount > 0) Replays.Save(dataFolder, recording(), DateTime.UtcNow, engine.Log);
+        if (recording != null && engine.Time.FrameCount > 0) Replays.Save(dataFolder, Replays.RunKind, recording.Text(), DateTime.UtcNow, engine.Log);
 
         if (options.Dump != null)
         {
@@ -225,7 +244,8 @@ public static class GameHost
             : (name, -1);
     }
 
-    static int RunHeadless(Engine engine, LaunchOptions o, int scene)
+    /// <param name="afterFrame">Between frames: plays a replay that WATCH REPLAY asked for.</param>
+    static int RunHeadless(Engine engine, LaunchOptions o, int scene, Action afterFrame)
     {
         float dt = o.FixedDelta ?? 1f / 60f;
         // Headless runs go as fast as they can unless --max-fps holds them back.
@@ -234,6 +254,7 @@ public static class GameHost
         for (int frame = 0; (o.Frames == null || frame < o.Frames) && !engine.App.QuitRequested; frame++)
         {
             engine.Step(dt);
+            afterFrame();
             pacer.Wait();
         }
         return 0;

@@ -7,9 +7,9 @@ using Strikeline.Platform.Store;
 namespace Strikeline.Desktop;
 
 /// <summary>
-/// Every run is recorded into the data folder's replays/ (the last <see cref="Kept"/> stay), and
-/// <c>--replay</c> plays one again from what its header says, on a store of its own so watching a run
-/// never changes the player's progress.
+/// Every run, and every mission played in it, is recorded into the data folder's replays/ (the last
+/// <see cref="Kept"/> of each stay, and each mission's best), and <c>--replay</c> plays one again from what
+/// its header says, on a store of its own so watching a run never changes the player's progress.
 /// </summary>
 public static class Replays
 {
@@ -18,50 +18,56 @@ public static class Replays
     public const int Kept = 20;
 
     /// <summary>Starts recording the run that <paramref name="options"/> and the store as it is now begin.</summary>
-    public static Func<string> Record(Engine engine, LaunchOptions options, int scene)
+    public static RunRecording Record(Engine engine, LaunchOptions options, int scene) => new(engine, new ReplayFile
     {
-        var recorder = new InputRecorder();
-        // The screen as the first frame finds it: a window may open at the stored size rather than the options'.
-        int width = options.Width, height = options.Height;
-        engine.Input.Polled = frame =>
-        {
-            if (recorder.Frames == 0) (width, height) = (Math.Clamp(engine.Screen.Width, 320, 16384), Math.Clamp(engine.Screen.Height, 200, 16384));
-            recorder.Record(frame);
-        };
-        var start = new ReplayFile
-        {
-            Version = GameVersion.Number,
-            Seed = options.Seed,
-            Scene = scene,
-            Mission = options.Mission,
-            Autoplay = options.Autoplay,
-            FixedDelta = options.FixedDelta,
-            Store = engine.Store.Snapshot(),
-        };
-        return () => (start with { Frames = recorder.Frames, Width = width, Height = height }).Write(recorder.Body);
-    }
+        Version = GameVersion.Number,
+        Seed = options.Seed,
+        Scene = scene,
+        Mission = options.Mission,
+        Autoplay = options.Autoplay,
+        FixedDelta = options.FixedDelta,
+        Width = options.Width,
+        Height = options.Height,
+        Store = engine.Store.Snapshot(),
+    });
 
-    /// <summary>Writes the run into replays/ (whole or not at all) and drops the oldest beyond <see cref="Kept"/>; one line when it cannot.</summary>
-    public static string? Save(string dataFolder, string text, DateTime utcNow, Log log)
+    /// <summary>
+    /// Writes a replay into replays/ as <paramref name="kind"/>-&lt;UTC time&gt;[-<paramref name="suffix"/>] (whole or
+    /// not at all) and drops the oldest of that kind beyond <see cref="Kept"/>; one line when it cannot.
+    /// </summary>
+    public static string? Save(string dataFolder, string kind, string text, DateTime utcNow, Log log, string? suffix = null)
     {
         string folder = Path.Combine(dataFolder, Folder);
         try
         {
             Directory.CreateDirectory(folder);
-            string name = Path.Combine(folder, $"run-{utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}{Extension}");
-            string partial = name + ".part";
-            File.WriteAllText(partial, text);
-            File.Move(partial, name, overwrite: true);
-            foreach (var old in Directory.GetFiles(folder, "run-*" + Extension).Order(StringComparer.Ordinal).SkipLast(Kept))
+            string stamp = utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            string name = Path.Combine(folder, $"{kind}-{stamp}{(suffix == null ? "" : "-" + suffix)}{Extension}");
+            Write(name, text);
+            foreach (var old in Directory.GetFiles(folder, kind + "-*" + Extension).Order(StringComparer.Ordinal).SkipLast(Kept))
                 File.Delete(old);
             return name;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"This run's replay was not kept: {e.Message}");
+            log.Warning($"The replay of this {(kind == RunKind ? "run" : "mission")} was not kept: {e.Message}");
             return null;
         }
     }
+
+    /// <summary>Writes the file whole or not at all: a crash mid-write leaves the old one, or none.</summary>
+    public static void Write(string path, string text)
+    {
+        string partial = path + ".part";
+        File.WriteAllText(partial, text);
+        File.Move(partial, path, overwrite: true);
+    }
+
+    public const string RunKind = "run";
+    public const string MissionKind = "mission";
+
+    /// <summary>The replay of each mission's best run, one a mission, never dropped.</summary>
+    public const string BestKind = "best";
 
     /// <summary>The run a replay plays: the recorded start, with the given output options kept.</summary>
     public static LaunchOptions Options(LaunchOptions given, ReplayFile replay) => given with
@@ -87,6 +93,19 @@ public static class Replays
             else store.SetString(key, (string)value);
         }
         return store;
+    }
+
+    /// <summary>The line a replay's run opens with: what it plays.</summary>
+    public static string Describe(string path, ReplayFile replay) =>
+        replay.Played is { } m
+            ? FormattableString.Invariant($"Replaying {m.Campaign} mission {m.Number} from '{path}': frames {replay.From ?? 1} to {replay.Frames}.")
+            : FormattableString.Invariant($"Replaying the run '{path}': {replay.Frames} frames.");
+
+    /// <summary>Null when the replay at <paramref name="path"/> will play, else one line saying why not.</summary>
+    public static string? Problem(string path)
+    {
+        var replay = ReplayFile.Load(path, out var error);
+        return replay == null ? error : VersionProblem(path, replay);
     }
 
     /// <summary>One line when the replay comes from another version of the game, which would not play it the same.</summary>

@@ -27,6 +27,16 @@ public sealed class WindowLoop
     bool cursorLocked;
     bool cursorVisible = true;
 
+    /// <summary>Frames run unseen before the first drawing: the way to the start of a replayed mission.</summary>
+    public int LeadIn { get; init; }
+
+    /// <summary>The run plays a replay: the REPLAY mark shows, and Esc, the pad's B or LEAVE end it.</summary>
+    public bool Replaying { get; init; }
+
+    /// <summary>A replay the game asked to watch (WATCH REPLAY) since the last drawing, and how to play it.</summary>
+    public Func<string?>? TakeReplay { get; init; }
+    public Action<string, bool>? PlayReplay { get; init; }
+
     public WindowLoop(Engine engine, LaunchOptions options, string dataFolder)
     {
         this.engine = engine;
@@ -37,7 +47,7 @@ public sealed class WindowLoop
     public int Run(int scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var rate = ChooseRate(refresh: 0);
+        var rate = Replaying ? ReplayRate(options.FixedDelta ?? GameTicks.Delta) : ChooseRate(refresh: 0);
         // Smooth edges are a property of the window, so the graphics level at start decides them.
         var quality = RenderQuality.Of(options.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0) | (quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0));
@@ -55,16 +65,14 @@ public sealed class WindowLoop
         ApplyScreenRequests();
         bool vsync = rate.Vsync;
 
-        var audio = RaylibAudioOutput.TryOpen(engine.Log);
-        if (audio != null) engine.Audio.AddSink(audio);
-        // The sound keeps to the wall clock, one block a drawing, while the game's frames keep to their sixtieths.
-        engine.Audio.MixedByHost = true;
         var renderer = new RaylibRenderer(engine);
+        var overlay = Replaying ? new ReplayOverlay(renderer.Text) : null;
+        RaylibAudioOutput? audio = null;
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
         engine.InputSource ??= devices;
         // The game frame whose input held a replayed F12, 0 for none.
         int scriptedShot = 0;
-        float? fixedStep = Unpaced ? options.FixedDelta ?? 1f / 60f : null;
+        float? fixedStep = Unpaced || Replaying ? options.FixedDelta ?? GameTicks.Delta : null;
         var frames = new GameFrames(engine, fixedStep)
         {
             Ran = () =>
@@ -84,10 +92,21 @@ public sealed class WindowLoop
         {
             ReadScreen();
             engine.Scenes.LoadNow(scene);
-            pacer.Lap();
-            for (int frame = 0; !Raylib.WindowShouldClose() && !engine.App.QuitRequested;)
+            // Unseen and unheard: the sound of these frames is only counted on.
+            for (int i = 0; i < LeadIn && !engine.App.QuitRequested && !Raylib.WindowShouldClose(); i++)
             {
-                rate = ChooseRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+                engine.Step(fixedStep ?? GameTicks.Delta);
+                if (i % 240 == 0) overlay?.DrawLeadIn(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), i, LeadIn);
+            }
+            audio = RaylibAudioOutput.TryOpen(engine.Log);
+            if (audio != null) engine.Audio.AddSink(audio);
+            // The sound keeps to the wall clock, one block a drawing, while the game's frames keep to their sixtieths.
+            engine.Audio.MixedByHost = true;
+
+            pacer.Lap();
+            for (int frame = LeadIn; !Raylib.WindowShouldClose() && !engine.App.QuitRequested;)
+            {
+                rate = Replaying ? ReplayRate(fixedStep!.Value) : ChooseRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
                 pacer.Cap = rate.Cap;
                 if (rate.Vsync != vsync)
                 {
@@ -107,6 +126,7 @@ public sealed class WindowLoop
 
                 Raylib.BeginDrawing();
                 renderer.Render();
+                overlay?.Draw(engine.Screen.Width, engine.Screen.Height);
                 bool last = options.Frames != null && frame >= options.Frames;
                 if (last && options.Screenshot != null)
                 {
@@ -117,6 +137,13 @@ public sealed class WindowLoop
                 Raylib.EndDrawing();
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;
+                if (overlay != null && ReplayOverlay.LeaveAsked(engine.Screen.Width, engine.Screen.Height)) engine.App.Quit();
+                if (TakeReplay?.Invoke() is { } replay)
+                {
+                    Watch(replay, audio);
+                    pacer.Lap();
+                    continue;
+                }
                 pacer.Wait();
             }
             frames.End();
@@ -143,8 +170,24 @@ public sealed class WindowLoop
         return code;
     }
 
+    /// <summary>Plays a replay while this window waits hidden and silent where it was.</summary>
+    void Watch(string replay, RaylibAudioOutput? audio)
+    {
+        audio?.Pause(true);
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        try { PlayReplay?.Invoke(replay, mode == DisplayMode.Fullscreen); }
+        finally
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            audio?.Pause(false);
+        }
+    }
+
     /// <summary>Runs with a fixed frame time or a frame count: every drawing is one frame of that time, drawn at once.</summary>
     bool Unpaced => options.FixedDelta != null || options.Frames != null;
+
+    /// <summary>A replay draws each recorded frame once, in the time it took (unless <c>--max-fps</c> says otherwise).</summary>
+    FrameRate ReplayRate(float step) => new(options.MaxFps ?? (int)MathF.Round(1f / step), false);
 
     /// <summary>The frame rate for now: the run's options, then the player's stored choice, then the display's refresh.</summary>
     FrameRate ChooseRate(int refresh)

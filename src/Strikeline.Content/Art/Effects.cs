@@ -18,6 +18,8 @@ public static class Effects
     static readonly Color SmokeEnd = new(0.55f, 0.53f, 0.5f, 0f);
     /// <summary>Fire half covers and half adds its light: it glows over dark ground without burning a bright one white.</summary>
     const float FireGlow = 0.3f;
+    /// <summary>The breeze smoke drifts on once its burst has spent itself.</summary>
+    static readonly Vector3 Wind = new(0.7f, 0f, 0.35f);
 
     /// <summary>A blast with a flash, fire, a smoke column, flying sparks, debris and a jolt of the picture, that removes itself after its lifetime.</summary>
     public static SceneObject Blast(Engine engine, SceneObject parent, string name, float scale)
@@ -44,11 +46,15 @@ public static class Effects
         smoke.AddComponent<ParticleSystem>(p =>
         {
             p.EmissionRate = 14f;
-            p.Lifetime = 3.5f;
+            p.Lifetime = 4.5f;
             p.Speed = 4f * scale;
             p.Size = 2.5f * scale;
-            p.EndSize = 4f;
+            p.EndSize = 5.5f;
             p.Spread = 25f;
+            // It billows up and out, slows, and then climbs on the warm air and leans with the wind.
+            p.Gravity = -1.6f;
+            p.Drag = 1.1f;
+            p.Drift = Wind;
             p.StartColor = SmokeStart;
             p.EndColor = SmokeEnd;
             p.MaxParticles = 120;
@@ -85,7 +91,7 @@ public static class Effects
             p.MaxParticles = 6;
             p.Glow = 0.8f;
         });
-        // Dark chunks thrown up and out that fall back under gravity.
+        // Dark chunks thrown up and out that tumble as they arc and fall back.
         var debris = engine.CreateObject("debris", blast);
         debris.LocalRotation = fire.LocalRotation;
         debris.AddComponent<ParticleSystem>(p =>
@@ -94,13 +100,13 @@ public static class Effects
             p.Lifetime = 2.6f;
             p.Speed = 16f * scale;
             p.Size = 0.6f * scale;
-            p.EndSize = 0.8f;
+            p.EndSize = 1f;
             p.Spread = 70f;
             p.Gravity = 18f;
-            p.StartColor = new(0.22f, 0.18f, 0.14f, 1f);
+            p.StartColor = new(0.3f, 0.26f, 0.2f, 1f);
             p.EndColor = new(0.3f, 0.27f, 0.24f, 0.6f);
             p.MaxParticles = 60;
-            p.Streak = 0.02f;
+            p.Tumble = 12f;
         });
         blast.AddComponent<BlastShake>(s =>
         {
@@ -124,11 +130,14 @@ public static class Effects
         return exhaust.AddComponent<ParticleSystem>(p =>
         {
             p.EmissionRate = 0f;
-            p.Lifetime = 1.6f;
+            p.Lifetime = 1.8f;
             p.Speed = 6f;
             p.Size = 0.7f;
-            p.EndSize = 4f;
+            p.EndSize = 5f;
             p.Spread = 18f;
+            // The trail hangs where the missile passed, swelling and lifting a little.
+            p.Drag = 1.5f;
+            p.Gravity = -0.4f;
             p.StartColor = new(1f, 0.85f, 0.55f, 0.95f);
             p.EndColor = new(0.75f, 0.75f, 0.75f, 0f);
             p.MaxParticles = 200;
@@ -156,11 +165,14 @@ public static class Effects
         smoke.AddComponent<ParticleSystem>(p =>
         {
             p.EmissionRate = 12f;
-            p.Lifetime = 3f;
+            p.Lifetime = 4f;
             p.Speed = 4f;
             p.Size = 1.8f;
-            p.EndSize = 4f;
+            p.EndSize = 5f;
             p.Spread = 20f;
+            p.Gravity = -1.2f;
+            p.Drag = 0.8f;
+            p.Drift = Wind;
             p.StartColor = SmokeStart;
             p.EndColor = SmokeEnd;
         });

@@ -86,6 +86,13 @@ public sealed class RaylibAudioOutput : IAudioSink, IDisposable
         queued -= taken;
     }
 
+    /// <summary>Holds the stream still (while another window plays), or lets it go on.</summary>
+    public void Pause(bool paused)
+    {
+        if (paused) Raylib.PauseAudioStream(stream);
+        else Raylib.ResumeAudioStream(stream);
+    }
+
     /// <summary>Closes the device with one line of what it played, so a run's sound can be checked from outside.</summary>
     public void Dispose()
     {

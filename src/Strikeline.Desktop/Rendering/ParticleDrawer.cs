@@ -27,30 +27,54 @@ public sealed class ParticleDrawer : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragGlow;
+        out float fragKind;
         void main()
         {
-            // The glow rides in the whole part of u, in eighths: u = corner + 2 × eighths.
+            // The glow rides in the whole part of u, in eighths: u = corner + 2 × eighths; the kind in the whole
+            // part of v: v = corner + 2 × kind (0 a disc or streak, 1 a disc lit by the sun, 2 a chunk).
             float eighths = floor(vertexTexCoord.x * 0.5);
             fragGlow = eighths / 8.0;
-            fragTexCoord = vec2(vertexTexCoord.x - 2.0 * eighths, vertexTexCoord.y) * 2.0 - 1.0;
+            fragKind = floor(vertexTexCoord.y * 0.5);
+            fragTexCoord = vec2(vertexTexCoord.x - 2.0 * eighths, vertexTexCoord.y - 2.0 * fragKind) * 2.0 - 1.0;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // A disc that falls off toward its rim; a streak's v runs across it, so it is soft at the sides only.
+    // A disc that falls off toward its rim; a streak's v runs across it, so it is soft at the sides only. A lit disc
+    // is shaded as a ball of smoke by the sun (sunView: toward the sun in the view's right, up and back); a chunk
+    // is a hard, solid shard, its halves lit unequally so it reads as turning.
     const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragGlow;
+        in float fragKind;
+        uniform vec3 sunView;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
         out vec4 finalColor;
         void main()
         {
-            float d = min(1.0, length(fragTexCoord));
+            vec2 t = fragTexCoord;
+            if (fragKind > 1.5)
+            {
+                if (abs(t.x) * 0.7 + abs(t.y) > 0.95 || abs(t.x) > 0.85) discard;
+                float facet = t.x * t.y > 0.0 ? 0.55 : 0.0;
+                float light = dot(ambient, vec3(0.33)) + 0.6 * max(sunView.y - facet, 0.0) + 0.2;
+                finalColor = vec4(fragColor.rgb * light * fragColor.a, fragColor.a);
+                return;
+            }
+            float d = min(1.0, length(t));
             float a = (1.0 - d) * (1.0 - d) * fragColor.a;
             if (a < 0.004) discard;
-            finalColor = vec4(fragColor.rgb * a, a * (1.0 - fragGlow));
+            vec3 rgb = fragColor.rgb;
+            if (fragKind > 0.5)
+            {
+                vec3 n = vec3(t.x, -t.y, sqrt(max(0.0, 1.0 - d * d)));
+                rgb *= 0.62 + 0.25 * n.y + ambient * 0.3 + sunColor * (0.6 * max(dot(n, sunView), 0.0));
+            }
+            finalColor = vec4(rgb * a, a * (1.0 - fragGlow));
         }
         """;
 
@@ -59,11 +83,15 @@ public sealed class ParticleDrawer : IDisposable
 
     readonly Engine engine;
     readonly Shader shader;
+    readonly int sunView, sunColor, ambient;
 
     public ParticleDrawer(Engine engine)
     {
         this.engine = engine;
         shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        sunView = Raylib.GetShaderLocation(shader, "sunView");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        ambient = Raylib.GetShaderLocation(shader, "ambient");
     }
 
     /// <summary>Viewports' worth of pixels the large particles may cover in one view.</summary>
@@ -75,7 +103,8 @@ public sealed class ParticleDrawer : IDisposable
     /// <summary>Particles drawn in the last view.</summary>
     public int Drawn { get; private set; }
 
-    public void Draw(Camera camera)
+    /// <summary>Draws the view's particles, smoke lit by a sun shining along <paramref name="sunDirection"/>.</summary>
+    public void Draw(Camera camera, Vector3 sunDirection, Vector3 sunLight, Vector3 ambientLight)
     {
         Drawn = 0;
         Coverage = 0f;
@@ -110,6 +139,10 @@ public sealed class ParticleDrawer : IDisposable
         var right = camera.Owner.Right;
         var up = camera.Owner.Up;
         var eye = camera.Owner.Position;
+        var toSun = -Vector3.Normalize(sunDirection);
+        Raylib.SetShaderValue(shader, sunView, new Vector3(Vector3.Dot(toSun, right), Vector3.Dot(toSun, up), -Vector3.Dot(toSun, camera.Owner.Forward)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -121,6 +154,8 @@ public sealed class ParticleDrawer : IDisposable
             var system = systems[s];
             if (system.ParticleCount == 0) continue;
             float glow = 2f * MathF.Round(Math.Clamp(system.Glow, 0f, 1f) * 8f);
+            // Smoke and dust take the sun; what glows makes its own light.
+            float kind = system.Tumble > 0f ? 4f : system.Glow <= 0f ? 2f : 0f;
             foreach (ref readonly var p in system.Particles)
             {
                 float z = Vector3.Transform(p.Position, view).Z;
@@ -152,10 +187,18 @@ public sealed class ParticleDrawer : IDisposable
                 }
                 var dx = right * (size * 0.5f);
                 var dy = up * (size * 0.5f);
-                Corner(c - dx - dy, glow, 1f);
-                Corner(c + dx - dy, glow + 1f, 1f);
-                Corner(c + dx + dy, glow + 1f, 0f);
-                Corner(c - dx + dy, glow, 0f);
+                if (system.Tumble > 0f)
+                {
+                    // Each chunk spins its own way, from a turn of its own.
+                    float pick = Pick(p);
+                    float angle = pick * MathF.Tau + p.Age * system.Tumble * (2f * pick - 1f);
+                    (float sin, float cos) = MathF.SinCos(angle);
+                    (dx, dy) = (dx * cos + dy * sin, dy * cos - dx * sin);
+                }
+                Corner(c - dx - dy, glow, kind + 1f);
+                Corner(c + dx - dy, glow + 1f, kind + 1f);
+                Corner(c + dx + dy, glow + 1f, kind);
+                Corner(c - dx + dy, glow, kind);
             }
         }
         Rlgl.End();

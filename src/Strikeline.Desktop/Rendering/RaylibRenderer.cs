@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Weapons;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 using Camera = Strikeline.Platform.Render.Camera;
@@ -35,6 +36,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly ParticleDrawer particles;
     readonly ShadowMap shadow = new();
     readonly SkyDrawer sky = new();
+    readonly GroundMarks marks = new();
     RenderQuality quality = RenderQuality.Medium;
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
@@ -69,6 +71,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>How the particles of the last view were drawn.</summary>
     public ParticleDrawer Particles => particles;
 
+    /// <summary>The text of every drawing, with the game's font.</summary>
+    public TextDrawer Text => text;
+
+    /// <summary>The scorches and soft shadows laid on the ground of the last view.</summary>
+    public GroundMarks Marks => marks;
+
     /// <summary>The graphics level of this frame: the run's own, else the stored one.</summary>
     public RenderQuality Quality => RenderQuality.Of(engine.Launch.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
 
@@ -81,6 +89,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         CollectCameras();
         still.Update(engine.Live<MeshRenderer>(), frame);
+        marks.Scorches.Update(engine.Live<Explosion>(), engine.Scenes.LoadCount, engine.Time.Time);
         // A first camera that fills the window with its colour clears it anyway.
         if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
@@ -123,7 +132,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var lights = engine.Live<Light>();
         // Shadows for the views a player looks through, not for a corner's little top view.
-        bool shadows = quality.ShadowMapSize > 0 && lights.Count > 0 && w * h * 5 >= screenW * screenH && shadow.Prepare(quality.ShadowMapSize, quality.ShadowTaps);
+        bool mainView = lights.Count > 0 && w * h * 5 >= screenW * screenH;
+        bool shadows = mainView && quality.ShadowMapSize > 0 && shadow.Prepare(quality.ShadowMapSize, quality.ShadowTaps);
         if (shadows) DrawShadows(camera, lights[0]);
 
         // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
@@ -176,6 +186,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var b = batches[i];
             if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity);
         }
+        // Without the sun's map, a soft shadow under everything that stands grounds it all the same.
+        marks.Draw(camera, engine.Live<MeshRenderer>(), shadows: mainView && !shadows, lights.Count > 0 ? lights[0].Owner.Forward : DefaultLightDirection,
+            engine.Time.Time, camera.Far * 0.6f);
+        cullFace = -1;
         if (camera.Clear == CameraClear.Color)
         {
             var sun = lights.Count > 0 ? lights[0] : null;
@@ -187,7 +201,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             seeThrough.Sort(farFirst);
             foreach (var (r, _) in seeThrough) DrawMesh(r.Mesh!, r.Texture, r.Color, r.Unlit, r.Owner.LocalToWorld);
         }
-        particles.Draw(camera);
+        var light = lights.Count > 0 ? lights[0] : null;
+        particles.Draw(camera, light?.Owner.Forward ?? DefaultLightDirection, light != null ? Colors.ToVector3(light.Color) * light.Intensity : new Vector3(0.9f),
+            light != null ? Colors.ToVector3(light.Ambient) : new Vector3(0.4f));
         if (shadows) shadow.Unbind();
 
         Raylib.EndMode3D();
@@ -299,6 +315,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         particles.Dispose();
         shadow.Dispose();
         sky.Dispose();
+        marks.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

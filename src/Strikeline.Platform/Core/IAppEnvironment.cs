@@ -13,6 +13,14 @@ public interface IAppEnvironment
 
     /// <summary>Keeps the screen from sleeping; nothing to do on a desktop.</summary>
     void KeepScreenOn(bool on);
+
+    /// <summary>
+    /// Plays the replay of the mission just played, on a copy of the store, after this frame; the game goes on
+    /// where it was when the replay is left. Null when it will play, else one line saying why it cannot.
+    /// </summary>
+    string? WatchLastReplay() => NoReplays;
+
+    public const string NoReplays = "No replay was kept of this mission.";
 }
 
 /// <summary>Records requests without acting on them (headless runs and tests).</summary>
@@ -30,6 +38,16 @@ public sealed class RecordingAppEnvironment : IAppEnvironment
 
     public void Quit() => QuitRequested = true;
     public void KeepScreenOn(bool on) { }
+
+    /// <summary>What <see cref="WatchLastReplay"/> answers: null plays (and is counted in <see cref="ReplaysWatched"/>).</summary>
+    public string? ReplayProblem { get; set; } = IAppEnvironment.NoReplays;
+    public int ReplaysWatched { get; private set; }
+
+    public string? WatchLastReplay()
+    {
+        if (ReplayProblem == null) ReplaysWatched++;
+        return ReplayProblem;
+    }
 }
 
 public static class LinkRules

@@ -8,7 +8,8 @@ namespace Strikeline.Platform.Input;
 /// A recorded run: an input script whose opening comment lines say how the run started (version, seed,
 /// scene, mission, autoplay, frame time, screen size, frames played) and what the store held then, so
 /// playing it again from those gives the same run. Being comments, the header leaves the file a plain
-/// input script too.
+/// input script too. A replay of one mission also says which mission it holds, with which truck or gun,
+/// and the frame it began on (<see cref="From"/>): the frames before it are the way there.
 /// </summary>
 public sealed record ReplayFile
 {
@@ -27,6 +28,12 @@ public sealed record ReplayFile
     public int Height { get; init; } = 720;
     public int Frames { get; init; }
 
+    /// <summary>The first frame of the mission a mission replay holds; the frames before it lead up to it.</summary>
+    public int? From { get; init; }
+
+    /// <summary>The campaign and the mission's number as its list shows it, of a mission replay.</summary>
+    public PlayedMission? Played { get; init; }
+
     /// <summary>The store's rows when the run began: ints and texts.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Store { get; init; } = [];
     public InputScript Script { get; init; } = InputScript.Empty;
@@ -42,6 +49,8 @@ public sealed record ReplayFile
         if (Autoplay) text.Append("# autoplay\n");
         if (FixedDelta is { } dt) text.Append(c, $"# dt {dt.ToString("R", c)}\n");
         text.Append(c, $"# screen {Width} {Height}\n# frames {Frames}\n");
+        if (From is { } from) text.Append(c, $"# from {from}\n");
+        if (Played is { } played) text.Append(c, $"# played {played.Campaign} {played.Number} {played.Vehicle}\n");
         foreach (var (key, value) in Store)
         {
             text.Append(value is int i
@@ -82,7 +91,8 @@ public sealed record ReplayFile
             return null;
         }
         string? version = null;
-        int? seed = null, scene = null, frames = null, mission = null, width = null, height = null;
+        int? seed = null, scene = null, frames = null, mission = null, width = null, height = null, from = null;
+        PlayedMission? played = null;
         float? dt = null;
         bool autoplay = false;
         var store = new List<KeyValuePair<string, object>>();
@@ -108,6 +118,8 @@ public sealed record ReplayFile
                 "dt" when w.Length == 3 && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0f && d <= GameTime.MaxFrameTime => Set(ref dt, d),
                 "screen" when w.Length == 4 && Int(w[2], 320, out var sw) && sw <= 16384 && Int(w[3], 200, out var sh) && sh <= 16384 => Set(ref width, sw) ?? Set(ref height, sh),
                 "store" when w.Length == 5 => Row(w, store),
+                "from" when w.Length == 3 && Int(w[2], 1, out var first) => Set(ref from, first),
+                "played" when w.Length == 5 && PlayedMission.Read(w[2], w[3], w[4]) is { } p => Set(ref played, p),
                 _ => "is not a header line the game knows.",
             };
             if (reason != null)
@@ -119,6 +131,11 @@ public sealed record ReplayFile
         if (version == null || seed == null || scene == null || frames == null)
         {
             error = "has no version, seed, scene or frame count in its header.";
+            return null;
+        }
+        if (from > frames)
+        {
+            error = "starts its mission after its last frame.";
             return null;
         }
         var script = InputScript.Parse(text, out var scriptError);
@@ -139,6 +156,8 @@ public sealed record ReplayFile
             Width = width ?? 1280,
             Height = height ?? 720,
             Frames = frames.Value,
+            From = from,
+            Played = played,
             Store = store,
             Script = script,
         };

@@ -30,7 +30,6 @@ public sealed partial class PhysicsWorld
         if (movingBoxes.Length < movingColliders.Count) Array.Resize(ref movingBoxes, Math.Max(movingColliders.Count, movingBoxes.Length * 2));
         for (int k = 0; k < movingColliders.Count; k++) movingBoxes[k] = movingColliders[k].shape!.WorldBoundingBox;
 
-        var tree = world.DynamicTree;
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
@@ -47,12 +46,11 @@ public sealed partial class PhysicsWorld
                 }
                 continue;
             }
-            candidates.Clear();
-            tree.Query(candidates, shape.WorldBoundingBox);
-            for (int k = 0; k < candidates.Count; k++)
+            var found = QueryColliders(shape.WorldBoundingBox);
+            for (int k = 0; k < found.Count; k++)
             {
-                if (candidates[k] is not RigidBodyShape other || !shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
-                if (Reports(trigger, otherCollider) && ShapeOverlap.Test(shape, other)) tracker.Seen(trigger, otherCollider);
+                var other = found[k];
+                if (Reports(trigger, other) && ShapeOverlap.Test(shape, other.shape!)) tracker.Seen(trigger, other);
             }
         }
         tracker.EndStep(pass);
@@ -109,7 +107,7 @@ public sealed partial class PhysicsWorld
             point = (p1 + p2) * 0.5f;
             normal = Vector3.Normalize(p2 - p1);
         }
-        contacts.Add(new ContactRecord(c1, c2, point, normal, JitterConvert.ToNumerics(b1.Velocity), JitterConvert.ToNumerics(b2.Velocity)));
+        contacts.Add(new ContactRecord(pair, c1, c2, point, normal, JitterConvert.ToNumerics(b1.Velocity), JitterConvert.ToNumerics(b2.Velocity)));
     }
 
     void RaiseContacts()
@@ -124,6 +122,10 @@ public sealed partial class PhysicsWorld
             Raise(pair.A, pair.B, ContactKind.TriggerEnter, default);
             Raise(pair.B, pair.A, ContactKind.TriggerEnter, default);
         }
+        // Jitter2 reports new contacts in the order of its pair table, whose hashing is seeded afresh by every
+        // process: taken as they come, the calls of one step (three rockets striking together) would go out in
+        // another order on every run. They go out by the order the colliders entered the world, as trigger calls do.
+        if (contacts.Count > 1) contacts.Sort(ByEntry);
         for (int i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
@@ -169,7 +171,9 @@ public sealed partial class PhysicsWorld
 
     enum ContactKind { TriggerEnter, TriggerExit, Collision }
 
-    readonly record struct ContactRecord(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 FirstVelocity, Vector3 SecondVelocity);
+    readonly record struct ContactRecord(ColliderPair Pair, Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 FirstVelocity, Vector3 SecondVelocity);
+
+    static readonly Comparison<ContactRecord> ByEntry = static (x, y) => ColliderPair.ByEntry(x.Pair, y.Pair);
 
     /// <summary>
     /// Pairs with a trigger never collide (the trigger pass finds them), nor do pairs without a dynamic body.

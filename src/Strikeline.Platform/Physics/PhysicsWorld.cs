@@ -45,15 +45,12 @@ public sealed partial class PhysicsWorld
     JBoundingBox[] movingBoxes = new JBoundingBox[64];
     readonly List<PhysicsBody> placedBodies = new();
     readonly List<SceneObject> walk = new();
-    readonly DynamicTree.RayCastFilterPre rayPre;
-    readonly DynamicTree.RayCastFilterPost rayPost;
+    readonly List<Collider> queried = new();
+    readonly Stack<int> rayStack = new(64);
 
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        rayPre = proxy => proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) && !c.triggerShape;
-        // A ray that starts inside a collider does not hit that collider.
-        rayPost = result => result.Lambda > 0f || result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
         PhysicsWarmUp.Start();
     }
 

@@ -82,8 +82,7 @@ internal sealed class TriggerTracker
         kept++;
     }
 
-    static readonly Comparison<ColliderPair> ByEntry = static (x, y) =>
-        x.A.physicsId != y.A.physicsId ? x.A.physicsId.CompareTo(y.A.physicsId) : x.B.physicsId.CompareTo(y.B.physicsId);
+    static readonly Comparison<ColliderPair> ByEntry = ColliderPair.ByEntry;
 
     /// <summary>Drops, without exit calls, the pairs that involve destroyed colliders (scene switch).</summary>
     public void ForgetDestroyed()

@@ -39,6 +39,12 @@ public sealed class ParticleSystem : SceneComponent
     public bool WorldSpace = true;
     /// <summary>Above 0, each particle is drawn as a streak back along its velocity this many seconds long (tracers, sparks).</summary>
     public float Streak;
+    /// <summary>Per second, how strongly the air brings a particle to <see cref="Drift"/>'s speed: smoke slows from its burst and then rides the wind.</summary>
+    public float Drag;
+    /// <summary>The air's own motion, which <see cref="Drag"/> pulls the particles toward (m/s, world space).</summary>
+    public Vector3 Drift;
+    /// <summary>Above 0, each particle is a hard-edged chunk spinning at up to this many radians a second (debris).</summary>
+    public float Tumble;
     /// <summary>How much a particle adds its light to what is behind it rather than covering it: 0 for smoke and dust, toward 1 for fire, flashes and sparks.</summary>
     public float Glow;
 
@@ -94,6 +100,7 @@ public sealed class ParticleSystem : SceneComponent
             p.Age += dt;
             if (p.Age >= p.Lifetime) { Kill(i--); continue; }
             p.Velocity += gravity * dt;
+            if (Drag > 0f) p.Velocity += (Drift - p.Velocity) * MathF.Min(1f, Drag * dt);
             var step = p.Velocity * dt;
             if (Collides && step.LengthSquared() > 1e-10f)
             {

@@ -95,4 +95,40 @@ public sealed class QueryTests
 
         Assert.Equal(["Near", "Rolling"], names);
     }
+
+    [Theory]
+    [InlineData("Slab", "Plate")]
+    [InlineData("Plate", "Slab")]
+    public void OfTwoFacesAtTheSameDistanceTheRayHitsTheColliderMadeFirst(string first, string second)
+    {
+        // Two boxes whose tops are flush: a ray straight down meets both at the same distance.
+        var h = Scene(e =>
+        {
+            foreach (var name in new[] { first, second })
+            {
+                bool slab = name == "Slab";
+                Box(e, name, new Vector3(slab ? 0f : 0.5f, slab ? -1f : -0.25f, 0f), slab ? new Vector3(4f, 2f, 4f) : new Vector3(2f, 0.5f, 2f));
+            }
+        });
+
+        Assert.True(h.Engine.Physics.Raycast(new Vector3(0.2f, 10f, 0.1f), -Vector3.UnitY, out var hit));
+
+        Assert.Equal(first, hit.Object.Name);
+        Assert.Equal(10f, hit.Distance, 4);
+    }
+
+    [Fact]
+    public void OverlapSphereListsCollidersInTheOrderTheyEnteredTheWorld()
+    {
+        int[] places = [5, 2, 7, 0, 3, 6, 1, 4];
+        var h = Scene(e =>
+        {
+            for (int i = 0; i < places.Length; i++)
+                Box(e, "Crate" + i, new Vector3(MathF.Cos(places[i] * 0.785f) * 3f, 0f, MathF.Sin(places[i] * 0.785f) * 3f), Vector3.One);
+        });
+
+        var names = h.Engine.Physics.OverlapSphere(Vector3.Zero, 4f).Select(c => c.Owner.Name);
+
+        Assert.Equal(Enumerable.Range(0, places.Length).Select(i => "Crate" + i), names);
+    }
 }

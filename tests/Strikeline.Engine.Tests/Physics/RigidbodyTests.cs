@@ -307,6 +307,22 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void CollisionsOfOneStepAreCalledInTheOrderTheCollidersEnteredTheWorld()
+    {
+        // Eight balls land in the same step; they are made in an order unlike their places along the ground.
+        int[] places = [5, 2, 7, 0, 3, 6, 1, 4];
+        var h = Scene(e =>
+        {
+            Box(e, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            for (int i = 0; i < places.Length; i++) Ball(e, "Ball" + i, new Vector3(places[i] * 3f - 10f, 1f, places[i] % 3 * 4f));
+        });
+
+        h.StepSeconds(1f);
+
+        Assert.Equal(Enumerable.Range(0, places.Length).Select(i => "hit:Ball" + i), h.Contacts("Ground"));
+    }
+
+    [Fact]
     public void TwoIdenticalRunsEndInTheSameState()
     {
         static float[] Run()

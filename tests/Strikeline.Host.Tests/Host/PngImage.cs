@@ -27,6 +27,30 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>Mean colour (0..255 a channel) of a box of pixels, corners inclusive-exclusive.</summary>
+    public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = this[x, y];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                n++;
+            }
+        return (r / n, g / n, b / n);
+    }
+
+    /// <summary>Mean brightness (0..255) of a box of pixels.</summary>
+    public double Brightness(int x0, int y0, int x1, int y1)
+    {
+        var (r, g, b) = Mean(x0, y0, x1, y1);
+        return 0.3 * r + 0.59 * g + 0.11 * b;
+    }
+
     public int DistinctColors()
     {
         var set = new HashSet<int>();

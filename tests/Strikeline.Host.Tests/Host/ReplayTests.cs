@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
 
     string Data(string name) => folder.File(name);
 
-    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "*.replay"));
+    string OnlyReplay(string data) => Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "run-*.replay"));
 
     GameProcess.Result Game(params string[] args) => GameProcess.Run(args);
 
@@ -38,9 +38,9 @@ public sealed class ReplayTests : IDisposable
     [InlineData("--mission", "0", "--autoplay", "--frames", "5000")]
     [InlineData("--mission", "21", "--autoplay", "--frames", "4000", "--dt", "0.02")]
     [InlineData("--mission", "35", "--autoplay", "--frames", "6500")]
-    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene3", "--autoplay", "--frames", "3000")]
     [InlineData("--scene", "rocketsScene13", "--autoplay", "--frames", "2500", "--dt", "0.025")]
-    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000", Skip = "Rocket missions 3 and 25 on autoplay do not yet play the same twice, replay or not (their rocket blasts land apart once the fight runs long): to be found")]
+    [InlineData("--scene", "rocketsScene25", "--autoplay", "--frames", "4000")]
     [InlineData("--input", "menus", "--frames", "1500")]
     public void ARecordedRunReplaysToTheSameDump(params string[] run)
     {
@@ -69,7 +69,7 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(0, Game(["--headless", "--mission", "0", "--frames", "5", "--data", data]).ExitCode);
 
-        var kept = Directory.GetFiles(replays).Select(Path.GetFileName).Order().ToList();
+        var kept = Directory.GetFiles(replays, "run-*").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(20, kept.Count);
         Assert.Equal("run-20200101-000006-000.replay", kept[0]);
         Assert.StartsWith("run-2027", kept[^1]);

@@ -11,21 +11,6 @@ public sealed class ShadowScreenshotTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>Mean brightness (0..255) of a box of pixels.</summary>
-    static double Brightness(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                sum += 0.3 * r + 0.59 * g + 0.11 * b;
-                n++;
-            }
-        return sum / n;
-    }
-
     [SkippableFact]
     public void AtHighQualityTheGroundUnderTheTruckIsDarkerThanOpenGround()
     {
@@ -39,7 +24,7 @@ public sealed class ShadowScreenshotTests : IDisposable
         var image = PngImage.Load(shot);
 
         // A half-size window (the drive is 760 drawn frames), so the boxes are at half the 1280 × 720 picture's pixels.
-        double shade = Brightness(image, 268, 225, 278, 235), open = Brightness(image, 365, 225, 385, 235);
+        double shade = image.Brightness(268, 225, 278, 235), open = image.Brightness(365, 225, 385, 235);
         Assert.True(shade < open * 0.8, $"shadow {shade:0.0} against open road {open:0.0}");
     }
 }

@@ -120,11 +120,13 @@ public sealed class Hud
         DialogButton(complete, "complete restart button", "PLAY AGAIN", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(complete, "complete home button", "MAIN MENU", 3, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
         RecordPanel.Beside(completeBox, 560f, UiPalette.WinPanel, Campaign.Truck);
+        ReplayButton.AddTo(complete, DialogHeight, won: true);
 
         var failed = Dialog(canvas, "mission failed panel", "MISSION FAILED", UiPalette.LosePanel);
         var reason = UiKit.Text("reason", failed.Find("box")!, "", UiKit.Top, new(0, 96), new(500, 36), 24);
         DialogButton(failed, "retry button", "TRY AGAIN", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(failed, "failed home button", "MAIN MENU", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
+        ReplayButton.AddTo(failed, DialogHeight, won: false);
 
         var start = StartPanel(engine, canvas, mission, gc);
         var help = HelpPanel(canvas, gc);
@@ -252,11 +254,13 @@ public sealed class Hud
         UiKit.Text("tilt hint", tilt, "TILT: move the mouse left and right", UiKit.BottomLeft, new(30, -40), new(420, 30), 20, null, TextAlign.Left);
     }
 
+    const float DialogHeight = 470f;
+
     static SceneObject Dialog(SceneObject canvas, string name, string title, Color color)
     {
         var panel = UiKit.Layer(name, canvas);
         UiKit.Shade("shade", panel, UiPalette.Shade);
-        var box = UiKit.Box("box", panel, UiKit.Middle, Vector2.Zero, new(560, 470), color, 26);
+        var box = UiKit.Box("box", panel, UiKit.Middle, Vector2.Zero, new(560, DialogHeight), color, 26);
         UiKit.Text("title", box, title, UiKit.Top, new(0, 30), new(520, 56), 44, UiPalette.Amber * 1.25f);
         return panel;
     }

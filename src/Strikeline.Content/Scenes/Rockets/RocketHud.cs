@@ -122,6 +122,8 @@ public static class RocketHud
         var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
         var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
         RecordPanel.Beside(complete.Find("Card")!, 620f, UiPalette.WinPanel, Campaign.Rocket);
+        ReplayButton.AddTo(gameOver, CardHeight, won: false);
+        ReplayButton.AddTo(complete, CardHeight, won: true);
 
         var description = UiKit.Group("DescriptionPanel", canvas, true);
         UiKit.Shade("shade", description);
@@ -177,12 +179,14 @@ public static class RocketHud
         return (drive, [forward, back, right, left]);
     }
 
+    const float CardHeight = 320f;
+
     /// <summary>A hidden full-screen dialog with a title, a line and a row of buttons, each kept as "panel/caption".</summary>
     static SceneObject Dialog(SceneObject canvas, string name, string title, string line, Color color, string[] captions, Dictionary<string, Button> buttons)
     {
         var panel = UiKit.Group(name, canvas, false);
         UiKit.Shade("shade", panel);
-        var card = UiKit.Box("Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(620f, 320f), color);
+        var card = UiKit.Box("Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(620f, CardHeight), color);
         UiKit.Text("Title", card, title, UiKit.Top, new Vector2(0f, 34f), new Vector2(580f, 60f), 48f);
         UiKit.Text("Line", card, line, UiKit.Top, new Vector2(0f, 110f), new Vector2(580f, 60f), 24f, UiPalette.Hint);
         float width = 170f, gap = 20f;
