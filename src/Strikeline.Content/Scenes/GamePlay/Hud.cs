@@ -254,7 +254,9 @@ public sealed class Hud
         UiKit.Text("tilt hint", tilt, "TILT: move the mouse left and right", UiKit.BottomLeft, new(30, -40), new(420, 30), 20, null, TextAlign.Left);
     }
 
-    const float DialogHeight = 470f;
+    // Room for three rows of buttons and no more: WATCH REPLAY goes under the box, and on a wide, short screen
+    // at the largest UI scale a taller box pushes it off the bottom.
+    const float DialogHeight = 430f;
 
     static SceneObject Dialog(SceneObject canvas, string name, string title, Color color)
     {
