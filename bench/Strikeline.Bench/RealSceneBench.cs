@@ -40,7 +40,7 @@ public static class RealSceneBench
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
 
-    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3)];
+    public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(13), RealPlay.Rocket(25)];
 
     /// <summary>Scenes without play whose windowed frame rate is measured over <see cref="StillFrames"/> frames.</summary>
     public static readonly (string Label, string Scene)[] Windowed =

@@ -21,7 +21,8 @@ public sealed class Scorches
     public readonly record struct Mark(Vector3 Position, float Radius, float Born, float Turn);
 
     readonly Mark[] marks = new Mark[Most];
-    readonly Explosion?[] seen = new Explosion?[64];
+    // The blasts of the last call, by their objects' ids: a pooled blast used again is the same component with a new id.
+    readonly long[] seen = new long[64];
     int count, seenCount, load = -1;
 
     public int Count => count;
@@ -35,7 +36,6 @@ public sealed class Scorches
         {
             load = loadCount;
             count = 0;
-            Array.Clear(seen);
             seenCount = 0;
         }
         for (int i = 0; i < count; i++)
@@ -43,13 +43,12 @@ public sealed class Scorches
         for (int i = 0; i < live.Count; i++)
         {
             var e = live[i];
-            if (Array.IndexOf(seen, e, 0, seenCount) >= 0) continue;
+            if (Array.IndexOf(seen, e.Owner.Id, 0, seenCount) >= 0) continue;
             var at = e.Owner.Position;
             if (at.Y < HighestBlast && at.Y > -1f) Add(new Mark(at with { Y = 0f }, RadiusOf(e), now, Turn(at)));
         }
         seenCount = Math.Min(live.Count, seen.Length);
-        for (int i = 0; i < seenCount; i++) seen[i] = live[i];
-        Array.Clear(seen, seenCount, seen.Length - seenCount);
+        for (int i = 0; i < seenCount; i++) seen[i] = live[i].Owner.Id;
     }
 
     /// <summary>How dark a patch is now, from 1 (fresh) to 0 (gone).</summary>

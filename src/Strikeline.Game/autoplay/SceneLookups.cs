@@ -9,8 +9,16 @@ namespace Strikeline.Game.Autoplay;
 /// </summary>
 public sealed class SceneLookups(Engine engine)
 {
-    readonly Dictionary<string, SceneObject[]> byName = new(StringComparer.Ordinal);
+    // Each name keeps its list, filled again when the scene has changed since: the look-ups allocate nothing in play.
+    sealed class Found
+    {
+        public readonly List<SceneObject> Objects = new();
+        public int Stamp = -1;
+    }
+
+    readonly Dictionary<string, Found> byName = new(StringComparer.Ordinal);
     (int Load, int Count, long Newest) seen = (-1, -1, -1);
+    int stamp;
 
     /// <summary>The first active object of that name, in creation order, as <see cref="Engine.Find"/> finds it.</summary>
     public SceneObject? Active(string name)
@@ -23,21 +31,21 @@ public sealed class SceneLookups(Engine engine)
     /// <summary>Whether an object of that name is on screen.</summary>
     public bool Shown(string name) => Active(name) != null;
 
-    SceneObject[] Named(string name)
+    List<SceneObject> Named(string name)
     {
         var all = engine.Objects;
         var now = (engine.Scenes.LoadCount, all.Count, all.Count > 0 ? all[^1].Id : -1);
         if (now != seen)
         {
-            byName.Clear();
+            stamp++;
             seen = now;
         }
-        if (byName.TryGetValue(name, out var found)) return found;
-        var list = new List<SceneObject>();
-        foreach (var o in all)
-            if (o.Name == name) list.Add(o);
-        found = list.ToArray();
-        byName[name] = found;
-        return found;
+        if (!byName.TryGetValue(name, out var found)) byName[name] = found = new Found();
+        if (found.Stamp == stamp) return found.Objects;
+        found.Objects.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Name == name) found.Objects.Add(all[i]);
+        found.Stamp = stamp;
+        return found.Objects;
     }
 }

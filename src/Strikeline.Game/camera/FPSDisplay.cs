@@ -14,6 +14,9 @@ public class FPSDisplay : SceneComponent
     public Label? display_Text;
     int shown = int.MinValue;
 
+    // The readout's texts, made once per rate: the average moves with the time scale, and a new text each time would allocate in play.
+    static readonly string?[] Labels = new string?[1000];
+
     /// <summary>Whether the readout is on screen; one switch for the whole run, kept across scene loads.</summary>
     public static bool visible;
 
@@ -36,6 +39,6 @@ public class FPSDisplay : SceneComponent
     {
         if (display_Text == null || rate == shown) return;
         shown = rate;
-        display_Text.Text = rate < 0 ? "-- FPS" : rate + " FPS";
+        display_Text.Text = rate < 0 ? "-- FPS" : rate < Labels.Length ? Labels[rate] ??= rate + " FPS" : rate + " FPS";
     }
 }

@@ -94,10 +94,5 @@ public class ActionCamera3 : SceneComponent
     }
 
     /// <summary>The rocket launched last: an earlier one the player stopped following may still be in the air.</summary>
-    SceneObject? Newest()
-    {
-        SceneObject? newest = null;
-        foreach (var o in Engine.FindAllWithTag(FollowTag)) newest = o;
-        return newest;
-    }
+    SceneObject? Newest() => Engine.LastWithTag(FollowTag);
 }

@@ -22,15 +22,33 @@ static class Cloner
     public static SceneObject Copy(Engine engine, SceneObject template, SceneObject? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(engine, template, parent, map, true);
-        foreach (var pair in map)
-            if (pair.Value is SceneComponent copy) Remap(copy, map);
+        var root = CopyTree(engine, template, parent, map, true, null);
+        RemapAll(map);
         foreach (var pair in map)
             if (pair.Value is SceneComponent copy) copy.CallCloned();
         return root;
     }
 
-    static SceneObject CopyTree(Engine engine, SceneObject source, SceneObject? parent, Dictionary<object, object> map, bool isRoot)
+    /// <summary>
+    /// A copy that can be used again once destroyed: the copy as <see cref="Copy"/> makes it, with its
+    /// hierarchy and every component's fields noted as they stand before the creation calls.
+    /// </summary>
+    public static PooledCopy CopyForPool(Engine engine, ClonePool pool, SceneObject? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var shape = new PooledCopy.Builder();
+        CopyTree(engine, pool.Template, parent, map, true, shape);
+        RemapAll(map);
+        return shape.Finish(pool);
+    }
+
+    static void RemapAll(Dictionary<object, object> map)
+    {
+        foreach (var pair in map)
+            if (pair.Value is SceneComponent copy) Remap(copy, map);
+    }
+
+    static SceneObject CopyTree(Engine engine, SceneObject source, SceneObject? parent, Dictionary<object, object> map, bool isRoot, PooledCopy.Builder? shape)
     {
         var copy = engine.CreateObject(isRoot ? source.Name + "(Clone)" : source.Name, parent);
         copy.Tag = source.Tag;
@@ -40,14 +58,16 @@ static class Cloner
         copy.LocalScale = source.LocalScale;
         if (!source.ActiveSelf) copy.SetActive(false);
         map[source] = copy;
+        shape?.AddObject(source, copy);
         foreach (var c in source.components)
         {
             if (c.destroyed) continue;
             var cc = c.CloneShallow();
             map[c] = cc;
             copy.AddComponent(cc);
+            shape?.AddComponent(cc);
         }
-        for (int i = 0; i < source.ChildCount; i++) CopyTree(engine, source.GetChild(i), copy, map, false);
+        for (int i = 0; i < source.ChildCount; i++) CopyTree(engine, source.GetChild(i), copy, map, false, shape);
         return copy;
     }
 
@@ -78,7 +98,7 @@ static class Cloner
                 return arrayCopy;
             case Array array:
                 return array.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsList(value):
                 var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var e in list) listCopy.Add(e == null ? null : RemapValue(e, map));
                 return listCopy;
@@ -89,15 +109,17 @@ static class Cloner
         }
     }
 
+    /// <summary>A <see cref="List{T}"/>: the one kind of collection a clone gets its own copy of.</summary>
+    internal static bool IsList(object value) => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>);
+
     static bool IsReferenceCollection(Type element) =>
         typeof(SceneObject).IsAssignableFrom(element) || typeof(SceneComponent).IsAssignableFrom(element) || element == typeof(object);
 
     static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(SceneComponent); x = x.BaseType)
-            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
+        foreach (var f in FieldSnapshot.FieldsOf(t))
+            if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
         return list.ToArray();
     });
 }

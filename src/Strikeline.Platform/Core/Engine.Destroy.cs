@@ -73,6 +73,7 @@ public sealed partial class Engine
         roots.Remove(o);
         o.destroyed = true;
         anyDestroyed = true;
+        if (o.pooledCopy != null) Release(o.pooledCopy);
     }
 
     void DestroyComponentNow(SceneComponent c)
@@ -94,6 +95,7 @@ public sealed partial class Engine
         delayedDestroys.RemoveAll(d => d.Target.destroyed);
         toDestroy.Clear();
         Compact();
+        ClosePools();
         Physics.OnSceneCleared();
     }
 

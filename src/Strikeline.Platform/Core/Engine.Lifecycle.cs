@@ -22,27 +22,39 @@ public sealed partial class Engine
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, nextId++);
+        RegisterObject(o, parent);
+        return o;
+    }
+
+    /// <summary>A new object (or a pooled copy's, used again) joins the scene's lists, under <paramref name="parent"/> when given.</summary>
+    void RegisterObject(SceneObject o, SceneObject? parent)
+    {
         objects.Add(o);
         TagList(SceneObject.Untagged).Add(o);
         roots.Add(o);
         o.ActiveInHierarchyRaw = buildDepth == 0;
         if (buildDepth > 0) builtObjects.Add(o);
         if (parent != null) o.SetParent(parent, false);
-        return o;
     }
 
     internal void Attach(SceneObject obj, SceneComponent c, Action<SceneComponent>? setup)
     {
         if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.Name}'.");
         c.AttachTo(obj);
-        c.order = nextOrder++;
         c.calls = FrameCallsOf.For(c.GetType());
         obj.components.Add(c);
-        components.Add(c);
-        foreach (var kind in KindsOf(c.GetType())) registries[kind].Add(c);
+        RegisterComponent(c);
         setup?.Invoke(c);
         if (buildDepth > 0) builtComponents.Add(c);
         else if (obj.ActiveInHierarchyRaw) Activate(c);
+    }
+
+    /// <summary>A component takes the next place in creation order and joins the engine's lists and registries.</summary>
+    void RegisterComponent(SceneComponent c)
+    {
+        c.order = nextOrder++;
+        components.Add(c);
+        foreach (var kind in KindsOf(c.GetType())) registries[kind].Add(c);
     }
 
     void Activate(SceneComponent c)
@@ -122,17 +134,23 @@ public sealed partial class Engine
     {
         buildDepth++;
         try { build(); }
-        finally
-        {
-            buildDepth--;
-            if (buildDepth == 0) ActivateBuilt();
-        }
+        finally { EndBuild(); }
     }
+
+    void EndBuild()
+    {
+        buildDepth--;
+        if (buildDepth == 0) ActivateBuilt();
+    }
+
+    // Spare lists for the batches being activated: a creation call may build (and activate) a batch of its own.
+    readonly Stack<(List<SceneObject> Objects, List<SceneComponent> Components)> spareBatches = new();
 
     void ActivateBuilt()
     {
-        var builtObjects = this.builtObjects.ToArray();
-        var builtComponents = this.builtComponents.ToArray();
+        var (builtObjects, builtComponents) = spareBatches.Count > 0 ? spareBatches.Pop() : (new(), new());
+        builtObjects.AddRange(this.builtObjects);
+        builtComponents.AddRange(this.builtComponents);
         this.builtObjects.Clear();
         this.builtComponents.Clear();
         foreach (var o in builtObjects)
@@ -140,22 +158,29 @@ public sealed partial class Engine
                 UpdateActivation(o, true);
         foreach (var c in builtComponents)
             if (!c.destroyed && !c.created && c.Owner.ActiveInHierarchyRaw) Activate(c);
+        builtObjects.Clear();
+        builtComponents.Clear();
+        spareBatches.Push((builtObjects, builtComponents));
     }
 
     internal bool IsBuilding => buildDepth > 0;
 
     public SceneObject Clone(SceneObject template) => Clone(template, template.Position, template.Rotation, null);
 
-    /// <summary>Deep-copies the template's hierarchy and component fields, remapping references inside it.</summary>
+    /// <summary>
+    /// Deep-copies the template's hierarchy and component fields, remapping references inside it; a template
+    /// made ready with <see cref="PrepareClones"/> hands out one of its waiting copies instead, put back as new.
+    /// </summary>
     public SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        SceneObject copy = null!;
-        Build(() =>
+        buildDepth++;
+        try
         {
-            copy = Cloner.Copy(this, template, parent);
+            var copy = template.clonePool is { } pool && !template.destroyed ? ClonePooled(pool, parent) : Cloner.Copy(this, template, parent);
             copy.Position = position;
             copy.Rotation = rotation;
-        });
-        return copy;
+            return copy;
+        }
+        finally { EndBuild(); }
     }
 }

@@ -34,6 +34,15 @@ public sealed partial class Engine
         return null;
     }
 
+    /// <summary>The newest active object with the tag (the last in creation order), without building a list.</summary>
+    public SceneObject? LastWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].ActiveInHierarchy) return list[i];
+        return null;
+    }
+
     /// <summary>Every active object with the tag, in creation order.</summary>
     public SceneObject[] FindAllWithTag(string tag)
     {

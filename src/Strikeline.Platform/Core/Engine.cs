@@ -137,7 +137,9 @@ public sealed partial class Engine
         ApplyDestructions();
         Navigation.WarmAfterLoad();
         Scenes.EndOfFrame();
+        MakeRequestedPools();
         if (anyDestroyed) Compact();
+        ReturnReleased();
         Costs.ChargeEngine();
     }
 

@@ -137,6 +137,13 @@ public abstract class SceneComponent
         return copy;
     }
 
+    /// <summary>A destroyed pooled copy's component comes back as a new clone's: no calls made yet, enabled as its template was.</summary>
+    internal void Revive(bool enabled)
+    {
+        created = started = enableCalled = destroyed = pendingStart = false;
+        this.enabled = enabled;
+    }
+
     /// <summary>Called on a clone after its references were remapped, before its creation call; reset per-instance state here.</summary>
     protected virtual void OnCloned() { }
 

@@ -119,7 +119,11 @@ public sealed class SceneManager
         LoadCount++;
         try
         {
-            engine.Build(() => scenes[index].Build(engine));
+            engine.Build(() =>
+            {
+                scenes[index].Build(engine);
+                engine.MakeRequestedPools();
+            });
         }
         catch (Exception e)
         {

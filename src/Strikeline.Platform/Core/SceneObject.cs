@@ -26,7 +26,7 @@ public sealed class SceneObject
     public int Layer { get; set; }
 
     /// <summary>Creation order, used for deterministic look-ups.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
     internal readonly List<SceneComponent> components = new();
     readonly List<SceneObject> children = new();
@@ -37,6 +37,10 @@ public sealed class SceneObject
     internal bool survivesLoads;
     /// <summary>The physics body whose pose or shape follows this object, told of every move.</summary>
     internal Physics.PhysicsBody? followedBy;
+    /// <summary>On the root of a pooled template's copy: what goes back to the pool when it is destroyed.</summary>
+    internal PooledCopy? pooledCopy;
+    /// <summary>On a pooled template: its pool.</summary>
+    internal ClonePool? clonePool;
 
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -53,6 +57,16 @@ public sealed class SceneObject
     }
 
     public bool IsDestroyed => destroyed;
+
+    /// <summary>A destroyed pooled copy's object comes back as a new one: the next id, untagged, not kept across loads.</summary>
+    internal void Revive(string name, long id)
+    {
+        destroyed = false;
+        survivesLoads = false;
+        tag = Untagged;
+        Name = name;
+        Id = id;
+    }
 
     /// <summary>
     /// Grows when the world pose changes after it was last read, so a reader that reads

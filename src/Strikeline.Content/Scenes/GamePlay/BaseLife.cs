@@ -156,6 +156,7 @@ public static class BaseLife
             s.timeSpawnMax = 240;
             s.radiun = 6;
         });
+        TemplatePools.Prepare(engine, templates);
     }
 
     /// <summary>

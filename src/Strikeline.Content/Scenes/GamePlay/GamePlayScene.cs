@@ -150,6 +150,7 @@ public static class GamePlayScene
         }
 
         engine.CreateObject("autoplay").AddComponent<AutoplayDriver>(d => d.Active = engine.Launch.Autoplay);
+        TemplatePools.Prepare(engine, templates);
     }
 
     /// <summary>

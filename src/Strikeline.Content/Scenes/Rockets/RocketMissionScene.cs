@@ -207,6 +207,7 @@ public static partial class RocketMissionScene
             g.Active = engine.Launch.Autoplay;
             g.RocketMass = RocketMass;
         });
+        TemplatePools.Prepare(engine, templates);
     }
 
     static void BindDialogs(RocketHudParts hud, Pause pause)

@@ -24,8 +24,17 @@ public sealed class Explosion : SceneComponent
     {
         if (Sounds.Length > 0 && Store.GetInt("sound", 1) == 1)
             Engine.Audio.PlayClipAtPoint(Sounds[Random.Range(0, Sounds.Length)], Owner.Position, Volume);
-        foreach (var particles in Owner.GetComponentsInChildren<ParticleSystem>())
-            particles.Emit(BurstCount);
+        Burst(Owner, BurstCount);
         if (Lifetime > 0f) Destroy(Owner, Lifetime);
+    }
+
+    /// <summary>Every particle system on the active objects of the effect bursts at once (walked in place: a blast allocates nothing).</summary>
+    static void Burst(SceneObject o, int count)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem { IsDestroyed: false } particles) particles.Emit(count);
+        for (int i = 0; i < o.ChildCount; i++) Burst(o.GetChild(i), count);
     }
 }

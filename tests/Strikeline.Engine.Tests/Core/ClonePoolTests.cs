@@ -1,0 +1,167 @@
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Render;
+using Strikeline.Tests.Harness;
+
+namespace Strikeline.Tests.Core;
+
+/// <summary>Copies of a pooled template come back after their destroy as a new clone would be made.</summary>
+public class ClonePoolTests
+{
+    sealed class Shell : SceneComponent
+    {
+        public SceneObject? Inside;
+        public SceneObject? Outside;
+        public int[] Counts = [1, 2];
+        public List<SceneObject> Listed = new();
+        public float Fuse = 3f;
+        /// <summary>Shared with the template, as any outside reference is.</summary>
+        public System.Text.StringBuilder Calls = new();
+        public int Hits;
+
+        protected override void OnCloned() => Calls.Append("cloned ");
+        protected override void OnCreate() => Calls.Append("create ");
+        protected override void OnEnable() => Calls.Append("enable ");
+        protected override void OnFirstFrame() => Calls.Append("first ");
+        protected override void OnDisable() => Calls.Append("disable ");
+        protected override void OnDestroy() => Calls.Append("destroy ");
+        protected override void OnTriggerEnter(Collider other) => Hits++;
+    }
+
+    static (EngineHarness Game, SceneObject Template, SceneObject Outside) Range(int ready)
+    {
+        SceneObject template = null!, outside = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            outside = e.CreateObject("outside");
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("shell", templates);
+            template.Tag = "Rocket";
+            var fin = e.CreateObject("fin", template);
+            fin.LocalPosition = new Vector3(0, 1, 0);
+            template.AddComponent<Shell>(s => { s.Inside = fin; s.Outside = outside; s.Listed = [fin]; });
+            fin.AddComponent<ParticleSystem>(p => p.EmissionRate = 0f);
+            e.PrepareClones(template, ready);
+        });
+        return (game, template, outside);
+    }
+
+    [Fact]
+    public void ADestroyedCopyComesBackAsANewCloneWithItsFieldsAndHierarchyPutBack()
+    {
+        var (game, template, outside) = Range(ready: 1);
+        var e = game.Engine;
+        Assert.Equal(1, e.ReadyClones(template));
+        Assert.DoesNotContain(e.Objects, o => o.Name == "shell(Clone)");
+
+        var first = e.Clone(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        Assert.Equal(0, e.ReadyClones(template));
+        var shell = first.GetComponent<Shell>()!;
+        game.Step();
+        long firstId = first.Id;
+        shell.Fuse = 0f;
+        shell.Counts[0] = 9;
+        shell.Listed.Clear();
+        shell.Outside = null;
+        first.Tag = "Spent";
+        var fin = first.GetChild(0);
+        fin.SetParent(null);
+        fin.LocalPosition = Vector3.Zero;
+        fin.SetParent(first);
+        first.AddComponent<BoxCollider>();
+        e.Destroy(first);
+        game.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.Equal("cloned create enable first disable destroy ", shell.Calls.ToString());
+        Assert.Equal(1, e.ReadyClones(template));
+
+        var again = e.Clone(template, new Vector3(0, 0, 8), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.False(again.IsDestroyed);
+        Assert.True(again.Id > firstId);
+        Assert.Equal("shell(Clone)", again.Name);
+        Assert.Equal("Rocket", again.Tag);
+        Assert.Same(again, e.FindWithTag("Rocket"));
+        Assert.Equal(new Vector3(0, 1, 8), again.GetChild(0).Position);
+        Assert.Single(again.Components, c => !c.IsDestroyed);
+        Assert.Equal(3f, shell.Fuse);
+        Assert.Equal([1, 2], shell.Counts);
+        Assert.Same(again.GetChild(0), shell.Inside);
+        Assert.Same(outside, shell.Outside);
+        Assert.Equal([again.GetChild(0)], shell.Listed);
+        Assert.Same(shell, e.All<Shell>().Single(s => s.Owner != template));
+        game.Step();
+        Assert.Equal("cloned create enable first disable destroy cloned create enable first ", shell.Calls.ToString());
+    }
+
+    [Fact]
+    public void ACopyMovedOutOfItsHierarchyIsNotUsedAgainAndAnEmptyPoolMakesNewOnes()
+    {
+        var (game, template, _) = Range(ready: 0);
+        var e = game.Engine;
+        var a = e.Clone(template);
+        var b = e.Clone(template);
+        Assert.NotSame(a, b);
+        var fin = a.GetChild(0);
+        fin.SetParent(null);
+        e.Destroy(a);
+        e.Destroy(b);
+        game.Step();
+        Assert.False(fin.IsDestroyed);
+        Assert.Equal(1, e.ReadyClones(template));
+        Assert.Same(b, e.Clone(template));
+        Assert.NotSame(a, e.Clone(template));
+    }
+
+    [Fact]
+    public void ACopyWithABodyWaitsForAStepThenMeetsTriggersAsANewOne()
+    {
+        SceneObject template = null!, gate = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            gate = e.CreateObject("gate");
+            gate.AddComponent<BoxCollider>(c => { c.Size = new Vector3(4, 4, 4); c.IsTrigger = true; });
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("ball", templates);
+            template.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            template.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            template.AddComponent<Shell>();
+            e.PrepareClones(template, 1);
+        });
+        var e = game.Engine;
+        var first = e.Clone(template, Vector3.Zero, Quaternion.Identity);
+        game.Step(5);
+        Assert.Equal(1, first.GetComponent<Shell>()!.Hits);
+        e.Destroy(first);
+        game.Step();
+        Assert.Equal(0, e.ReadyClones(template));
+        game.Step(2);
+        Assert.Equal(1, e.ReadyClones(template));
+
+        var again = e.Clone(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.Equal(0, again.GetComponent<Shell>()!.Hits);
+        game.Step(5);
+        Assert.Equal(1, again.GetComponent<Shell>()!.Hits);
+        Assert.Single(e.Physics.OverlapSphere(Vector3.Zero, 0.1f), c => c.Owner == again);
+    }
+
+    [Fact]
+    public void ASceneLoadLetsThePoolsGo()
+    {
+        var (game, template, _) = Range(ready: 2);
+        var e = game.Engine;
+        var live = e.Clone(template);
+        e.KeepAcrossLoads(live);
+        game.WithScene(_ => { }, "Next");
+        game.Step();
+        Assert.Equal(0, e.ReadyClones(template));
+        e.Destroy(live);
+        game.Step();
+        Assert.True(live.IsDestroyed);
+        Assert.Equal(0, e.ReadyClones(template));
+    }
+}
