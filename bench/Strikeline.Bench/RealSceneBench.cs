@@ -39,6 +39,7 @@ public static class RealSceneBench
 {
     const float Delta = 1f / 60f;
     const int MaxFrames = 30000;
+    const int SteadyAfter = 1800;
 
     public static readonly RealPlay[] Plays = [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(13), RealPlay.Rocket(25)];
 
@@ -49,7 +50,8 @@ public static class RealSceneBench
 
     /// <summary>Missions played windowed from start to result, every frame timed, for the worst second.</summary>
     public static readonly RealPlay[] WindowedPlays =
-        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(25)];
+        [RealPlay.Truck(0), RealPlay.Truck(21), RealPlay.Truck(35), RealPlay.Rocket(3), RealPlay.Rocket(5), RealPlay.Rocket(8), RealPlay.Rocket(13),
+         RealPlay.Rocket(18), RealPlay.Rocket(25)];
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
@@ -78,8 +80,8 @@ public static class RealSceneBench
     {
         var engine = Load(play.Scene, play.Launch);
         engine.Costs.Reset();
-        long drivingBytes = 0, largest = 0;
-        int frames = 0, drivingFrames = 0, allocating = 0;
+        long drivingBytes = 0, largest = 0, steadyBytes = 0, steadyLargest = 0;
+        int frames = 0, drivingFrames = 0, allocating = 0, steadyFrames = 0, steadyAllocating = 0;
         double cpuBefore = ProcessCpu.Milliseconds();
         var watch = Stopwatch.StartNew();
         while (frames < MaxFrames && !play.Finished(engine))
@@ -94,6 +96,15 @@ public static class RealSceneBench
                 drivingFrames++;
                 if (bytes > 0) allocating++;
                 largest = Math.Max(largest, bytes);
+                // Past the first half minute of play (the first shots, the copies' first use) and not the frame
+                // the result panel comes up on: the frames a player plays on through.
+                if (drivingFrames > SteadyAfter && play.Playing(engine) && !play.Finished(engine))
+                {
+                    steadyBytes += bytes;
+                    steadyFrames++;
+                    if (bytes > 0) steadyAllocating++;
+                    steadyLargest = Math.Max(steadyLargest, bytes);
+                }
             }
             frames++;
         }
@@ -113,6 +124,9 @@ public static class RealSceneBench
         report.Add($"{play.Label}: managed bytes per frame while driving (main thread)",
             drivingFrames == 0 ? "no driving frames" : $"{drivingBytes / (double)drivingFrames:0.0} B over {drivingFrames} frames; "
                 + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
+        report.Add($"{play.Label}: managed bytes per frame while driving after its first {SteadyAfter / 60} s, the result frame left out",
+            steadyFrames == 0 ? "no such frames" : $"{steadyBytes / (double)steadyFrames:0.0} B over {steadyFrames} frames; "
+                + $"{steadyAllocating} frames allocated, the largest {steadyLargest / 1024.0:0.0} KB");
     }
 
     static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int[] levels)

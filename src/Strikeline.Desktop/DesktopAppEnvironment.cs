@@ -54,4 +54,9 @@ public sealed class DesktopAppEnvironment : IAppEnvironment
     public Func<string?>? Watch { get; init; }
 
     public string? WatchLastReplay() => Watch == null ? IAppEnvironment.NoReplays : Watch();
+
+    /// <summary>What a mission list's WATCH BEST asks of this run; none when the run keeps no replays.</summary>
+    public Func<string, int, string?>? WatchBest { get; init; }
+
+    public string? WatchBestReplay(string campaign, int mission) => WatchBest == null ? IAppEnvironment.NoReplays : WatchBest(campaign, mission);
 }

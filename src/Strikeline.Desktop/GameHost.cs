@@ -101,7 +101,7 @@ public static class GameHost
         string dataFolder = options.DataFolder!;
         var recording = replay == null ? Replays.Record(engine, options, scene) : null;
         using var missions = recording != null ? new MissionReplays(engine, recording, dataFolder) : null;
-        var app = new DesktopAppEnvironment(engine.Log) { Watch = missions == null ? null : missions.WatchLast };
+        var app = new DesktopAppEnvironment(engine.Log) { Watch = missions == null ? null : missions.WatchLast, WatchBest = missions == null ? null : missions.WatchBest };
         engine.App = app;
         signals.Attach(app);
         if (script != null) engine.InputSource = new InputReplay(script);

@@ -49,6 +49,19 @@ public sealed class MissionReplays : IDisposable
         return null;
     }
 
+    /// <summary>Asks for the best run of a mission to be played after this frame, as <see cref="WatchLast"/> does.</summary>
+    public string? WatchBest(string campaign, int mission)
+    {
+        if (PlayedMission.Read(campaign, mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "0") is not { } m) return IAppEnvironment.NoReplays;
+        string path = BestPath(m);
+        if (!File.Exists(path)) return $"No best run of {campaign} mission {mission} has been kept yet: win it first.";
+        if (Replays.Problem(path) is { } problem) return problem;
+        Pending = path;
+        return null;
+    }
+
+    string BestPath(PlayedMission mission) => Path.Combine(dataFolder, Replays.Folder, $"{Replays.BestKind}-{mission.Name}{Replays.Extension}");
+
     public string? TakePending()
     {
         var path = Pending;
@@ -88,8 +101,7 @@ public sealed class MissionReplays : IDisposable
 
     void KeepBest(string replay, PlayedMission mission)
     {
-        string best = Path.Combine(Path.GetDirectoryName(replay)!, $"{Replays.BestKind}-{mission.Name}{Replays.Extension}");
-        try { Replays.Write(best, File.ReadAllText(replay)); }
+        try { Replays.Write(BestPath(mission), File.ReadAllText(replay)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Warning($"The best replay of {mission.Campaign} mission {mission.Number} was not kept: {e.Message}");

@@ -18,11 +18,11 @@ public sealed record LauncherModel(SceneObject Root, SceneObject Swivel, SceneOb
 /// </summary>
 public static class LauncherModels
 {
-    static readonly Color Body = Color.FromHex("#55613a");
-    static readonly Color BodyDark = Color.FromHex("#3a4328");
-    static readonly Color Tube = Color.FromHex("#4b5340");
-    static readonly Color EnemyBody = Color.FromHex("#6a4a3a");
-    static readonly Color EnemyDark = Color.FromHex("#3f2c24");
+    static readonly Color Body = Palette.Olive;
+    static readonly Color BodyDark = Palette.OliveDark;
+    static readonly Color Tube = Palette.OliveDark * 1.2f;
+    static readonly Color EnemyBody = Palette.EnemyPaint;
+    static readonly Color EnemyDark = Palette.EnemyPaintDark;
 
     /// <summary>A small rocket: body along +Z, red nose. The follow camera looks at it from behind.</summary>
     public static Mesh RocketMesh => Meshes.Cached("rocket", b => b
@@ -208,14 +208,30 @@ public static class LauncherModels
     /// <summary>An enemy gun turret: a sandbagged post with a long twin barrel.</summary>
     public static LauncherModel EnemyGunTurret(SceneObject parent)
     {
-        var root = Part(parent, "gun turret", Vector3.Zero, Meshes.Cached("gun post", b => b
-            .Cylinder(new(0, 0.6f, 0), 1.7f, 1.2f, Palette.Khaki, null, 12)
-            .Cylinder(new(0, 1.25f, 0), 1.2f, 0.1f, EnemyDark, null, 12)));
+        var root = Part(parent, "gun turret", Vector3.Zero, Meshes.Cached("gun post", b =>
+        {
+            // A ring of sandbags in two courses, laid in bond, round a steel pedestal.
+            for (int row = 0; row < 3; row++)
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = (i + (row % 2) * 0.5f) / 12f * MathF.Tau;
+                    b.Sphere(new(MathF.Sin(a) * 1.45f, 0.2f + row * 0.36f, MathF.Cos(a) * 1.45f), new(0.95f, 0.42f, 0.6f),
+                        (i + row) % 2 == 0 ? Palette.Khaki : Palette.Khaki * 0.85f, 4, 6);
+                }
+            b.Cylinder(new(0, 0.6f, 0), 1.2f, 1.2f, Palette.Khaki * 0.7f, null, 12);
+            b.Cylinder(new(0, 1.25f, 0), 1.2f, 0.1f, EnemyDark, null, 12);
+            return b;
+        }));
         var swivel = Part(root, "swivel", new(0, 1.3f, 0), Meshes.Cached("gun head", b => b
             .Box(new(0, 0.45f, 0), new(1.1f, 0.8f, 1.4f), EnemyBody)
             .Cylinder(new(0.18f, 0.5f, 1.6f), 0.09f, 2.2f, Palette.SteelDark, Shapes.AlongZ, 8)
             .Cylinder(new(-0.18f, 0.5f, 1.6f), 0.09f, 2.2f, Palette.SteelDark, Shapes.AlongZ, 8)
-            .Box(new(0, 0.5f, 0.75f), new(0.7f, 0.4f, 0.3f), EnemyDark)));
+            .Cylinder(new(0.18f, 0.5f, 2.75f), 0.13f, 0.2f, Palette.SteelDark * 0.8f, Shapes.AlongZ, 8)
+            .Cylinder(new(-0.18f, 0.5f, 2.75f), 0.13f, 0.2f, Palette.SteelDark * 0.8f, Shapes.AlongZ, 8)
+            .Box(new(0, 0.5f, 0.75f), new(0.7f, 0.4f, 0.3f), EnemyDark)
+            // The gunner's shield and the ammunition box hung on the side.
+            .Box(new(0, 0.75f, 0.95f), new(1.6f, 0.9f, 0.08f), EnemyDark, Shapes.Pitch(-12f))
+            .Box(new(0.75f, 0.3f, -0.1f), new(0.35f, 0.4f, 0.6f), Palette.Olive)));
         var muzzle = Part(swivel, "muzzle", new(0, 0.5f, 2.9f));
         return new(root, swivel, swivel, [muzzle]);
     }

@@ -46,11 +46,22 @@ sealed class MusicLoop
 
     float Hz(int semitones) => rootHz * MathF.Pow(2f, semitones / 12f);
 
+    /// <summary>
+    /// Every sample is a function of its time alone, so the loop is rendered in parts side by side (the longest
+    /// clip, which a scene's first load may wait for) and comes out the same however they are shared out.
+    /// </summary>
     public void Render(float[] s)
+    {
+        const int Parts = 8;
+        int part = (s.Length + Parts - 1) / Parts;
+        Parallel.For(0, Parts, p => Render(s, p * part, Math.Min(s.Length, (p + 1) * part)));
+    }
+
+    void Render(float[] s, int from, int to)
     {
         int rate = Sounds.Rate;
         float beat = 60f / bpm;
-        for (int i = 0; i < s.Length; i++)
+        for (int i = from; i < to; i++)
         {
             float t = i / (float)rate;
             int bar = (int)(t / (beat * 4)) % roots.Length;

@@ -66,13 +66,19 @@ public static class Soldiers
     public static SceneObject Figure(Engine engine, SceneObject parent, int seed)
     {
         var model = engine.CreateObject("model", parent);
-        var uniform = seed % 2 == 0 ? Palette.OliveDark : Color.FromHex("#5a4a32");
+        var uniform = seed % 2 == 0 ? Palette.OliveDark : Palette.Brown * 0.85f;
         engine.CreateObject("body", model).AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Cached($"soldier body {uniform}", b => b
             .Box(new(0, 1.2f, 0), new(0.55f, 0.7f, 0.32f), uniform)
             .Box(new(0, 0.85f, 0), new(0.5f, 0.12f, 0.3f), Palette.Brown)
             .Sphere(new(0, 1.72f, 0), new(0.3f, 0.32f, 0.3f), Palette.Skin, 6, 8)
             .Sphere(new(0, 1.83f, 0), new(0.38f, 0.22f, 0.4f), Palette.OliveDark, 5, 8)
-            .Box(new(0, 1.25f, -0.2f), new(0.4f, 0.45f, 0.15f), Palette.Khaki)));
+            .Box(new(0, 1.25f, -0.2f), new(0.4f, 0.45f, 0.15f), Palette.Khaki)
+            // Webbing over the shoulders and pouches on the belt; the collar in shade under the chin.
+            .Box(new(-0.15f, 1.3f, 0.165f), new(0.07f, 0.6f, 0.02f), Palette.Brown)
+            .Box(new(0.15f, 1.3f, 0.165f), new(0.07f, 0.6f, 0.02f), Palette.Brown)
+            .Box(new(-0.16f, 0.92f, 0.17f), new(0.14f, 0.14f, 0.08f), Palette.Khaki * 0.8f)
+            .Box(new(0.16f, 0.92f, 0.17f), new(0.14f, 0.14f, 0.08f), Palette.Khaki * 0.8f)
+            .Box(new(0, 1.57f, 0), new(0.34f, 0.06f, 0.26f), uniform * 0.7f)));
         foreach (var (name, x) in new[] { ("leg left", -0.14f), ("leg right", 0.14f) })
         {
             var leg = engine.CreateObject(name, model);
@@ -87,7 +93,11 @@ public static class Soldiers
             .Box(new(-0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
             .Box(new(0.3f, -0.1f, 0.2f), new(0.14f, 0.14f, 0.5f), uniform)
             .Box(new(0.08f, -0.05f, 0.5f), new(0.1f, 0.14f, 1.0f), Palette.Rubber)
-            .Box(new(0.08f, -0.16f, 0.35f), new(0.06f, 0.2f, 0.1f), Palette.Brown)));
+            .Box(new(0.08f, -0.16f, 0.35f), new(0.06f, 0.2f, 0.1f), Palette.Brown)
+            .Box(new(-0.3f, -0.1f, 0.48f), new(0.12f, 0.12f, 0.1f), Palette.Skin)
+            .Box(new(0.3f, -0.1f, 0.48f), new(0.12f, 0.12f, 0.1f), Palette.Skin)
+            .Box(new(0.08f, -0.2f, 0.6f), new(0.06f, 0.18f, 0.08f), Palette.Rubber)
+            .Box(new(0.08f, -0.08f, 0.08f), new(0.1f, 0.16f, 0.24f), Palette.Brown)));
         return model;
     }
 }

@@ -32,16 +32,18 @@ public static class Sounds
     static readonly Lazy<AudioClip> complete = new(() => Clip("mission complete", 1.6f, s => RenderSting(s, [0, 4, 7, 12], 0.12f), placed: false, ducks: true));
     static readonly Lazy<AudioClip> failed = new(() => Clip("mission failed", 1.6f, s => RenderSting(s, [7, 3, 0, -5], 0.2f), placed: false, ducks: true));
 
-    static readonly Lazy<AudioClip>[] every = [click, engine, explosion, launch, alarm, bleat, menuMusic, missionMusic, gunfire, impact, complete, failed];
+    // The longest first.
+    static readonly Lazy<AudioClip>[] every = [missionMusic, menuMusic, explosion, launch, engine, alarm, bleat, impact, gunfire, complete, failed, click];
 
     /// <summary>
-    /// Synthesizes every clip on a worker thread from the start of the run, so the scene that first plays one
-    /// (a mission's music takes the longest) finds it made; one asked for sooner is made at once, just once.
+    /// Synthesizes every clip on worker threads from the start of the run, each clip on its own so the longest
+    /// (the music) sets the time, and the scene that first plays one finds it made; one asked for sooner is
+    /// made at once, just once.
     /// </summary>
-    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    public static void PrepareInBackground()
     {
-        foreach (var clip in every) _ = clip.Value;
-    });
+        foreach (var clip in every) ThreadPool.QueueUserWorkItem(static c => _ = c.Value, clip, preferLocal: false);
+    }
 
     /// <summary>The button sound of the menus.</summary>
     public static AudioClip Click => click.Value;

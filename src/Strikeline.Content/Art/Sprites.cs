@@ -21,7 +21,7 @@ public static class Sprites
     /// <summary>A rounded rectangle with an optional border, for panels and buttons.</summary>
     public static Texture RoundedPanel(int width, int height, float radius, Color fill, Color? border = null, float borderWidth = 0f) =>
         cache.GetOrAdd($"panel {width}x{height} r{radius} {fill} {border} {borderWidth}", name =>
-            new Texture(name, width, height).Paint((u, v) =>
+            new Texture(name, width, height).PaintInParallel((u, v) =>
             {
                 var p = new Vector2(u * width, v * height) - new Vector2(width, height) / 2f;
                 float d = RoundedBox(p, new Vector2(width, height) / 2f, radius);
@@ -31,7 +31,7 @@ public static class Sprites
     /// <summary>A white icon on a clear ground; tint it with the image colour.</summary>
     public static Texture IconSprite(Icon icon, int size = 96) =>
         cache.GetOrAdd($"icon {icon} {size}", name =>
-            new Texture(name, size, size).Paint((u, v) =>
+            new Texture(name, size, size).PaintInParallel((u, v) =>
             {
                 // Shape space: -1..1, y up, one pixel = 2 / size.
                 var p = new Vector2(u * 2f - 1f, 1f - v * 2f);
@@ -42,7 +42,7 @@ public static class Sprites
     /// <summary>An icon drawn on a disc, as the round HUD buttons use.</summary>
     public static Texture IconButton(Icon icon, Color disc, Color glyph, int size = 96) =>
         cache.GetOrAdd($"iconbutton {icon} {disc} {glyph} {size}", name =>
-            new Texture(name, size, size).Paint((u, v) =>
+            new Texture(name, size, size).PaintInParallel((u, v) =>
             {
                 var p = new Vector2(u * 2f - 1f, 1f - v * 2f);
                 float px = size / 2f;
@@ -99,7 +99,12 @@ public static class Sprites
         return -MathF.Sqrt(d.X) * MathF.Sign(d.Y);
     }
 
-    static float Union(params float[] d) => d.Min();
+    static float Union(params ReadOnlySpan<float> d)
+    {
+        float min = d[0];
+        for (int i = 1; i < d.Length; i++) min = MathF.Min(min, d[i]);
+        return min;
+    }
     static float Cut(float a, float b) => MathF.Max(a, -b);
 
     static float Arc(Vector2 p, float r, float width, float fromDeg, float toDeg)

@@ -38,9 +38,13 @@ public sealed class StructureKit
 
     public float Jitter(float amount) => ((float)random.NextDouble() * 2 - 1) * amount;
 
-    /// <summary>One loose part: a mesh centred on its object, with a collider of the mesh's bounds.</summary>
-    public SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion? rotation = null, float mass = 200f)
+    /// <summary>
+    /// One loose part: a mesh centred on its object, with a collider of the mesh's bounds, or of
+    /// <paramref name="collider"/> where small details (slits, handles, a muzzle) stand off the part's body.
+    /// </summary>
+    public SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Quaternion? rotation = null, float mass = 200f, BoundingBox? collider = null)
     {
+        var bounds = collider ?? mesh.Bounds;
         var part = engine.CreateObject(name, parent);
         part.LocalPosition = position;
         part.LocalRotation = rotation ?? Quaternion.Identity;
@@ -55,8 +59,8 @@ public sealed class StructureKit
         });
         var box = part.AddComponent<BoxCollider>(c =>
         {
-            c.Size = Vector3.Max(mesh.Bounds.Size, new Vector3(0.2f));
-            c.Center = mesh.Bounds.Center;
+            c.Size = Vector3.Max(bounds.Size, new Vector3(0.2f));
+            c.Center = bounds.Center;
             c.Enabled = false;
         });
         Bodies.Add(body);

@@ -21,8 +21,7 @@ public sealed class TargetUnits
         this.kit = kit;
     }
 
-    static readonly Color Concrete = Palette.Concrete;
-    static readonly Color Rust = Color.FromHex("#8a4b2a");
+    static readonly Color Rust = Palette.Rust;
     static readonly Color Hazard = Palette.HazardYellow;
 
     SceneObject Unit(SceneObject parent, string name, Vector3 position, float yaw)
@@ -42,14 +41,22 @@ public sealed class TargetUnits
         float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y;
         foreach (float s in new[] { -1f, 1f })
         {
-            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, -hz / 2f), kit.Lean(7));
-            kit.Part(u, "wall side", Meshes.Wall(new(t, h, size.Z / 2f + 0.1f), wall), new(s * (hx - t / 2f), h / 2f + 0.3f, hz / 2f), kit.Lean(7));
-            kit.Part(u, "wall front", Meshes.Wall(new(size.X * 0.35f, h, t), wall), new(s * (hx - size.X * 0.175f), h / 2f + 0.3f, hz - t / 2f), kit.Lean(7));
+            var side = new Vector3(t, h, size.Z / 2f + 0.1f);
+            var front = new Vector3(size.X * 0.35f, h, t);
+            kit.Part(u, "wall side", SlitWall(side, wall, s), new(s * (hx - t / 2f), h / 2f + 0.3f, -hz / 2f), kit.Lean(7), collider: Meshes.Wall(side, wall).Bounds);
+            kit.Part(u, "wall side", SlitWall(side, wall, s), new(s * (hx - t / 2f), h / 2f + 0.3f, hz / 2f), kit.Lean(7), collider: Meshes.Wall(side, wall).Bounds);
+            kit.Part(u, "wall front", SlitWall(front, wall, 0f), new(s * (hx - size.X * 0.175f), h / 2f + 0.3f, hz - t / 2f), kit.Lean(7), collider: Meshes.Wall(front, wall).Bounds);
         }
         kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(-hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(7));
         kit.Part(u, "wall back", Meshes.Wall(new(size.X / 2f + 0.1f, h, t), wall), new(hx / 2f, h / 2f + 0.3f, -hz + t / 2f), kit.Lean(7));
         kit.Part(u, "lintel", Meshes.Box(new(size.X * 0.34f, 0.9f, t), wall * 0.9f), new(0, h - 0.15f + 0.3f, hz - t / 2f));
-        kit.Part(u, "door", Meshes.Box(new(size.X * 0.28f, h - 1.2f, 0.2f), Palette.SteelDark), new(0, (h - 1.2f) / 2f + 0.3f, hz - t - 0.3f), kit.Lean(6));
+        var door = new Vector3(size.X * 0.28f, h - 1.2f, 0.2f);
+        kit.Part(u, "door", Meshes.Cached($"bunker door {door}", b => b
+            .Box(Vector3.Zero, door, Palette.SteelDark)
+            .Box(new(0, door.Y * 0.25f, 0.11f), new(door.X * 0.8f, 0.12f, 0.03f), Palette.Steel)
+            .Box(new(0, -door.Y * 0.25f, 0.11f), new(door.X * 0.8f, 0.12f, 0.03f), Palette.Steel)
+            .Box(new(door.X * 0.32f, 0, 0.13f), new(0.12f, 0.3f, 0.06f), Palette.Rust)), new(0, (h - 1.2f) / 2f + 0.3f, hz - t - 0.3f), kit.Lean(6),
+            collider: Meshes.Box(door, Palette.SteelDark).Bounds);
         // The roof in slabs split down the middle, each half resting on one side wall only, so once
         // released the halves fold in and take the walls with them.
         int slabs = Math.Max(2, (int)(size.Z / 4f));
@@ -66,6 +73,22 @@ public sealed class TargetUnits
         kit.Decor(u, "sandbags", Meshes.Sandbags(size.X * 0.6f), new(0, 0.3f, hz + 3f));
         return u;
     }
+
+    /// <summary>
+    /// A bunker wall with a firing slit in its outer face: a front wall (<paramref name="outward"/> 0) faces +Z, a side
+    /// wall faces the way <paramref name="outward"/> points along X.
+    /// </summary>
+    static Mesh SlitWall(Vector3 size, Color wall, float outward) => Meshes.Cached($"slit wall {size} {wall} {outward}", b =>
+    {
+        b.Add(Meshes.Wall(size, wall), Matrix4x4.Identity, Color.White);
+        if (outward == 0f)
+            b.Box(new(0, size.Y * 0.22f, size.Z / 2f + 0.01f), new(size.X * 0.55f, 0.32f, 0.04f), Palette.Rubber)
+             .Box(new(0, size.Y * 0.22f - 0.22f, size.Z / 2f + 0.04f), new(size.X * 0.65f, 0.1f, 0.1f), wall * 0.8f);
+        else
+            b.Box(new(outward * (size.X / 2f + 0.01f), size.Y * 0.22f, 0), new(0.04f, 0.32f, size.Z * 0.5f), Palette.Rubber)
+             .Box(new(outward * (size.X / 2f + 0.04f), size.Y * 0.22f - 0.22f, 0), new(0.1f, 0.1f, size.Z * 0.6f), wall * 0.8f);
+        return b;
+    });
 
     public SceneObject Tower(SceneObject parent, string name, Vector3 at, float height, bool dish, Color color)
     {
@@ -105,7 +128,11 @@ public sealed class TargetUnits
             {
                 b.Box(new(s * 1.75f, 0.6f, 0), new(0.7f, 1.0f, 6.6f), Palette.Rubber);
                 for (int i = 0; i < 5; i++) b.Cylinder(new(s * 1.75f, 0.5f, -2.4f + i * 1.2f), 0.45f, 0.75f, Palette.SteelDark, Shapes.AlongX, 10);
+                // Skirts over the top run of the tracks, and stowage boxes on the rear deck.
+                b.Box(new(s * 1.76f, 1.02f, 0), new(0.66f, 0.16f, 6.5f), color * 0.8f);
+                b.Box(new(s * 1.05f, 1.57f, -2.5f), new(0.8f, 0.14f, 0.9f), color * 0.7f);
             }
+            b.Box(new(0, 1.25f, 3.05f), new(3.0f, 0.12f, 0.4f), color * 0.75f);
             return b;
         });
         kit.Part(u, "hull", hull, Vector3.Zero, null, mass: 3000f);
@@ -115,8 +142,12 @@ public sealed class TargetUnits
             .Box(new(0, 0.02f, 1.0f), new(1.0f, 0.5f, 1.0f), color * 0.8f));
         // The turret sits sunk into the hull: once released the two shove apart and the turret is thrown off.
         kit.Part(u, "turret", turret, new(0, 1.8f, -0.3f), kit.Lean(4), mass: 900f);
-        kit.Part(u, "barrel", Meshes.Cached("tank barrel", b => b.Cylinder(Vector3.Zero, 0.16f, 4.2f, Palette.SteelDark, Shapes.AlongZ, 10)),
-            new(0, 1.85f, 2.6f), null, mass: 200f);
+        var tube = Meshes.Cached("tank barrel", b => b.Cylinder(Vector3.Zero, 0.16f, 4.2f, Palette.SteelDark, Shapes.AlongZ, 10));
+        kit.Part(u, "barrel", Meshes.Cached("tank barrel with brake", b => b
+            .Add(tube, Matrix4x4.Identity, Color.White)
+            .Cylinder(new(0, 0, 2.0f), 0.25f, 0.45f, Palette.SteelDark * 0.8f, Shapes.AlongZ, 10)
+            .Cylinder(new(0, 0, -0.6f), 0.22f, 0.9f, Palette.SteelDark * 0.9f, Shapes.AlongZ, 10)),
+            new(0, 1.85f, 2.6f), null, mass: 200f, collider: tube.Bounds);
         return u;
     }
 
@@ -183,7 +214,7 @@ public sealed class TargetUnits
             {
                 b.Box(new(0, 0, bow ? -piece * 0.15f : 0), new(7f, 3.2f, bow ? piece * 0.7f : piece + 0.1f), hullColor);
                 b.Box(new(0, -1.3f, bow ? -piece * 0.15f : 0), new(7.05f, 0.6f, bow ? piece * 0.7f : piece + 0.12f), Palette.EnemyRed * 0.8f);
-                b.Box(new(0, 1.62f, bow ? -piece * 0.15f : 0), new(6.8f, 0.05f, bow ? piece * 0.68f : piece), Color.FromHex("#9c8f78"));
+                b.Box(new(0, 1.62f, bow ? -piece * 0.15f : 0), new(6.8f, 0.05f, bow ? piece * 0.68f : piece), Palette.Deck);
                 if (bow) b.Box(new(0, 0, piece * 0.25f), new(4.6f, 3.0f, piece * 0.5f), hullColor, Shapes.Yaw(45f));
                 return b;
             });

@@ -1,4 +1,5 @@
 using Strikeline.Game.Ads;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
@@ -189,8 +190,16 @@ public class MainMenu : SceneComponent
         panels[4].SetActive(false);
     }
 
+    /// <summary>The mission list's WATCH BEST; while it picks, a mission's button plays its best run instead.</summary>
+    public BestReplays? bestReplays;
+
     public void levels_selection(int pass)
     {
+        if (bestReplays is { Picking: true } best)
+        {
+            best.Watch(pass + 1);
+            return;
+        }
         levels_select = pass;
         OpenPanel(3);
         var ads = AllAdsFunctions.Instance;

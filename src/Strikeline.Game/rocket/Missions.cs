@@ -1,3 +1,4 @@
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -31,6 +32,9 @@ public class Missions : SceneComponent
     public AudioClip? click;
     public SceneObject? loading_temp;
 
+    /// <summary>The list's WATCH BEST; while it picks, a mission's button plays its best run instead.</summary>
+    public BestReplays? bestReplays;
+
     protected override void OnFirstFrame()
     {
         int unlocked = Store.GetInt(Keys.Unlockedmissions, 1);
@@ -56,6 +60,11 @@ public class Missions : SceneComponent
         ClickSound.Play(this, click);
         int mission = MissionScenes.Number(name);
         if (mission == 0) return;
+        if (bestReplays is { Picking: true } best)
+        {
+            best.Watch(mission);
+            return;
+        }
         if (mission > 1 && Store.GetInt(Keys.Unlockedmissions, 0) < mission) return;
         loading_temp?.SetActive(true);
         Scenes.Load(name);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Strikeline.Platform.Core;
@@ -82,6 +83,10 @@ static class Cloner
         }
     }
 
+    // A list's copy is made from its own type: the list exists, so its constructor's code does too, and the
+    // dependency keeps that constructor visible to reflection when the game is compiled ahead of time.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is kept by the dependency above.")]
     static object RemapValue(object value, Dictionary<object, object> map)
     {
         switch (value)
@@ -115,11 +120,14 @@ static class Cloner
     static bool IsReferenceCollection(Type element) =>
         typeof(SceneObject).IsAssignableFrom(element) || typeof(SceneComponent).IsAssignableFrom(element) || element == typeof(object);
 
-    static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type) =>
+        fieldsByType.TryGetValue(type, out var fields) ? fields : fieldsByType.GetOrAdd(type, ReferenceFields(type));
+
+    static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type)
     {
         var list = new List<FieldInfo>();
-        foreach (var f in FieldSnapshot.FieldsOf(t))
+        foreach (var f in FieldSnapshot.FieldsOf(type))
             if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
         return list.ToArray();
-    });
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Strikeline.Platform.Core;
@@ -84,11 +85,15 @@ sealed class FieldSnapshot
     sealed record ListItems(object?[] Items);
 
     /// <summary>Every instance field a component type declares below <see cref="SceneComponent"/>, its own first.</summary>
-    internal static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    internal static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type) =>
+        fieldsByType.TryGetValue(type, out var fields) ? fields : fieldsByType.GetOrAdd(type, DeclaredFields(type));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base types of a component are components, whose fields the type annotation on SceneComponent keeps.")]
+    static FieldInfo[] DeclaredFields([DynamicallyAccessedMembers(SceneComponent.Reflected)] Type type)
     {
         var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(SceneComponent); x = x.BaseType)
+        for (var x = type; x != null && x != typeof(SceneComponent); x = x.BaseType)
             list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         return list.ToArray();
-    });
+    }
 }

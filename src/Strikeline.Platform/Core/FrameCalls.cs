@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Strikeline.Platform.Core;
@@ -19,12 +20,13 @@ internal static class FrameCallsOf
     static readonly ConcurrentDictionary<Type, FrameCalls> known = new();
 
     /// <summary>Which of the per-frame methods <paramref name="type"/> overrides; read once per type.</summary>
-    public static FrameCalls For(Type type) => known.GetOrAdd(type, static t =>
-        (Overrides(t, "OnPhysicsStep") ? FrameCalls.PhysicsStep : 0)
-        | (Overrides(t, "OnFrame") ? FrameCalls.Frame : 0)
-        | (Overrides(t, "OnLateFrame") ? FrameCalls.LateFrame : 0)
-        | (Overrides(t, "OnGui") ? FrameCalls.Gui : 0));
+    public static FrameCalls For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type) =>
+        known.TryGetValue(type, out var calls) ? calls : known.GetOrAdd(type,
+            (Overrides(type, "OnPhysicsStep") ? FrameCalls.PhysicsStep : 0)
+            | (Overrides(type, "OnFrame") ? FrameCalls.Frame : 0)
+            | (Overrides(type, "OnLateFrame") ? FrameCalls.LateFrame : 0)
+            | (Overrides(type, "OnGui") ? FrameCalls.Gui : 0));
 
-    static bool Overrides(Type type, string method) =>
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(SceneComponent);
 }

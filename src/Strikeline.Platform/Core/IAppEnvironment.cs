@@ -20,6 +20,9 @@ public interface IAppEnvironment
     /// </summary>
     string? WatchLastReplay() => NoReplays;
 
+    /// <summary>Plays the replay of a mission's best run (campaign "truck" or "rocket", the mission as its list numbers it) like <see cref="WatchLastReplay"/>.</summary>
+    string? WatchBestReplay(string campaign, int mission) => NoReplays;
+
     public const string NoReplays = "No replay was kept of this mission.";
 }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Store;
@@ -19,9 +20,15 @@ namespace Strikeline.Platform.Core;
 /// </list>
 /// Timed routines stop when the object is deactivated or the component destroyed; delayed calls keep
 /// running while the component is disabled and die with it.
+/// Every component keeps its methods and fields for the engine's calls by name and its copies, also when the
+/// game is compiled ahead of time.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class SceneComponent
 {
+    internal const DynamicallyAccessedMemberTypes Reflected = MethodCache.Members
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     SceneObject? owner;
     internal bool enabled = true;
     internal bool created;

@@ -121,6 +121,45 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A rolling surface on a grid of <paramref name="columns"/> by <paramref name="rows"/> cells whose corners
+    /// <paramref name="corner"/> places and colours (x, z from 0 to the cell counts). Corners are shared, and their
+    /// normals averaged from the cells around them, so relief shades smoothly and colours blend across cells.
+    /// Cells that <paramref name="keep"/> turns down (given the grid place of their first corner) are left out, so what is
+    /// always hidden (ground under water, water under ground) costs nothing to draw.
+    /// </summary>
+    public MeshBuilder Surface(int columns, int rows, Func<int, int, (Vector3 Position, Color Color)> corner, Func<int, int, bool>? keep = null)
+    {
+        int start = vertices.Count;
+        int across = columns + 1;
+        var points = new Vector3[across * (rows + 1)];
+        for (int z = 0; z <= rows; z++)
+            for (int x = 0; x <= columns; x++)
+            {
+                var (position, color) = corner(x, z);
+                points[z * across + x] = position;
+                vertices.Add(position);
+                uvs.Add(new((float)x / columns, (float)z / rows));
+                colors.Add(color);
+            }
+        for (int z = 0; z <= rows; z++)
+            for (int x = 0; x <= columns; x++)
+            {
+                Vector3 P(int i, int k) => points[Math.Clamp(k, 0, rows) * across + Math.Clamp(i, 0, columns)];
+                var n = Vector3.Cross(P(x, z + 1) - P(x, z - 1), P(x + 1, z) - P(x - 1, z));
+                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            }
+        for (int z = 0; z < rows; z++)
+            for (int x = 0; x < columns; x++)
+            {
+                if (keep != null && !keep(x, z)) continue;
+                int a = start + z * across + x, b = a + 1, c = a + across + 1, d = a + across;
+                AddTri(a, d, c);
+                AddTri(a, c, b);
+            }
+        return this;
+    }
+
     /// <summary>Appends another mesh placed by a matrix, tinted.</summary>
     public MeshBuilder Add(Mesh mesh, Matrix4x4 placement, Color tint)
     {

@@ -46,6 +46,21 @@ public sealed class Texture
         return this;
     }
 
+    /// <summary>
+    /// <see cref="Paint"/> for a function of (u, v) alone, touching nothing shared: its rows are painted side by
+    /// side, with the same pixels as one after another.
+    /// </summary>
+    public Texture PaintInParallel(Func<float, float, Color> paint)
+    {
+        Parallel.For(0, Height, y =>
+        {
+            for (int x = 0; x < Width; x++)
+                SetPixel(x, y, paint((x + 0.5f) / Width, (y + 0.5f) / Height));
+        });
+        Touch();
+        return this;
+    }
+
     public void Touch() => Version++;
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

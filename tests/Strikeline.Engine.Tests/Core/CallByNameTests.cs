@@ -34,6 +34,48 @@ public class CallByNameTests
         return (game, t);
     }
 
+    class Base : SceneComponent
+    {
+        public string Heard = "";
+        void Hidden(int n) => Heard = $"base {n}";
+    }
+
+    sealed class Arguments : Base
+    {
+        void Count(int n) => Heard = $"int {n}";
+        void Amount(float f) => Heard = FormattableString.Invariant($"float {f}");
+        void Label(string s) => Heard = $"string '{s}'";
+        void Maybe(int? n) => Heard = $"maybe '{n}'";
+        void Boom() => throw new InvalidOperationException("bang");
+    }
+
+    [Theory]
+    [InlineData("Count", 4, "int 4")]
+    [InlineData("Count", null, "int 0")]
+    [InlineData("Count", 2.7f, "int 3")]
+    [InlineData("Amount", 3, "float 3")]
+    [InlineData("Label", 5, "string '5'")]
+    [InlineData("Label", null, "string ''")]
+    [InlineData("Maybe", 4, "maybe '4'")]
+    [InlineData("Maybe", null, "maybe ''")]
+    [InlineData("Hidden", 6, "base 6")]
+    public void AnArgumentReachesTheMethodAsItsParameterTakesIt(string method, object? argument, string heard)
+    {
+        Arguments t = null!;
+        new EngineHarness().WithScene(e => t = e.CreateObject("t").AddComponent<Arguments>());
+        Assert.True(MethodCache.Invoke(t, method, argument));
+        Assert.Equal(heard, t.Heard);
+    }
+
+    [Fact]
+    public void AFailingMethodThrowsItsOwnException()
+    {
+        Arguments t = null!;
+        new EngineHarness().WithScene(e => t = e.CreateObject("t").AddComponent<Arguments>());
+        var e = Assert.Throws<InvalidOperationException>(() => MethodCache.Invoke(t, "Boom", null));
+        Assert.Equal("bang", e.Message);
+    }
+
     [Fact]
     public void AMessageReachesEveryComponentWithTheMethodAndIsIgnoredByTheRest()
     {

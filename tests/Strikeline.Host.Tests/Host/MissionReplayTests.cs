@@ -80,4 +80,30 @@ public sealed class MissionReplayTests : IDisposable
         Assert.Equal(1000, after.RootElement.GetProperty("store").GetProperty("TotalCash").GetInt32());
         Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "mission-*"));
     }
+
+    [Fact]
+    public void AWinsBestRunPlaysFromTheMissionListsWatchBestAndTheListStays()
+    {
+        File.WriteAllText(Data("menus"), TruckMenus + """
+
+            4470 click ui AdSkipButton
+            4500 click ui complete home button
+            4720 click ui PlayButton
+            4740 click ui SelectButton
+            4760 click ui watch best button
+            4770 click ui Level1
+            """);
+        string data = Data("data"), dump = Data("after.json");
+
+        var run = Game(["--headless", "--input", Data("menus"), "--frames", "4800", "--data", data, "--dump", dump]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        string best = Path.Combine(data, "replays", "best-truck-01.replay");
+        Assert.Equal(File.ReadAllText(MissionReplay(data, "truck-01")), File.ReadAllText(best));
+        Assert.Contains($"Replaying truck mission 1 from '{best}'", run.Output, StringComparison.Ordinal);
+        using var after = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("MainMenu", after.RootElement.GetProperty("scene").GetProperty("name").GetString());
+        Assert.Contains(after.RootElement.GetProperty("objects").EnumerateArray(), o =>
+            o.GetProperty("path").GetString() == "MenuCanvas/Panels/MissionList" && o.GetProperty("activeInHierarchy").GetBoolean());
+    }
 }

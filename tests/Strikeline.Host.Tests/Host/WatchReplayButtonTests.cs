@@ -1,6 +1,7 @@
 using Strikeline.Content.Ui;
 using Strikeline.Desktop;
 using Strikeline.Game;
+using Strikeline.Game.Desktop;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
@@ -24,7 +25,7 @@ public sealed class WatchReplayButtonTests : IDisposable
     public WatchReplayButtonTests()
     {
         missions = new MissionReplays(game.Engine, Replays.Record(game.Engine, LaunchOptions.Default, 0), folder.Path);
-        game.Engine.App = new DesktopAppEnvironment(game.Engine.Log) { Watch = missions.WatchLast };
+        game.Engine.App = new DesktopAppEnvironment(game.Engine.Log) { Watch = missions.WatchLast, WatchBest = missions.WatchBest };
     }
 
     public void Dispose()
@@ -125,6 +126,48 @@ public sealed class WatchReplayButtonTests : IDisposable
         game.Step();
         Assert.Equal(File.ReadAllText(Newest("mission-*-rocket-01.replay")), Best("rocket-01"));
         Assert.Equal(2, Directory.GetFiles(Path.Combine(folder.Path, Replays.Folder), "best-*").Length);
+    }
+
+    // WATCH BEST on each campaign's mission list: while it picks, a mission's button plays its best run instead of starting it.
+    [Theory]
+    [InlineData("GamePlay", "mission complete panel", Campaign.Truck, "MainMenu", "Level1", "Level2")]
+    [InlineData("rocketsScene1", "MissionCompleteDialog", Campaign.Rocket, "Levels", "Mission1", "Mission2")]
+    public void WatchBestOnTheMissionListPlaysAMissionsBestRunInsteadOfStartingIt(string scene, string panel, Campaign campaign, string list, string won, string other)
+    {
+        Finish(scene, panel);
+        MissionRecords.Record(game.Engine, campaign, 1, MissionRun.Of(90, 80, 4, 2));
+        string best = Path.Combine(folder.Path, Replays.Folder, $"best-{(campaign == Campaign.Truck ? "truck" : "rocket")}-01.replay");
+        Assert.True(File.Exists(best));
+        // Mission 2 open, but not won yet.
+        game.Engine.Store.SetInt(Keys.LevelsUnlock, 1);
+        game.Engine.Store.SetInt(Keys.Unlockedmissions, 2);
+        game.LoadGameScene(list);
+        game.Step(30);
+        if (list == "MainMenu") game.Engine.Objects.First(o => o.Name == "MissionList").SetActive(true);
+        game.Step();
+        var picker = game.Engine.FindComponent<BestReplays>()!;
+        Label line = picker.Hint!;
+
+        Click(ReplayButton.BestName);
+        Assert.True(picker.Picking);
+        Assert.Equal(BestReplays.PickLine, line.Text);
+        Click(other);
+        Assert.False(picker.Picking);
+        Assert.StartsWith($"No best run of {(campaign == Campaign.Truck ? "truck" : "rocket")} mission 2", line.Text, StringComparison.Ordinal);
+
+        Click(ReplayButton.BestName);
+        Click(won);
+        Assert.Equal(best, missions.TakePending());
+        Assert.False(line.Owner.ActiveSelf);
+        // The list stays where it was: the mission did not start.
+        game.Step(200);
+        Assert.Equal(list, game.Engine.Scenes.ActiveName);
+    }
+
+    void Click(string button)
+    {
+        game.Input.ClickUi(button);
+        game.Step();
     }
 
     [Fact]

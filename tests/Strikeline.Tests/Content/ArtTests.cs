@@ -50,6 +50,27 @@ public class ArtTests
         }
     }
 
+    [Fact]
+    public void ASurfaceSharesItsCornersFacesUpAndShadesItsSlopes()
+    {
+        // A ramp rising along x: flat for the first two columns, then climbing one metre a column.
+        var mesh = new MeshBuilder().Surface(4, 2, (x, z) => (new(x, Math.Max(0, x - 2), z), Color.White)).Build("ramp");
+        Assert.Equal(5 * 3, mesh.Vertices.Length);
+        Assert.Equal(4 * 2 * 6, mesh.Indices.Length);
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 1]], mesh.Vertices[mesh.Indices[i + 2]]);
+            Assert.True(System.Numerics.Vector3.Cross(b - a, c - a).Y > 0, "a triangle faces down");
+        }
+        Assert.Equal(System.Numerics.Vector3.UnitY, mesh.Normals[0]);
+        // On the slope the normal leans back against the climb.
+        Assert.True(mesh.Normals[4].X < -0.5f && mesh.Normals[4].Y > 0.5f, $"slope normal {mesh.Normals[4]}");
+        // Cells turned down leave a hole: their two triangles go, the corners stay for the cells around them.
+        var holed = new MeshBuilder().Surface(4, 2, (x, z) => (new(x, 0, z), Color.White), (x, z) => x != 1 || z != 0).Build("holed");
+        Assert.Equal(mesh.Vertices.Length, holed.Vertices.Length);
+        Assert.Equal(mesh.Indices.Length - 6, holed.Indices.Length);
+    }
+
     [Theory]
     [InlineData(Icon.Pause)]
     [InlineData(Icon.Home)]

@@ -5,6 +5,7 @@ using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
 using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
 
 namespace Strikeline.Content.Scenes.Front;
@@ -57,6 +58,8 @@ static class MissionListPanel
         ui.Menu.levelsAll = buttons;
         ui.Menu.levelsAllForUnlock = grid;
 
+        // Clear of the banner that may stand in the bottom-left corner; its line beside the list's own hint.
+        ui.Menu.bestReplays = ReplayButton.BestTo(panel, PlayedMission.Truck, new Vector2(400f, -30f), new Vector2(620f, 84f));
         ui.Bind(UiKit.Button("BackButton", panel, "BACK", UiKit.BottomRight, new Vector2(-40f, -30f), new Vector2(200f, 64f), UiPalette.Steel), MainMenu.Buttons.BACKLEVELS);
         return panel;
     }

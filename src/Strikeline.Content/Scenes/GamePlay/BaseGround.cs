@@ -12,6 +12,7 @@ public static class BaseGround
     public static void Build(Engine engine, SceneObject root, BaseLayout layout, BaseTheme theme)
     {
         var b = new MeshBuilder();
+        var random = new Random(layout.Mission * 7 + 1);
         foreach (var (center, yaw, length) in layout.Roads)
         {
             var rot = Shapes.Yaw(yaw);
@@ -27,12 +28,35 @@ public static class BaseGround
             var dir = Shapes.Forward(yaw);
             for (float s = -length / 2f + 2f; s < length / 2f - 2f; s += 8f)
                 b.Box(center + dir * s + new Vector3(0, 0.075f, 0), new(0.3f, 0.02f, 3.5f), Palette.BarrierWhite, rot);
+            Wear(b, center, rot, side, dir, length, random);
         }
         foreach (var corner in layout.Corners)
             b.Box(corner + new Vector3(0, 0.05f, 0), new(BaseLayout.RoadHalfWidth * 2f, 0.04f, BaseLayout.RoadHalfWidth * 2f), Palette.Asphalt);
         var start = layout.Start;
         b.Box(start.Position + new Vector3(0, 0.08f, -2f), new(8f, 0.02f, 0.6f), Palette.BarrierWhite, Shapes.Yaw(start.Yaw));
         engine.CreateObject("ground", root).AddComponent<MeshRenderer>(r => r.Mesh = b.Build($"base ground {layout.Mission}"));
+    }
+
+    /// <summary>
+    /// A road's wear: the lanes the wheels run in darkened, patches of newer tarmac and oil stains, so the
+    /// road reads as driven on rather than one flat grey.
+    /// </summary>
+    static void Wear(MeshBuilder b, Vector3 center, Quaternion rot, Vector3 side, Vector3 dir, float length, Random random)
+    {
+        float R() => (float)random.NextDouble();
+        // Just over the tarmac and under the painted lines, clear of the centre and edge lines.
+        var lift = new Vector3(0, 0.078f, 0);
+        foreach (float lane in new[] { -4.4f, -2.4f, 2.4f, 4.4f })
+            b.Box(center + side * lane + lift, new(1.0f, 0.004f, length + 0.5f), Color.Lerp(Palette.Asphalt, Palette.AsphaltWorn, 0.4f), rot);
+        for (float s = -length / 2f + 10f; s < length / 2f - 6f; s += 24f + R() * 40f)
+        {
+            float across = (R() < 0.5f ? -1f : 1f) * (1.8f + R() * 2.6f);
+            var at = center + dir * s + side * across + lift + new Vector3(0, 0.001f, 0);
+            if (R() < 0.6f)
+                b.Box(at, new(1.6f + R() * 1.6f, 0.004f, 2.5f + R() * 4f), Color.Lerp(Palette.Asphalt, Palette.AsphaltPatch, 0.4f + R() * 0.4f), rot);
+            else
+                b.Box(at, new(0.7f + R() * 0.8f, 0.004f, 0.7f + R() * 1.2f), Color.Lerp(Palette.Asphalt, Palette.Rubber, 0.5f), rot * Shapes.Yaw(R() * 90f));
+        }
     }
 
     /// <summary>Red and white concrete blocks along both road edges, broken at corners, barriers and the launch mark.</summary>

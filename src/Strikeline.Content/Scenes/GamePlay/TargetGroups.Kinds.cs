@@ -8,10 +8,10 @@ namespace Strikeline.Content.Scenes.GamePlay;
 /// <summary>What a group of each kind holds.</summary>
 public static partial class TargetGroups
 {
-    static readonly Color Sand = Color.FromHex("#b59d6a");
-    static readonly Color Grey = Color.FromHex("#7d848c");
-    static readonly Color Navy = Color.FromHex("#5b6a7a");
-    static readonly Color Bunker = Color.FromHex("#a39e8c");
+    static readonly Color Sand = Palette.Khaki * 1.1f;
+    static readonly Color Grey = Palette.Hull * 1.05f;
+    static readonly Color Navy = Palette.Navy;
+    static readonly Color Bunker = Color.Lerp(Palette.Concrete, Palette.Khaki, 0.3f);
 
     static void Fill(TargetKind kind, SceneObject g, StructureKit kit, TargetUnits u, BuiltGroup group)
     {
@@ -56,8 +56,8 @@ public static partial class TargetGroups
                 u.FuelTank(g, new(6, 0, 8), 3, 4);
                 break;
             case TargetKind.HeliPatrol:
-                group.Mover = u.Helicopter(g, "heli9Obj", new(0, 0, 0), 15, 16, Color.FromHex("#4b5a3a"));
-                u.Helicopter(g, "helicopter", new(-18, 0, 12), 40, 22, Color.FromHex("#4b5a3a"));
+                group.Mover = u.Helicopter(g, "heli9Obj", new(0, 0, 0), 15, 16, Palette.Olive * 0.85f);
+                u.Helicopter(g, "helicopter", new(-18, 0, 12), 40, 22, Palette.Olive * 0.85f);
                 break;
             case TargetKind.Warehouse:
                 u.Building(g, new(0, 0, 0), new(18, 6, 12), Sand);
@@ -121,11 +121,11 @@ public static partial class TargetGroups
             case TargetKind.Harbour:
                 kit.Decor(g, "pier", Meshes.Box(new(10, 1.2f, 50), Palette.ConcreteDark), new(-26, 0.6f, 0));
                 group.Mover = u.Ship(g, "ship23Obj", new(-14, 0, 0), 0, 30, Navy);
-                u.Ship(g, "freighter", new(14, 0, 0), 0, 36, Color.FromHex("#6b4a3a"));
+                u.Ship(g, "freighter", new(14, 0, 0), 0, 36, Palette.EnemyPaint);
                 break;
             case TargetKind.TankPair:
                 u.Tank(g, "tank", new(-14, 0, 0), 30, Palette.Camo);
-                u.Tank(g, "tank", new(14, 0, 0), -30, Color.FromHex("#8c7a52"));
+                u.Tank(g, "tank", new(14, 0, 0), -30, Palette.Khaki * 0.85f);
                 break;
             case TargetKind.TwinHangars:
                 u.Hangar(g, "hangar west", new(-14, 0, 0), 0);

@@ -5,6 +5,7 @@ using Strikeline.Content.Ui;
 using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
@@ -51,6 +52,7 @@ public static class LevelsScene
         back.OnClick.Bind(missions, nameof(Missions.back));
         var title = UiKit.Button("TitleScreenButton", canvas, "TITLE SCREEN", UiKit.BottomLeft, new Vector2(300f, -30f), new Vector2(240f, 64f), UiPalette.Steel, 26f);
         title.OnClick.Bind(levels, nameof(LevelControlss.backbtn));
+        missions.bestReplays = ReplayButton.BestTo(canvas, PlayedMission.Rocket, new Vector2(560f, -30f), new Vector2(40f, 586f));
         UiKit.Text("Hint", canvas, "Esc: main menu", UiKit.BottomRight, new Vector2(-40f, -40f), new Vector2(300f, 30f), 22f, UiPalette.Muted, TextAlign.Right);
 
         // Last, so it covers everything; the level list hides it on its first frame.
