@@ -180,7 +180,7 @@ internal sealed class PhysicsBody
         var shownAs = shownRotation;
         ShowSimulated();
         foreach (var c in Colliders) physics.Unregister(c);
-        Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
+        if (Handle.Shapes.Count > 0) Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
         var position = Frame.Position;
         var rotation = Frame.Rotation;
         var worldToFrame = WorldToFrame(position, rotation);
@@ -357,7 +357,7 @@ internal sealed class PhysicsBody
         if (rotationKept) Frame.RestoreLocalRotation(simulatedLocalRotation);
     }
 
-    static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    internal static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
     {
         const float e = 1e-4f;
         return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e &&

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
     {
         if (!keptShapes.TryGetValue(c, out var kept) || kept.Shape is not { } shape) return null;
         kept.Shape = null;
-        bool fits = shape.RigidBody == null && kept.PlacedAt == c.placedAt && kept.CenterOfMass == centerOfMass &&
+        bool fits = shape.RigidBody == null && PhysicsBody.NearlyEqual(kept.PlacedAt, c.placedAt) && Vector3.DistanceSquared(kept.CenterOfMass, centerOfMass) < 1e-8f &&
                     kept.Center == c.Center && kept.Size == c.ShapeSize;
         return fits ? shape : null;
     }
@@ -49,7 +49,8 @@ public sealed partial class PhysicsWorld
     bool Park(PhysicsBody body)
     {
         if (!WaitsForReuse(body.Frame)) return false;
-        body.Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var shapes = body.Handle.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.Handle.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         body.Handle.Velocity = default;
         body.Handle.AngularVelocity = default;
         body.Handle.MotionType = MotionType.Static;

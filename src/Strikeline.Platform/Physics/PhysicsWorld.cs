@@ -204,7 +204,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < walk.Count; i++)
         {
             var o = walk[i];
-            foreach (var comp in o.Components)
+            foreach (var comp in o.components)
                 if (comp is Collider { live: true } c) Invalidate(c);
             for (int k = 0; k < o.ChildCount; k++) walk.Add(o.GetChild(k));
         }
