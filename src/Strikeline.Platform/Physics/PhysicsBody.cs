@@ -72,7 +72,7 @@ internal sealed class PhysicsBody
         PlacedAtPass = MovedInPass = -1;
         syncedPosition = stepStartPosition = shownPosition = simulatedLocalPosition = default;
         syncedRotation = stepStartRotation = shownRotation = simulatedLocalRotation = default;
-        if (Handle.MotionType != MotionType.Dynamic) Handle.MotionType = MotionType.Dynamic;
+        if (Rigidbody != null && Handle.MotionType != MotionType.Dynamic) Handle.MotionType = MotionType.Dynamic;
         Handle.DeactivationThreshold = freshSleepSpeed;
         Handle.DeactivationTime = freshSleepTime;
         Frame.followedBy = this;

@@ -49,12 +49,13 @@ public sealed partial class PhysicsWorld
     bool Park(PhysicsBody body)
     {
         if (!WaitsForReuse(body.Frame)) return false;
+        parkedBodies.Add(body);
         var shapes = body.Handle.Shapes;
         for (int i = shapes.Count - 1; i >= 0; i--) body.Handle.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        if (body.Handle.MotionType == MotionType.Static) return true;
         body.Handle.Velocity = default;
         body.Handle.AngularVelocity = default;
         body.Handle.MotionType = MotionType.Static;
-        parkedBodies.Add(body);
         return true;
     }
 

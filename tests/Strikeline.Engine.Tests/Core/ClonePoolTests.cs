@@ -202,6 +202,41 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void AStaticCopyUsedAgainKeepsItsBodyAndStillMeetsWhatPassesThrough()
+    {
+        SceneObject template = null!, ball = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            ball = e.CreateObject("ball");
+            ball.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("pad", templates);
+            template.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.IsTrigger = true; });
+            template.AddComponent<Shell>();
+            e.PrepareClones(template, 1);
+        });
+        var e = game.Engine;
+        var first = e.Clone(template, Vector3.Zero, Quaternion.Identity);
+        game.Step(3);
+        Assert.Equal(1, first.GetComponent<Shell>()!.Hits);
+        var pad = first.GetComponent<BoxCollider>()!;
+        var (handle, shape) = (pad.body!.Handle, pad.shape);
+        e.Destroy(first);
+        game.Step(3);
+
+        var again = e.Clone(template, new Vector3(0, 0, 0.25f), Quaternion.Identity);
+        Assert.Same(first, again);
+        game.Step(3);
+        Assert.Same(handle, pad.body!.Handle);
+        Assert.Same(shape, pad.shape);
+        Assert.Equal(1, again.GetComponent<Shell>()!.Hits);
+        var bounds = pad.Bounds!.Value;
+        Assert.Equal(0.25f, (bounds.Min.Z + bounds.Max.Z) / 2f, 3);
+    }
+
+    [Fact]
     public void ASceneLoadLetsThePoolsGo()
     {
         var (game, template, _) = Range(ready: 2);

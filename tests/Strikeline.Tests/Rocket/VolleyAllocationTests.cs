@@ -9,8 +9,8 @@ public class VolleyAllocationTests
     /// <summary>
     /// The built-in gunner plays rocket mission 3 (six-rocket volleys, rocket and target blasts). Once the first
     /// volleys have used every ready copy, the rest of the fight reuses them, physics bodies and shapes included.
-    /// What is left is events: one 16 KB frame as a target falls, and a few hundred bytes in the odd frame as
-    /// the world's contact tables grow (about 1 KB per rocket in all), where a fresh copy of rocket, trail and
+    /// What is left is events: one 16 KB frame of game code after the last target blast, and a few hundred bytes
+    /// in the odd frame as the contact tables grow (about 1 KB per rocket in all), where a fresh copy of rocket, trail and
     /// blast cost tens of kilobytes and a reused copy's new body and shape 1.4 KB.
     /// </summary>
     [Fact]
