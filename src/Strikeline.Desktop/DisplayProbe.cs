@@ -34,14 +34,30 @@ public static partial class DisplayProbe
             return "libX11 is not installed, so no window can be opened (Debian: apt-get install libx11-6); or add --headless to run without a window.";
         }
         if (connection == IntPtr.Zero) return $"cannot connect to the X display '{display}'; check DISPLAY, or {HowToRun}";
+        bool keep = false;
         try
         {
-            return OpenGlProblem(connection, display);
+            var problem = OpenGlProblem(connection, display);
+            keep = problem == null;
+            return problem;
         }
         finally
         {
-            XCloseDisplay(connection);
+            if (keep) held = connection;
+            else XCloseDisplay(connection);
         }
+    }
+
+    // A display that passed stays connected until the window is open: closing it would unload Mesa's driver,
+    // which the window would then load and start again (about a tenth of a second under llvmpipe).
+    static IntPtr held;
+
+    /// <summary>Closes the probe's connection, once the window holds its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     static string? OpenGlProblem(IntPtr connection, string display)

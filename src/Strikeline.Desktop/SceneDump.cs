@@ -14,6 +14,7 @@ public static class SceneDump
         json.WriteNumber("frameCount", engine.Time.FrameCount);
         json.WriteNumber("gameTime", Math.Round(engine.Time.GameTimeSeconds, 6));
         json.WriteNumber("timeScale", engine.Time.TimeScale);
+        json.WriteString("exactHash", ExactHash(engine).ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
         json.WriteStartObject("scene");
         json.WriteString("name", engine.Scenes.ActiveName);
         json.WriteNumber("index", engine.Scenes.ActiveIndex);
@@ -39,6 +40,29 @@ public static class SceneDump
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
         Write(engine, file);
+    }
+
+    /// <summary>
+    /// FNV-1a over the exact bits of the game time and of every object's position and rotation, in the dump's order:
+    /// the rounded figures of two runs can agree while their last bits already differ.
+    /// </summary>
+    static ulong ExactHash(Engine engine)
+    {
+        ulong hash = 14695981039346656037;
+        void Add(ulong bits)
+        {
+            for (int i = 0; i < 8; i++, bits >>= 8) hash = (hash ^ (bits & 0xff)) * 1099511628211;
+        }
+        void Visit(SceneObject o)
+        {
+            var p = o.Position;
+            var r = o.Rotation;
+            foreach (float f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W]) Add(BitConverter.SingleToUInt32Bits(f));
+            for (int i = 0; i < o.ChildCount; i++) Visit(o.GetChild(i));
+        }
+        Add(BitConverter.DoubleToUInt64Bits(engine.Time.GameTimeSeconds));
+        foreach (var root in engine.Roots) Visit(root);
+        return hash;
     }
 
     static void WriteObject(Utf8JsonWriter json, SceneObject o)

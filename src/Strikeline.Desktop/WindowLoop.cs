@@ -52,6 +52,7 @@ public sealed class WindowLoop
         var quality = RenderQuality.Of(options.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0) | (quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0));
         OpenWindow();
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("strikeline: could not open a window on this display.");

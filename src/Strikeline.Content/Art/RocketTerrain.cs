@@ -202,7 +202,7 @@ public static class RocketTerrain
                     float a = (i + R() * 0.5f) / 40f * MathF.Tau;
                     float r = 480f + R() * 140f;
                     Building(b, OnGround(new Vector3(MathF.Sin(a) * r, 0, 150f + MathF.Cos(a) * r)), 30f + R() * 60f, R,
-                        Color.Lerp(Color.FromHex("#9aa6b0"), Palette.Concrete, R()), 6f);
+                        Color.Lerp(Color.FromHex("#9aa6b0"), Palette.Concrete, R()), 15f);
                 }
                 b.Box(new(0, 0.02f, 200f), new(10f, 0.04f, 420f), Palette.Asphalt);
                 for (float z = 0f; z < 410f; z += 9f)
@@ -255,7 +255,7 @@ public static class RocketTerrain
     });
 
     /// <summary>A block of the town: a tower with rows of windows on its four faces, a darker roof and a plant room on top.</summary>
-    static void Building(MeshBuilder b, Vector3 at, float height, Func<float> r, Color wall, float storey = 3.4f)
+    static void Building(MeshBuilder b, Vector3 at, float height, Func<float> r, Color wall, float storey = 4.5f)
     {
         var size = new Vector3(12f + r() * 10f, height, 12f + r() * 10f);
         b.Box(at + new Vector3(0, height / 2f, 0), size, wall);

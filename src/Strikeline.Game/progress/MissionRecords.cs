@@ -17,10 +17,10 @@ public static class MissionRecords
     /// <summary>Raised once a won mission's record has been written.</summary>
     public static event Action<MissionRecordResult>? Recorded;
 
-    static readonly string[] truckKeys = Keys("truck", TruckMissions);
-    static readonly string[] rocketKeys = Keys("rocket", Rockets.MissionScenes.Count);
+    static readonly string[] truckKeys = KeysOf("truck", TruckMissions);
+    static readonly string[] rocketKeys = KeysOf("rocket", Rockets.MissionScenes.Count);
 
-    static string[] Keys(string campaign, int count) =>
+    static string[] KeysOf(string campaign, int count) =>
         Enumerable.Range(1, count).Select(n => Prefix + campaign + "_" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public static int Count(Campaign campaign) => campaign == Campaign.Truck ? TruckMissions : Rockets.MissionScenes.Count;
@@ -42,13 +42,26 @@ public static class MissionRecords
         return record;
     }
 
+    /// <summary>
+    /// The stars a mission shows: its record's, or 1 for a mission won before it kept records (its campaign's
+    /// unlock is past it, which only a win does), else none.
+    /// </summary>
+    public static int StarsOf(Engine engine, Campaign campaign, int mission)
+    {
+        if (Read(engine, campaign, mission) is { } record) return record.Stars;
+        bool won = campaign == Campaign.Truck
+            ? mission - 1 < engine.Store.GetInt(Keys.LevelsUnlock, 0)
+            : mission < engine.Store.GetInt(Keys.Unlockedmissions, 0);
+        return won ? 1 : 0;
+    }
+
     /// <summary>The stars of every mission of both campaigns.</summary>
     public static int TotalStars(Engine engine)
     {
         int total = 0;
         foreach (var campaign in (ReadOnlySpan<Campaign>)[Campaign.Truck, Campaign.Rocket])
             for (int n = 1; n <= Count(campaign); n++)
-                total += Read(engine, campaign, n)?.Stars ?? 0;
+                total += StarsOf(engine, campaign, n);
         return total;
     }
 
@@ -66,7 +79,11 @@ public static class MissionRecords
         var old = Read(engine, campaign, mission);
         var best = old is { } kept ? kept.With(run, stars) : MissionRecord.First(run, stars);
         bool newBest = old != best;
-        engine.Store.SetString(Key(campaign, mission), best.ToText(campaign));
+        string key = Key(campaign, mission), text = best.ToText(campaign);
+        engine.Store.SetString(key, text);
+        // Straight to the disk, not with the next batch: the player may close the game at the result panel.
+        engine.Store.Save();
+        engine.Log.Info($"Mission record {key}: {text}{(newBest ? ", a new best" : "")}.");
         var result = new MissionRecordResult(campaign, mission, stars, newBest);
         Recorded?.Invoke(result);
         return result;

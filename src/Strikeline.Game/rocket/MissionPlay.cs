@@ -45,6 +45,9 @@ public sealed class MissionPlay : SceneComponent
     /// <summary>What the won mission's record came to; null until the win.</summary>
     public MissionRecordResult? Recorded { get; private set; }
 
+    /// <summary>The won run's figures; null until the win.</summary>
+    public MissionRun? Run { get; private set; }
+
     /// <summary>Counts rockets the player's launcher sends off while the mission is in play.</summary>
     public static void CountShot(SceneComponent from, int rockets = 1)
     {
@@ -115,11 +118,12 @@ public sealed class MissionPlay : SceneComponent
     /// <summary>The run's record: the clock from the briefing's close to the last target's fall, the launcher's health left.</summary>
     void RecordTheWin()
     {
-        if (Recorded != null) return;
+        if (Run != null) return;
         var launcher = Engine.FindWithTag(DestructibleTarget.PlayerTag)?.GetComponent<DestructibleTarget>();
         float health = launcher is { BunkerHealthMAX: > 0f } l ? l.BunkerHealth / l.BunkerHealthMAX * 100f : 100f;
         double seconds = Time.GameTimeSeconds - (briefing?.ClosedAt ?? createdAt);
-        Recorded = MissionRecords.Record(Engine, Campaign.Rocket, MissionScenes.Number(Scenes.ActiveName), MissionRun.Of(seconds, health, Shots, Hits));
+        Run = MissionRun.Of(seconds, health, Shots, Hits);
+        Recorded = MissionRecords.Record(Engine, Campaign.Rocket, MissionScenes.Number(Scenes.ActiveName), Run.Value);
     }
 
     static void Still(SceneComponent? component)

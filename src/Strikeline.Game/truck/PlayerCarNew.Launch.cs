@@ -243,15 +243,16 @@ public partial class PlayerCarNew
         if (resultShown) return;
         resultShown = true;
         GameController.ShowResultAds();
+        Counters.Increment(Store, Keys.TotalCash, MissionReward);
+        Counters.RaiseUnlock(Store, Keys.LevelsUnlock, m);
+        // Recorded before the panel shows, since the panel's record card reads it.
+        TakeTheRun();
+        Recorded = MissionRecords.Record(Engine, Campaign.Truck, m + 1, Run!.Value);
         Attempt("show the mission-complete panel", () =>
         {
             Controller.closeAllPanels();
             Controller.panels[GameController.CompletePanel].SetActive(true);
         });
-        Counters.Increment(Store, Keys.TotalCash, MissionReward);
-        Counters.RaiseUnlock(Store, Keys.LevelsUnlock, m);
-        TakeTheRun();
-        Recorded = MissionRecords.Record(Engine, Campaign.Truck, m + 1, run!.Value);
         Time.TimeScale = GameController.PausedTimeScale;
     }
 
@@ -259,9 +260,10 @@ public partial class PlayerCarNew
     /// The run's figures, taken once at lift-off: the clock stops when the missile leaves, since the flight that
     /// follows is the same for everyone (and can be skipped), and nothing hurts the truck after it.
     /// </summary>
-    void TakeTheRun() => run ??= MissionRun.Of(Time.GameTimeSeconds - Controller.StartedAt, Controller.healthBar.Value);
+    void TakeTheRun() => Run ??= MissionRun.Of(Time.GameTimeSeconds - Controller.StartedAt, Controller.healthBar.Value);
 
-    MissionRun? run;
+    /// <summary>This run's figures, from lift-off on.</summary>
+    public MissionRun? Run { get; private set; }
 
     /// <summary>What the won mission's record came to; null until the mission-complete panel is up.</summary>
     public MissionRecordResult? Recorded { get; private set; }

@@ -74,10 +74,43 @@ public static class GameProcess
     }
 
     /// <summary>Sends SIGTERM, as a polite kill does.</summary>
-    public static void Terminate(Process process)
+    public static void Terminate(Process process) => Terminate(process.Id);
+
+    static void Terminate(int pid)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
         kill.WaitForExit();
+    }
+
+    /// <summary>
+    /// Sends SIGTERM to the game that <see cref="Start"/> ran under xvfb-run (which does not pass signals on), as
+    /// closing its window would end it; false when it is no longer running.
+    /// </summary>
+    public static bool TerminateUnderXvfb(Process xvfbRun)
+    {
+        var waiting = new Queue<int>([xvfbRun.Id]);
+        while (waiting.TryDequeue(out int pid))
+        {
+            foreach (var task in Directory.Exists($"/proc/{pid}/task") ? Directory.GetDirectories($"/proc/{pid}/task") : [])
+            {
+                string children;
+                try { children = File.ReadAllText(Path.Combine(task, "children")); }
+                catch (IOException) { continue; }
+                foreach (var child in children.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
+                {
+                    string command;
+                    try { command = File.ReadAllText($"/proc/{child}/cmdline"); }
+                    catch (IOException) { continue; }
+                    if (command.Contains(Game, StringComparison.Ordinal) && !command.Contains("xvfb-run", StringComparison.Ordinal))
+                    {
+                        Terminate(child);
+                        return true;
+                    }
+                    waiting.Enqueue(child);
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether the process has this file open (Linux: its descriptors under /proc).</summary>

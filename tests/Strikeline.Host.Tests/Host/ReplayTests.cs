@@ -60,6 +60,34 @@ public sealed class ReplayTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(Data("elsewhere"), "replays")), "a replay was recorded again");
     }
 
+    static readonly Lazy<string?> NoXServer = new(GameProcess.WhyNoXServer);
+
+    [SkippableFact]
+    public async Task ARunInAWindowWithUnevenFrameTimesReplaysToTheSameDump()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        string data = Data("data"), played = Data("played.json"), replayed = Data("replayed.json");
+        // Real time at 45 drawings a second: each drawing runs none, one or two of the game's sixtieths, as the
+        // clock owes them, and the blasts make some drawings slower still.
+        using (var game = GameProcess.Start(["--scene", "rocketsScene3", "--autoplay", "--max-fps", "45", "--data", data, "--dump", played], underXvfb: true))
+        {
+            var errors = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            await Task.Delay(TimeSpan.FromSeconds(15));
+            Assert.True(GameProcess.TerminateUnderXvfb(game), $"the game ended by itself: {await errors}");
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            await game.WaitForExitAsync(timeout.Token);
+            Assert.True(game.ExitCode == 0, await errors);
+        }
+        string replay = OnlyReplay(data);
+        Assert.DoesNotContain("# dt", File.ReadAllText(replay), StringComparison.Ordinal);
+
+        var again = Game(["--headless", "--replay", replay, "--data", Data("elsewhere"), "--dump", replayed]);
+
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.True(File.ReadAllBytes(played).SequenceEqual(File.ReadAllBytes(replayed)), "the replay's dump differs from the windowed run's");
+    }
+
     [Fact]
     public void OnlyTheLastTwentyRunsAreKept()
     {

@@ -50,7 +50,7 @@ public class TruckLineTests
         list.SetActive(true);
         h.Step();
 
-        bool Won(int button) => list.Find($"levelsAllForUnlock/Level{button}/Won")!.GetComponent<Image>()!.Enabled;
+        bool Won(int button) => list.Find($"levelsAllForUnlock/Level{button}/Star1")!.GetComponent<Image>()!.Enabled;
         Assert.True(Won(1) && Won(2) && Won(3));
         Assert.False(Won(4));
         Assert.False(Won(40));

@@ -1,3 +1,5 @@
+using Strikeline.Game.Rockets;
+using Strikeline.Game.Truck;
 using Strikeline.Platform.Sdk.Ads;
 using Strikeline.Platform.Ui;
 using Strikeline.Tests.Harness;
@@ -34,7 +36,12 @@ public class LayoutSweepTests
         ("rocketsScene1", ["StartButton", "PauseButton"]),
         ("rocketsScene5", ["StartButton"]),
         ("rocketsScene7", ["StartButton"]),
+        ("GamePlay", ["start button", Win]),
+        ("rocketsScene1", ["StartButton", Win]),
     ];
+
+    // Not a button: the mission is won on the spot, through its own result path, up to its complete panel.
+    const string Win = "(win)";
 
     public static TheoryData<int, int, int, float> Cases()
     {
@@ -66,7 +73,8 @@ public class LayoutSweepTests
         foreach (var name in clicks)
         {
             CloseFullScreenAds(game);
-            Assert.True(game.Engine.Ui.Click(name), name);
+            if (name == Win) WinOnTheSpot(game);
+            else Assert.True(game.Engine.Ui.Click(name), name);
             game.Step(3);
         }
         CloseFullScreenAds(game);
@@ -101,6 +109,21 @@ public class LayoutSweepTests
             }
         }
         Assert.True(misfits.Count == 0, $"{scene} {string.Join(",", clicks)} at {width} x {height}, UI {uiScale:P0}:\n" + string.Join("\n", misfits.Distinct().Take(20)));
+    }
+
+    static void WinOnTheSpot(GameHarness game)
+    {
+        if (PlayerCarNew.instance is { } truck && game.Engine.Scenes.ActiveName == "GamePlay")
+        {
+            truck.StartRoutine(nameof(PlayerCarNew.fromTheCutCamera));
+            Assert.True(game.StepUntil(() => truck.Recorded != null, 60 * 15));
+        }
+        else
+        {
+            CountTarget.count = game.Engine.FindComponent<MissionCompleteController>()!.targetsNum;
+            Assert.True(game.StepUntil(() => Pause.MissionComplete, 60 * 5));
+        }
+        CloseFullScreenAds(game);
     }
 
     static void CloseFullScreenAds(GameHarness game)

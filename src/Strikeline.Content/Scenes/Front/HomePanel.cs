@@ -65,6 +65,7 @@ static class HomePanel
 
         RocketCash(ui, panel);
         RocketModeButton(ui, panel);
+        StarsChip(panel);
         OfferButton(ui, panel);
         return panel;
     }
@@ -90,6 +91,16 @@ static class HomePanel
         UiKit.Icon("RocketCashIcon", chip.Owner, Icon.Fire, UiKit.Left, new Vector2(14f, 0f), 40f, Color.FromHex("#ff8a3d"));
         UiKit.Text("RocketCashCaption", chip.Owner, "ROCKET CASH", UiKit.TopLeft, new Vector2(66f, 8f), new Vector2(170f, 18f), 14f, UiPalette.Muted, TextAlign.Left);
         ui.Controller.DollarText = UiKit.Text("RocketCashText", chip.Owner, "0", UiKit.BottomLeft, new Vector2(66f, -8f), new Vector2(170f, 30f), 26f, UiPalette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>The stars won over both campaigns, under the way into rocket mode.</summary>
+    static void StarsChip(SceneObject panel)
+    {
+        var chip = UiKit.Card("Stars", panel, UiKit.TopLeft, new Vector2(30f, 176f), new Vector2(250f, 64f));
+        UiKit.Icon("StarsIcon", chip.Owner, Icon.Star, UiKit.Left, new Vector2(14f, 0f), 40f, UiPalette.Gold);
+        UiKit.Text("StarsCaption", chip.Owner, "STARS", UiKit.TopLeft, new Vector2(66f, 8f), new Vector2(170f, 18f), 14f, UiPalette.Muted, TextAlign.Left);
+        var figure = UiKit.Text("StarsText", chip.Owner, "", UiKit.BottomLeft, new Vector2(66f, -8f), new Vector2(170f, 30f), 26f, UiPalette.Ink, TextAlign.Left);
+        chip.Owner.AddComponent<StarsTotal>(t => t.Figure = figure);
     }
 
     /// <summary>The way into the rocket-launcher missions: the gun store first, then the mission select.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Front;
+using Strikeline.Game.Progress;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Ui;
@@ -27,7 +28,7 @@ static class MissionListPanel
         var panel = UiKit.Group("MissionList", parent, false);
         UiKit.Backdrop("Backdrop", panel);
         UiKit.Text("Title", panel, "SELECT MISSION", UiKit.TopLeft, new Vector2(40f, 28f), new Vector2(600f, 54f), 44f, UiPalette.Ink, TextAlign.Left);
-        UiKit.Text("Hint", panel, "Win a mission to unlock the next. Stars mark missions won.", UiKit.TopLeft, new Vector2(42f, 84f), new Vector2(600f, 28f), 22f, UiPalette.Muted, TextAlign.Left);
+        UiKit.Text("Hint", panel, "Win a mission to unlock the next. Earn up to three stars in each.", UiKit.TopLeft, new Vector2(42f, 84f), new Vector2(720f, 28f), 22f, UiPalette.Muted, TextAlign.Left);
 
         var grid = e.CreateObject("levelsAllForUnlock", panel);
         var buttons = new Button[Missions];
@@ -51,13 +52,7 @@ static class MissionListPanel
                 b.Button = button;
                 b.Padlock = padlock;
             });
-            var won = UiKit.Icon("Won", button.Owner, Icon.Star, UiKit.TopRight, new Vector2(-4f, 4f), 30f, UiPalette.Gold);
-            int mission = i;
-            button.Owner.AddComponent<WonBadge>(b =>
-            {
-                b.Mission = mission;
-                b.Mark = won;
-            });
+            RecordPanel.OnButton(button, Campaign.Truck, i + 1, UiKit.Top, 5f, 20f);
             buttons[i] = button;
         }
         ui.Menu.levelsAll = buttons;

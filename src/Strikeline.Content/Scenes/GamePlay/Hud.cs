@@ -3,6 +3,7 @@ using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Cameras;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
@@ -118,6 +119,7 @@ public sealed class Hud
         DialogButton(complete, "next button", "NEXT MISSION", 1, UiPalette.Green).OnClick.Bind(gc, nameof(GameController.AllFuntions), "Next");
         DialogButton(complete, "complete restart button", "PLAY AGAIN", 2, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "restart");
         DialogButton(complete, "complete home button", "MAIN MENU", 3, UiPalette.Slate).OnClick.Bind(gc, nameof(GameController.AllFuntions), "home");
+        RecordPanel.Beside(completeBox, 560f, UiPalette.WinPanel, Campaign.Truck);
         ReplayButton.AddTo(complete, DialogHeight, won: true);
 
         var failed = Dialog(canvas, "mission failed panel", "MISSION FAILED", UiPalette.LosePanel);
@@ -252,7 +254,9 @@ public sealed class Hud
         UiKit.Text("tilt hint", tilt, "TILT: move the mouse left and right", UiKit.BottomLeft, new(30, -40), new(420, 30), 20, null, TextAlign.Left);
     }
 
-    const float DialogHeight = 470f;
+    // Room for three rows of buttons and no more: WATCH REPLAY goes under the box, and on a wide, short screen
+    // at the largest UI scale a taller box pushes it off the bottom.
+    const float DialogHeight = 430f;
 
     static SceneObject Dialog(SceneObject canvas, string name, string title, Color color)
     {
@@ -269,8 +273,9 @@ public sealed class Hud
     static SceneObject StartPanel(Engine engine, SceneObject canvas, int mission, GameController gc)
     {
         var panel = UiKit.Layer("start panel", canvas);
-        var box = UiKit.Box("box", panel, UiKit.Middle, new(0, 10), new(760, 440), UiPalette.Panel, 26);
+        var box = UiKit.Box("box", panel, UiKit.Middle, new(0, 10), new(760, 480), UiPalette.Panel, 26);
         UiKit.Text("title", box, $"MISSION {mission + 1}", UiKit.Top, new(0, 26), new(700, 56), 46, UiPalette.Amber * 1.25f);
+        UiKit.Text("star rules", box, RecordText.Rules(Campaign.Truck, mission + 1), UiKit.TopLeft, new(40, 284), new(680, 30), 20, UiPalette.Gold, TextAlign.Left);
         var briefing = UiKit.Text("briefing", box, "", UiKit.TopLeft, new(40, 100), new(680, 170), 26, null, TextAlign.Left);
         briefing.Owner.AddComponent<Typetext>(t =>
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -75,6 +76,7 @@ public static class LevelsScene
             button.DefaultFocus = k == 1;
             button.CornerRadius = 0f;
             button.OnClick.Bind(missions, nameof(Missions.LoadLevel), MissionScenes.Name(k));
+            RecordPanel.OnButton(button, Campaign.Rocket, k, UiKit.Top, 6f, 16f);
             buttons[k - 1] = button;
         }
         var open = OpenFace;

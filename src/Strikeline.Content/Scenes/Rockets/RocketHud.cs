@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikeline.Content.Art;
 using Strikeline.Content.Ui;
 using Strikeline.Game.Desktop;
+using Strikeline.Game.Progress;
 using Strikeline.Game.Rockets;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Render;
@@ -120,15 +121,17 @@ public static class RocketHud
         VolumeCard.Beside(pauseMenu.Find("Card")!, 620f, UiPalette.Popup);
         var gameOver = Dialog(canvas, "GameOverDialog", "MISSION FAILED", "Your launcher is down.", UiPalette.LosePanel, ["RESTART", "MENU"], buttons);
         var complete = Dialog(canvas, "MissionCompleteDialog", "MISSION COMPLETE", "Every target is down. Cash for each hit is yours.", UiPalette.WinPanel, ["NEXT", "RESTART", "MENU"], buttons);
+        RecordPanel.Beside(complete.Find("Card")!, 620f, UiPalette.WinPanel, Campaign.Rocket);
         ReplayButton.AddTo(gameOver, CardHeight, won: false);
         ReplayButton.AddTo(complete, CardHeight, won: true);
 
         var description = UiKit.Group("DescriptionPanel", canvas, true);
         UiKit.Shade("shade", description);
-        var card = UiKit.Box("DescriptionCard", description, UiKit.Middle, Vector2.Zero, new Vector2(720f, 400f), UiPalette.Panel);
+        var card = UiKit.Box("DescriptionCard", description, UiKit.Middle, Vector2.Zero, new Vector2(720f, 430f), UiPalette.Panel);
         UiKit.Text("MissionTitle", card, "MISSION " + mission.ToString(CultureInfo.InvariantCulture), UiKit.Top, new Vector2(0f, 26f), new Vector2(680f, 56f), 44f, UiPalette.Gold);
         UiKit.Text("Briefing", card, UiKit.Wrap(row.Briefing, 46), UiKit.Top, new Vector2(0f, 100f), new Vector2(660f, 110f), 28f);
         UiKit.Text("Goal", card, $"Destroy {row.ToDestroy} targets", UiKit.Top, new Vector2(0f, 226f), new Vector2(660f, 40f), 28f, UiPalette.Hint);
+        UiKit.Text("StarRules", card, RecordText.Rules(Campaign.Rocket, mission), UiKit.Top, new Vector2(0f, 272f), new Vector2(660f, 30f), 20f, UiPalette.Gold);
         var start = UiKit.Button("StartButton", card, "START", UiKit.Bottom, new Vector2(0f, -28f), new Vector2(240f, 70f), UiPalette.Green, 34f);
         start.DefaultFocus = true;
 
