@@ -63,6 +63,8 @@ public sealed class GroundMarks : IDisposable
     const float Lift = 0.1f;
     /// <summary>What casts a shadow: at least this tall, at most this wide (not the ground, the sea or the hills), its foot at most this high.</summary>
     const float LowestCaster = 0.3f, WidestCaster = 24f, HighestFoot = 8f;
+    /// <summary>Metres from the eye over which a shadow fades out: past that it would be a few pixels, each still paid for.</summary>
+    const float ShadowReach = 70f;
     const float ShadowAlpha = 0.7f;
 
     readonly Shader shader;
@@ -112,7 +114,7 @@ public sealed class GroundMarks : IDisposable
                 var r = renderers[i];
                 if (!r.Visible || r.Unlit || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || r.Color.A < 0.995f) continue;
                 if (!Footprint(mesh, r.Owner.LocalToWorld, away, out var center, out var along, out var across, out float foot)) continue;
-                float strength = (1f - foot / HighestFoot) * Distance(eye, center, fogEnd);
+                float strength = (1f - foot / HighestFoot) * Distance(eye, center, MathF.Min(fogEnd, ShadowReach));
                 if (strength <= 0.004f) continue;
                 Rlgl.Color4f(0f, 0f, 0f, ShadowAlpha * strength);
                 Quad(center, along, across, 0f);

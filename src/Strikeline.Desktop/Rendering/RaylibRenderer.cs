@@ -37,6 +37,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly ShadowMap shadow = new();
     readonly SkyDrawer sky = new();
     readonly GroundMarks marks = new();
+    readonly EdgeSmoothing smoothing = new();
     RenderQuality quality = RenderQuality.Medium;
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
@@ -90,9 +91,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         CollectCameras();
         still.Update(engine.Live<MeshRenderer>(), frame);
         marks.Scorches.Update(engine.Live<Explosion>(), engine.Scenes.LoadCount, engine.Time.Time);
+        // A menu with nothing in 3D (only its clear) has no edges to smooth.
+        if (quality.EdgePass && cameras.Count > 0 && (still.Loose.Count > 0 || still.Batches.Count > 0)) smoothing.Begin(screenW, screenH);
         // A first camera that fills the window with its colour clears it anyway.
         if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
+        smoothing.End();
         Draw2D(engine.Ui.Frame2D);
         Draw2D(engine.Ui.Overlay);
         if (frame % 120 == 0)
@@ -134,7 +138,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Shadows for the views a player looks through, not for a corner's little top view.
         bool mainView = lights.Count > 0 && w * h * 5 >= screenW * screenH;
         bool shadows = mainView && quality.ShadowMapSize > 0 && shadow.Prepare(quality.ShadowMapSize, quality.ShadowTaps);
-        if (shadows) DrawShadows(camera, lights[0]);
+        if (shadows)
+        {
+            DrawShadows(camera, lights[0]);
+            smoothing.Resume();
+        }
 
         // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
         // part of the window is scissored: the draws stay inside the viewport by clipping alone.
@@ -316,6 +324,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         shadow.Dispose();
         sky.Dispose();
         marks.Dispose();
+        smoothing.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

@@ -4,8 +4,9 @@ namespace Strikeline.Desktop.Rendering;
 /// What each graphics level turns on. The level is the stored "opt_quality" (0 low, 1 medium, 2 high;
 /// medium when unset) or, for one run, <c>--quality</c>. All levels draw the sky with its sun, the fog and
 /// the shaded models; they differ in the shadows, the edges and how many pixels the particles may cover.
-/// Under a software rasteriser every one of those costs whole milliseconds, so the default (medium) keeps
-/// the frame budget with a small shadow map and no multisampling, and high spends what a faster machine has.
+/// Under a software rasteriser every one of those costs whole milliseconds, so low grounds things with soft
+/// shadows laid on the ground, the default (medium) keeps the frame budget with a small shadow map and a cheap
+/// edge-smoothing pass instead of multisampling, and high spends what a faster machine has.
 /// </summary>
 public sealed record RenderQuality(
     string Name,
@@ -18,14 +19,16 @@ public sealed record RenderQuality(
     /// <summary>Metres around the view the shadow map covers.</summary>
     float ShadowRange,
     /// <summary>Viewports' worth of pixels the large particles may cover before they are thinned.</summary>
-    float ParticleBudget)
+    float ParticleBudget,
+    /// <summary>Smooths the 3D views' edges in a pass over the finished picture (in place of multisampling).</summary>
+    bool EdgePass)
 {
     public const string Key = Strikeline.Game.Progress.Keys.OptQuality;
     public const int DefaultLevel = 1;
 
-    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f);
-    public static readonly RenderQuality Medium = new("medium", Multisamples: 1, ShadowMapSize: 512, ShadowTaps: 1, ShadowRange: 60f, ParticleBudget: 4f);
-    public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f);
+    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f, EdgePass: false);
+    public static readonly RenderQuality Medium = new("medium", Multisamples: 1, ShadowMapSize: 512, ShadowTaps: 1, ShadowRange: 60f, ParticleBudget: 4f, EdgePass: true);
+    public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f, EdgePass: false);
 
     public static readonly RenderQuality[] Levels = [Low, Medium, High];
 

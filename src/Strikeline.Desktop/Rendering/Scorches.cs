@@ -36,7 +36,6 @@ public sealed class Scorches
         {
             load = loadCount;
             count = 0;
-            seenCount = 0;
         }
         for (int i = 0; i < count; i++)
             if (now - marks[i].Born > Life) Remove(i--);

@@ -27,4 +27,20 @@ public sealed class ShadowScreenshotTests : IDisposable
         double shade = image.Brightness(268, 225, 278, 235), open = image.Brightness(365, 225, 385, 235);
         Assert.True(shade < open * 0.8, $"shadow {shade:0.0} against open road {open:0.0}");
     }
+
+    [SkippableFact]
+    public void AtLowQualityASoftShadowDarkensTheRoadUnderTheTruck()
+    {
+        Skip.If(NoXServer.Value != null, NoXServer.Value);
+        string shot = folder.File("drive-low.png");
+        // The same frame without a shadow map: the soft shadow laid on the ground shows just behind the truck's
+        // rear wheels, where the road is otherwise as light as beside the truck.
+        var run = GameProcess.Run(["--mission", "0", "--autoplay", "--dt", "0.0166667", "--seed", "1", "--frames", "760",
+            "--quality", "low", "--width", "640", "--height", "360", "--screenshot", shot, "--data", folder.Path], underXvfb: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Load(shot);
+
+        double shade = image.Brightness(298, 245, 312, 249), open = image.Brightness(380, 240, 392, 248);
+        Assert.True(shade < open * 0.8, $"shadow {shade:0.0} against open road {open:0.0}");
+    }
 }

@@ -5,14 +5,14 @@ namespace Strikeline.Tests.Host;
 public sealed class RenderQualityTests
 {
     [Theory]
-    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports)
-    [InlineData(0, "low", 1, 0, 0, 3f)]
-    [InlineData(1, "medium", 1, 512, 1, 4f)]
-    [InlineData(2, "high", 4, 2048, 4, 6f)]
-    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget)
+    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports), edge pass
+    [InlineData(0, "low", 1, 0, 0, 3f, false)]
+    [InlineData(1, "medium", 1, 512, 1, 4f, true)]
+    [InlineData(2, "high", 4, 2048, 4, 6f, false)]
+    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget, bool edgePass)
     {
         var q = RenderQuality.Of(level);
-        Assert.Equal((name, multisamples, shadowMap, taps, budget), (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget));
+        Assert.Equal((name, multisamples, shadowMap, taps, budget, edgePass), (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget, q.EdgePass));
         Assert.Equal(Strikeline.Platform.Core.LaunchOptions.QualityNames[level], q.Name);
     }
 
