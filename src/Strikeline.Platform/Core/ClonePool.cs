@@ -142,6 +142,7 @@ sealed class PooledCopy
                 HasPhysics = physics,
             };
             copy.Root.pooledCopy = copy;
+            foreach (var o in copy.Objects) o.partOfCopy = copy;
             return copy;
         }
     }

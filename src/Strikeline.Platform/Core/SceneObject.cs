@@ -41,6 +41,8 @@ public sealed class SceneObject
     internal PooledCopy? pooledCopy;
     /// <summary>On a pooled template: its pool.</summary>
     internal ClonePool? clonePool;
+    /// <summary>On every object of a pooled template's copy: the copy, whose physics bodies wait with it to be used again.</summary>
+    internal PooledCopy? partOfCopy;
 
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;

@@ -14,6 +14,8 @@ public sealed class BoxCollider : Collider
         set { if (size != value) { size = value; ShapeChanged(); } }
     }
 
+    internal override Vector4 ShapeSize => new(size, 0f);
+
     internal override RigidBodyShape CreateShape(in Matrix4x4 toBody)
     {
         var at = Vector3.Transform(Center, toBody);

@@ -31,6 +31,8 @@ public sealed class CapsuleCollider : Collider
         set { if (direction != value) { direction = Math.Clamp(value, 0, 2); ShapeChanged(); } }
     }
 
+    internal override Vector4 ShapeSize => new(radius, height, direction, 0f);
+
     internal override RigidBodyShape CreateShape(in Matrix4x4 toBody) =>
         CapsuleShapes.Create(radius, height, AxisFrame(direction) * toBody, Vector3.Transform(Center, toBody));
 

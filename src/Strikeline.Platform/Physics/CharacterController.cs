@@ -52,6 +52,8 @@ public sealed class CharacterController : Collider
         halfStraight = straight * 0.5f;
     }
 
+    internal override Vector4 ShapeSize => new(radius, height, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(in Matrix4x4 toBody) =>
         CapsuleShapes.Create(radius, height, toBody, Vector3.Transform(Center, toBody));
 

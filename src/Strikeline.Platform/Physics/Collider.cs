@@ -98,6 +98,9 @@ public abstract class Collider : SceneComponent
         if (live) Physics.Invalidate(this);
     }
 
+    /// <summary>The sizes <see cref="CreateShape"/> reads besides the centre, to tell whether a kept shape still fits.</summary>
+    internal abstract Vector4 ShapeSize { get; }
+
     /// <summary>The Jitter2 shape in body space; <paramref name="toBody"/> maps the object's local space into the body's.</summary>
     internal abstract RigidBodyShape CreateShape(in Matrix4x4 toBody);
 

@@ -35,6 +35,8 @@ internal sealed class PhysicsBody
     public bool MovedInLastStep;
     /// <summary>The body fell below the world's fall limit; its object goes at the end of the frame.</summary>
     public bool Fallen;
+    readonly (float Linear, float Angular) freshSleepSpeed;
+    readonly TimeSpan freshSleepTime;
     Vector3 syncedPosition;
     Quaternion syncedRotation;
     Vector3 stepStartPosition;
@@ -55,14 +57,31 @@ internal sealed class PhysicsBody
         Rigidbody = rigidbody;
         Standalone = standalone;
         Handle.Tag = this;
-        frame.followedBy = this;
-        physics.MarkMoved(this);
         Handle.BeginCollide += arbiter => physics.OnBeginCollide(this, arbiter);
-        if (rigidbody != null)
+        freshSleepSpeed = Handle.DeactivationThreshold;
+        freshSleepTime = Handle.DeactivationTime;
+        Enter();
+    }
+
+    /// <summary>Joins the world as a new body: on creation, and when a parked one is used again.</summary>
+    internal void Enter()
+    {
+        CenterOfMass = default;
+        Dirty = Moved = InsideOtherBody = MovedInLastStep = Fallen = showing = false;
+        InWorld = true;
+        PlacedAtPass = MovedInPass = -1;
+        syncedPosition = stepStartPosition = shownPosition = simulatedLocalPosition = default;
+        syncedRotation = stepStartRotation = shownRotation = simulatedLocalRotation = default;
+        if (Rigidbody != null && Handle.MotionType != MotionType.Dynamic) Handle.MotionType = MotionType.Dynamic;
+        Handle.DeactivationThreshold = freshSleepSpeed;
+        Handle.DeactivationTime = freshSleepTime;
+        Frame.followedBy = this;
+        physics.MarkMoved(this);
+        if (Rigidbody != null)
         {
-            Velocity = rigidbody.StoredVelocity;
-            AngularVelocity = rigidbody.StoredAngularVelocity;
-            rigidbody.ForgetVelocity();
+            Velocity = Rigidbody.StoredVelocity;
+            AngularVelocity = Rigidbody.StoredAngularVelocity;
+            Rigidbody.ForgetVelocity();
         }
     }
 
@@ -161,7 +180,7 @@ internal sealed class PhysicsBody
         var shownAs = shownRotation;
         ShowSimulated();
         foreach (var c in Colliders) physics.Unregister(c);
-        Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
+        if (Handle.Shapes.Count > 0) Handle.ClearShapes(MassInertiaUpdateMode.Preserve);
         var position = Frame.Position;
         var rotation = Frame.Rotation;
         var worldToFrame = WorldToFrame(position, rotation);
@@ -186,7 +205,7 @@ internal sealed class PhysicsBody
         RigidBodyShape shape;
         try
         {
-            shape = c.CreateShape(c.placedAt * frameToBody);
+            shape = physics.TakeKeptShape(c, CenterOfMass) ?? c.CreateShape(c.placedAt * frameToBody);
         }
         catch (ArgumentException e)
         {
@@ -338,7 +357,7 @@ internal sealed class PhysicsBody
         if (rotationKept) Frame.RestoreLocalRotation(simulatedLocalRotation);
     }
 
-    static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    internal static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
     {
         const float e = 1e-4f;
         return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e &&

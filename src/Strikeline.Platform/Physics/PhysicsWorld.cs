@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (c.shape == null) return;
+        KeepShape(c);
         shapeOwners.Remove(c.shape.ShapeId);
         if (c.triggerShape) triggers.Remove(c);
         c.shape = null;
@@ -203,7 +204,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < walk.Count; i++)
         {
             var o = walk[i];
-            foreach (var comp in o.Components)
+            foreach (var comp in o.components)
                 if (comp is Collider { live: true } c) Invalidate(c);
             for (int k = 0; k < o.ChildCount; k++) walk.Add(o.GetChild(k));
         }
@@ -245,7 +246,7 @@ public sealed partial class PhysicsWorld
 
     PhysicsBody AddBody(SceneObject frame, Rigidbody? rb, Collider? standalone)
     {
-        var body = new PhysicsBody(this, World.CreateRigidBody(), frame, rb, standalone);
+        var body = Unpark(rb, standalone) ?? new PhysicsBody(this, World.CreateRigidBody(), frame, rb, standalone);
         body.ApplyMotion();
         bodies.Add(body);
         return body;
@@ -265,7 +266,7 @@ public sealed partial class PhysicsWorld
         if (!body.InWorld) return;
         body.InWorld = false;
         bodies.Remove(body);
-        World.Remove(body.Handle);
+        if (!Park(body)) World.Remove(body.Handle);
     }
 
     /// <summary>Brings the world up to date with the scene: structure first, then poses moved by scripts.</summary>
@@ -463,6 +464,7 @@ public sealed partial class PhysicsWorld
     internal void OnSceneCleared()
     {
         Flush();
+        DropParked();
         tracker.ForgetDestroyed();
         contacts.Clear();
         if (world != null) ForgetEndedContacts();

@@ -14,6 +14,8 @@ public sealed class SphereCollider : Collider
         set { if (radius != value) { radius = value; ShapeChanged(); } }
     }
 
+    internal override Vector4 ShapeSize => new(radius, 0f, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(in Matrix4x4 toBody)
     {
         ShapePlacement.Split(toBody, out var scale, out _);

@@ -150,6 +150,93 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void ACopyUsedAgainKeepsItsBodyAndShapesAndMovesAsItsFirstUseDid()
+    {
+        SceneObject template = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            e.CreateObject("ground").AddComponent<BoxCollider>(c => c.Size = new Vector3(20, 1, 20));
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("ball", templates);
+            template.AddComponent<Rigidbody>(b => b.Velocity = new Vector3(2, 0, 0));
+            template.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            var fuse = e.CreateObject("fuse", template);
+            fuse.AddComponent<SphereCollider>(c => { c.Radius = 2f; c.IsTrigger = true; });
+            e.PrepareClones(template, 1);
+        });
+        var e = game.Engine;
+        List<Vector3> Flight(SceneObject ball)
+        {
+            var path = new List<Vector3>();
+            // One physics step a frame, so both flights see the same steps.
+            for (int i = 0; i < 90; i++)
+            {
+                game.Step(1, e.Time.FixedDeltaTime);
+                path.Add(ball.Position);
+            }
+            return path;
+        }
+        var start = new Vector3(0, 3, 0);
+        var first = e.Clone(template, start, Quaternion.Identity);
+        var firstPath = Flight(first);
+        var solid = first.GetComponent<SphereCollider>()!;
+        var handle = solid.body!.Handle;
+        var shape = solid.shape;
+        e.Destroy(first);
+        game.Step(3);
+        Assert.DoesNotContain(e.Physics.OverlapSphere(first.Position, 3f), c => c.Owner == first || c.Owner.Name == "fuse");
+
+        // Entered after the first use: the copy used again counts as newer.
+        var late = e.CreateObject("late");
+        late.Position = new Vector3(0, 0, 8);
+        late.AddComponent<SphereCollider>();
+        game.Step();
+        var again = e.Clone(template, start, Quaternion.Identity);
+        Assert.Same(first, again);
+        var againPath = Flight(again);
+        Assert.Same(handle, solid.body!.Handle);
+        Assert.Same(shape, solid.shape);
+        Assert.True(solid.physicsId > late.GetComponent<SphereCollider>()!.physicsId);
+        Assert.Equal(firstPath, againPath);
+    }
+
+    [Fact]
+    public void AStaticCopyUsedAgainKeepsItsBodyAndStillMeetsWhatPassesThrough()
+    {
+        SceneObject template = null!, ball = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            ball = e.CreateObject("ball");
+            ball.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("pad", templates);
+            template.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.IsTrigger = true; });
+            template.AddComponent<Shell>();
+            e.PrepareClones(template, 1);
+        });
+        var e = game.Engine;
+        var first = e.Clone(template, Vector3.Zero, Quaternion.Identity);
+        game.Step(3);
+        Assert.Equal(1, first.GetComponent<Shell>()!.Hits);
+        var pad = first.GetComponent<BoxCollider>()!;
+        var (handle, shape) = (pad.body!.Handle, pad.shape);
+        e.Destroy(first);
+        game.Step(3);
+
+        var again = e.Clone(template, new Vector3(0, 0, 0.25f), Quaternion.Identity);
+        Assert.Same(first, again);
+        game.Step(3);
+        Assert.Same(handle, pad.body!.Handle);
+        Assert.Same(shape, pad.shape);
+        Assert.Equal(1, again.GetComponent<Shell>()!.Hits);
+        var bounds = pad.Bounds!.Value;
+        Assert.Equal(0.25f, (bounds.Min.Z + bounds.Max.Z) / 2f, 3);
+    }
+
+    [Fact]
     public void ASceneLoadLetsThePoolsGo()
     {
         var (game, template, _) = Range(ready: 2);

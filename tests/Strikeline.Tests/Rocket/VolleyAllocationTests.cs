@@ -8,9 +8,10 @@ public class VolleyAllocationTests
 {
     /// <summary>
     /// The built-in gunner plays rocket mission 3 (six-rocket volleys, rocket and target blasts). Once the first
-    /// volleys have used every ready copy, the rest of the fight reuses them. What is left to allocate is mostly
-    /// the physics world's new body and shape for each rocket in flight (about 1.4 KB), where a fresh copy of
-    /// rocket, trail and blast cost tens of kilobytes.
+    /// volleys have used every ready copy, the rest of the fight reuses them, physics bodies and shapes included.
+    /// What is left is events: one 16 KB frame of game code after the last target blast, and a few hundred bytes
+    /// in the odd frame as the contact tables grow (about 1 KB per rocket in all), where a fresh copy of rocket, trail and
+    /// blast cost tens of kilobytes and a reused copy's new body and shape 1.4 KB.
     /// </summary>
     [Fact]
     public void AfterTheFirstVolleysShotsAndBlastsReuseTheirCopies()
@@ -53,6 +54,6 @@ public class VolleyAllocationTests
         Assert.True(launched >= 18, $"{launched} rockets launched");
         Assert.True(blasts.Count - blastsBefore >= 6, $"{blasts.Count - blastsBefore} blasts");
         Assert.Equal(copiesBefore, rockets.Count);
-        Assert.True(allocated <= launched * 2500, $"{allocated} B for {launched} rockets");
+        Assert.True(allocated <= launched * 1200, $"{allocated} B for {launched} rockets");
     }
 }
