@@ -89,12 +89,7 @@ public sealed class GroundMarks : IDisposable
         var scorches = Scorches.Marks;
         if (scorches.Length == 0 && !shadows) return;
         var eye = camera.Owner.Position;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        if (Raylib.IsShaderValid(shader)) Raylib.BeginShaderMode(shader);
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.Begin(DrawMode.Quads);
+        QuadBatch.Begin(shader, BlendMode.Alpha);
         foreach (ref readonly var m in scorches)
         {
             float strength = Scorches.Strength(m, now) * Distance(eye, m.Position, fogEnd);
@@ -121,12 +116,7 @@ public sealed class GroundMarks : IDisposable
                 Shadows++;
             }
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndBlendMode();
-        if (Raylib.IsShaderValid(shader)) Raylib.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        QuadBatch.End(shader);
     }
 
     /// <summary>
@@ -170,16 +160,10 @@ public sealed class GroundMarks : IDisposable
 
     static void Quad(Vector3 c, Vector3 along, Vector3 across, float kind)
     {
-        Corner(c - along - across, kind, 0f);
-        Corner(c + along - across, kind + 1f, 0f);
-        Corner(c + along + across, kind + 1f, 1f);
-        Corner(c - along + across, kind, 1f);
-    }
-
-    static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        QuadBatch.Corner(c - along - across, kind, 0f);
+        QuadBatch.Corner(c + along - across, kind + 1f, 0f);
+        QuadBatch.Corner(c + along + across, kind + 1f, 1f);
+        QuadBatch.Corner(c - along + across, kind, 1f);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -143,12 +143,7 @@ public sealed class ParticleDrawer : IDisposable
         Raylib.SetShaderValue(shader, sunView, new Vector3(Vector3.Dot(toSun, right), Vector3.Dot(toSun, up), -Vector3.Dot(toSun, camera.Owner.Forward)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        if (Raylib.IsShaderValid(shader)) Raylib.BeginShaderMode(shader);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.Begin(DrawMode.Quads);
+        QuadBatch.Begin(shader, BlendMode.AlphaPremultiply);
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -179,10 +174,10 @@ public sealed class ParticleDrawer : IDisposable
                 if (system.Streak > 0f && Streak(p, system.Streak, eye, size, out var tail, out var side))
                 {
                     // A streak runs from the particle back to where it was, as wide as the particle.
-                    Corner(tail - side, glow + 0.5f, 1f);
-                    Corner(c - side, glow + 0.5f, 1f);
-                    Corner(c + side, glow + 0.5f, 0f);
-                    Corner(tail + side, glow + 0.5f, 0f);
+                    QuadBatch.Corner(tail - side, glow + 0.5f, 1f);
+                    QuadBatch.Corner(c - side, glow + 0.5f, 1f);
+                    QuadBatch.Corner(c + side, glow + 0.5f, 0f);
+                    QuadBatch.Corner(tail + side, glow + 0.5f, 0f);
                     continue;
                 }
                 var dx = right * (size * 0.5f);
@@ -195,18 +190,13 @@ public sealed class ParticleDrawer : IDisposable
                     (float sin, float cos) = MathF.SinCos(angle);
                     (dx, dy) = (dx * cos + dy * sin, dy * cos - dx * sin);
                 }
-                Corner(c - dx - dy, glow, kind + 1f);
-                Corner(c + dx - dy, glow + 1f, kind + 1f);
-                Corner(c + dx + dy, glow + 1f, kind);
-                Corner(c - dx + dy, glow, kind);
+                QuadBatch.Corner(c - dx - dy, glow, kind + 1f);
+                QuadBatch.Corner(c + dx - dy, glow + 1f, kind + 1f);
+                QuadBatch.Corner(c + dx + dy, glow + 1f, kind);
+                QuadBatch.Corner(c - dx + dy, glow, kind);
             }
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndBlendMode();
-        if (Raylib.IsShaderValid(shader)) Raylib.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        QuadBatch.End(shader);
     }
 
     /// <summary>A steady number in [0, 1) for a particle, from its lifetime (drawn at random when it was born).</summary>
@@ -226,12 +216,6 @@ public sealed class ParticleDrawer : IDisposable
         float length = across.Length();
         side = length > 1e-5f ? across * (size * 0.5f / length) : Vector3.Zero;
         return length > 1e-5f;
-    }
-
-    static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
