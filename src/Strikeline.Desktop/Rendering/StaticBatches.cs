@@ -157,7 +157,13 @@ public sealed class StaticBatches
             }
             batches.RemoveAt(i);
         }
-        if (settled.Count >= MinimumToMerge) Merge();
+        // One renderer alone gains nothing by merging, unless it is wide and so is cut into tiles.
+        if (settled.Count >= MinimumToMerge || settled.Count == 1 && Wide(settled[0]))
+        {
+            Merge();
+            // Drawn merged from this frame on, not twice.
+            loose.RemoveAll(static r => r.BackendHandle is Member { Batches.Count: > 0 });
+        }
     }
 
     /// <summary>
@@ -218,10 +224,9 @@ public sealed class StaticBatches
         {
             var mesh = m.Mesh!;
             var model = m.Renderer!.Owner.LocalToWorld;
-            var bounds = WorldBounds(mesh.Bounds, model);
-            if (MathF.Max(bounds.Size.X, bounds.Size.Z) <= WideSpan)
+            if (!Wide(m))
             {
-                Add(m, Cell.Of(bounds.Center, wide: false), new Piece(m, null, mesh.Vertices.Length));
+                Add(m, Cell.Of(WorldBounds(mesh.Bounds, model).Center, wide: false), new Piece(m, null, mesh.Vertices.Length));
                 continue;
             }
             foreach (var (cell, triangles) in Cut(mesh, model))
@@ -242,6 +247,12 @@ public sealed class StaticBatches
                 vertices = i < pieces.Count ? pieces[i].Vertices : 0;
             }
         }
+    }
+
+    static bool Wide(Member m)
+    {
+        var size = WorldBounds(m.Mesh!.Bounds, m.Renderer!.Owner.LocalToWorld).Size;
+        return MathF.Max(size.X, size.Z) > WideSpan;
     }
 
     static BoundingBox WorldBounds(BoundingBox local, in Matrix4x4 model)
