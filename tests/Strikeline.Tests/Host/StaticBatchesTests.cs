@@ -167,12 +167,13 @@ public sealed class StaticBatchesTests
         var camera = eye.GetComponent<Camera>()!;
         var view = new Frustum(camera.ViewMatrix, camera.FieldOfView, 16f / 9f, camera.Near, camera.Far);
 
-        var seen = still.Batches.Where(b => view.Sees(b.Mesh.Bounds, Matrix4x4.Identity)).ToList();
+        var seen = still.Batches.Where(b => view.Sees(b.Mesh.Bounds)).ToList();
         Assert.Contains(Assert.Single(Holding(rows[1][0])), seen);
         Assert.DoesNotContain(Assert.Single(Holding(rows[0][0])), seen);
         Assert.DoesNotContain(Assert.Single(Holding(rows[2][0])), seen);
         // The eye stands at the ground's middle looking north: the tiles behind it are left out.
-        Assert.InRange(seen.Count, 2, 8);
+        Assert.All(seen, b => Assert.True(b.Mesh.Bounds.Max.Z > 0f));
+        Assert.InRange(seen.Count, 3, 5);
     }
 
     [Fact]
