@@ -151,12 +151,13 @@ public sealed class StaticBatchesTests
             Assert.Equal(4 * MeshBuilder.UnitBox().Vertices.Length, batch.Mesh.Vertices.Length);
             Assert.True(batch.Mesh.Bounds.Size.X <= 10f);
         }
-        // The rest is the ground: 4 by 4 tiles a kilometre wide, none reaching further than its cell's triangles.
+        // The rest is the ground: tiles a kilometre wide centred on the origin (5 by 5, the outer ones half as wide),
+        // none reaching further than its cell's triangles.
         var tiles = Tiles();
-        Assert.Equal(16, tiles.Count);
+        Assert.Equal(25, tiles.Count);
         Assert.Equal(40 * 40 * 2, Triangles(tiles));
         Assert.All(tiles, t => Assert.True(t.Mesh.Bounds.Size.X <= StaticBatches.WideCellSize + 100f && t.Mesh.Bounds.Size.Z <= StaticBatches.WideCellSize + 100f));
-        Assert.Equal(19, still.Batches.Count);
+        Assert.Equal(28, still.Batches.Count);
     }
 
     [Fact]
@@ -211,7 +212,7 @@ public sealed class StaticBatchesTests
         Frames(1);
         Assert.False(IsLoose(ground));
         Assert.Equal(40 * 40 * 2, Triangles(Tiles()));
-        Assert.Equal(19, still.Batches.Count);
+        Assert.Equal(28, still.Batches.Count);
     }
 
     sealed class Fixture
