@@ -24,6 +24,7 @@ if (!args.Contains("--real") && !args.Contains("--windowed"))
     RenderBench.Run(report);
 }
 string Value(string name) => Array.IndexOf(args, name) is var i && i >= 0 && i + 1 < args.Length ? args[i + 1] : "";
+RealSceneBench.WholeViews = args.Contains("--whole-views");
 if (!args.Contains("--synthetic"))
     RealSceneBench.Run(report, windowedOnly: args.Contains("--windowed"), Value("--match"), int.TryParse(Value("--height"), out int h) ? h : 0,
         (int.TryParse(Value("--from"), out int from) ? from : 0, int.TryParse(Value("--to"), out int to) ? to : int.MaxValue),

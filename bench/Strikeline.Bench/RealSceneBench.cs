@@ -173,6 +173,7 @@ public static class RealSceneBench
                 var renderer = new RaylibRenderer(engine);
                 for (int i = 0; i < 60; i++) Frame(engine, renderer);
                 List<double> times = new(), cpu = new();
+                scales.Clear();
                 for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
                 report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
@@ -183,6 +184,7 @@ public static class RealSceneBench
                 var engine = Load(play.Scene, play.Launch with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 List<double> times = new(), cpu = new();
+                scales.Clear();
                 // Frames before the span are played without drawing, but for the last second before it.
                 int frame = 0;
                 for (; frame < span.From - 60 && !play.Finished(engine); frame++)
@@ -208,12 +210,16 @@ public static class RealSceneBench
     /// <summary>Every frame of a play, from its start to its result.</summary>
     public static readonly (int From, int To) Whole = (0, int.MaxValue);
 
+    /// <summary>The share of the window each timed frame's 3D views were drawn at.</summary>
+    static readonly List<double> scales = new();
+
     static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu)
     {
         long start = Stopwatch.GetTimestamp();
         double cpuStart = ProcessCpu.Milliseconds();
         Frame(engine, renderer);
         cpu.Add(ProcessCpu.Milliseconds() - cpuStart);
+        scales.Add(renderer.DrawnScale);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -225,11 +231,12 @@ public static class RealSceneBench
     /// </summary>
     static string FrameFigures(List<double> times, List<double> cpu, int drawn)
     {
+        if (scales.Count == 0) scales.Add(1);
         var (worst, at) = WorstSecond(times);
         var (cpuWorst, cpuAt) = CostliestRun(cpu, 60);
         return $"median {1000 / Percentile(times, 0.5):0} FPS, worst second {worst:0} FPS (from frame {at}), p99 {Percentile(times, 0.99):0.0} ms; "
             + $"CPU a frame: median {Percentile(cpu, 0.5):0.0} ms, worst 60 frames {cpuWorst:0.0} ms (from frame {cpuAt}), p99 {Percentile(cpu, 0.99):0.0} ms; "
-            + $"{times.Count} frames, {drawn} meshes drawn at the end";
+            + $"{times.Count} frames, {drawn} meshes drawn at the end; 3D views drawn at {Percentile(scales, 0.5):0.00} of the window (median), {scales.Min():0.00} at least";
     }
 
     static double Percentile(List<double> values, double share)
@@ -271,12 +278,19 @@ public static class RealSceneBench
         return (worst, at);
     }
 
+    /// <summary>Draws the 3D views whole every frame (<c>--whole-views</c>) instead of as the game's window does,
+    /// at a share of the window that keeps an uncapped frame to its budget.</summary>
+    public static bool WholeViews { get; set; }
+
     static void Frame(Engine engine, RaylibRenderer renderer)
     {
+        long start = Stopwatch.GetTimestamp();
+        renderer.Resolution.Enabled = !WholeViews;
         engine.RunFrame(Delta);
         Raylib.BeginDrawing();
         renderer.Render();
         Raylib.EndDrawing();
         engine.EndFrame();
+        renderer.Resolution.Observe(Stopwatch.GetElapsedTime(start).TotalSeconds, ResolutionScale.BudgetFor(0));
     }
 }
