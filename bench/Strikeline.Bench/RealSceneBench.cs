@@ -152,7 +152,9 @@ public static class RealSceneBench
     static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int level)
     {
         string name = RenderQuality.Of(level).Name;
-        foreach (var (width, height) in Sizes)
+        // Another height gives a 16:9 window of it: a small one shows what a frame costs besides its pixels.
+        var sizes = onlyHeight == 0 || Sizes.Any(s => s.Height == onlyHeight) ? Sizes : [((int)MathF.Round(onlyHeight * 16f / 9f), onlyHeight)];
+        foreach (var (width, height) in sizes)
         {
             if (height != onlyHeight && onlyHeight != 0) continue;
             Raylib.SetWindowSize(width, height);
