@@ -137,6 +137,8 @@ public static class RealSceneBench
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The 2D drawer then logs its draw counts when it closes.
+        Environment.SetEnvironmentVariable(UiDrawer.CountsVariable, "1");
         foreach (int level in levels)
         {
             // Multisampling is the window's, so each level opens its own.
@@ -179,6 +181,7 @@ public static class RealSceneBench
                 for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
                 report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
+                report.Add($"windowed {width} × {height} {name}, {label}, 2D layer", UiCounts(engine));
             }
             foreach (var play in WindowedPlays)
             {
@@ -199,8 +202,18 @@ public static class RealSceneBench
                 string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
                 if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
+                if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}, 2D layer", UiCounts(engine));
             }
         }
+    }
+
+    /// <summary>The draw counts the closed renderer's 2D drawer logged.</summary>
+    static string UiCounts(Engine engine)
+    {
+        var recent = engine.Log.Recent;
+        for (int i = recent.Count - 1; i >= 0; i--)
+            if (recent[i].Text.StartsWith("2D layer: ", StringComparison.Ordinal)) return recent[i].Text["2D layer: ".Length..];
+        return "not logged";
     }
 
     /// <summary>Whether a label holds one of the comma-separated parts of <c>--match</c>.</summary>
