@@ -5,7 +5,8 @@ using Strikeline.Platform.Core;
 // for the render figures). `--markdown FILE` also writes the table to FILE; `--real` runs only the
 // game's real scenes, `--synthetic` only the bench scene, `--windowed` only the real scenes' frame rates,
 // `--store` only the settings store's start-up; `--match TEXT` keeps the windowed scenes and plays whose
-// label holds TEXT, `--height 720|1080` one size, `--from N --to M` times only those frames of the plays
+// label holds TEXT, `--height 720|1080` one size (another
+// height a 16:9 window of it, such as 200 for 356 × 200), `--from N --to M` times only those frames of the plays
 // (the frames before are played undrawn), `--quality low|medium|high` one graphics level (default all three).
 // `--sheet OUT.png --before OLD.dll` makes the before-and-after sheet of every scene (LookSheet.cs).
 if (args.Contains("--sheet")) return LookSheet.Run(args);
@@ -24,6 +25,7 @@ if (!args.Contains("--real") && !args.Contains("--windowed"))
     RenderBench.Run(report);
 }
 string Value(string name) => Array.IndexOf(args, name) is var i && i >= 0 && i + 1 < args.Length ? args[i + 1] : "";
+RealSceneBench.WholeViews = args.Contains("--whole-views");
 if (!args.Contains("--synthetic"))
     RealSceneBench.Run(report, windowedOnly: args.Contains("--windowed"), Value("--match"), int.TryParse(Value("--height"), out int h) ? h : 0,
         (int.TryParse(Value("--from"), out int from) ? from : 0, int.TryParse(Value("--to"), out int to) ? to : int.MaxValue),

@@ -151,6 +151,8 @@ public static class RealSceneBench
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The 2D drawer then logs its draw counts when it closes.
+        Environment.SetEnvironmentVariable(UiDrawer.CountsVariable, "1");
         foreach (int level in levels)
         {
             // Multisampling is the window's, so each level opens its own.
@@ -166,7 +168,9 @@ public static class RealSceneBench
     static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int level)
     {
         string name = RenderQuality.Of(level).Name;
-        foreach (var (width, height) in Sizes)
+        // Another height gives a 16:9 window of it: a small one shows what a frame costs besides its pixels.
+        var sizes = onlyHeight == 0 || Sizes.Any(s => s.Height == onlyHeight) ? Sizes : [((int)MathF.Round(onlyHeight * 16f / 9f), onlyHeight)];
+        foreach (var (width, height) in sizes)
         {
             if (height != onlyHeight && onlyHeight != 0) continue;
             Raylib.SetWindowSize(width, height);
@@ -187,9 +191,11 @@ public static class RealSceneBench
                 var renderer = new RaylibRenderer(engine);
                 for (int i = 0; i < 60; i++) Frame(engine, renderer);
                 List<double> times = new(), cpu = new();
+                scales.Clear();
                 for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
                 report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
+                report.Add($"windowed {width} × {height} {name}, {label}, 2D layer", UiCounts(engine));
             }
             foreach (var play in WindowedPlays)
             {
@@ -197,6 +203,7 @@ public static class RealSceneBench
                 var engine = Load(play.Scene, play.Launch with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 List<double> times = new(), cpu = new();
+                scales.Clear();
                 // Frames before the span are played without drawing, but for the last second before it.
                 int frame = 0;
                 for (; frame < span.From - 60 && !play.Finished(engine); frame++)
@@ -209,8 +216,18 @@ public static class RealSceneBench
                 string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
                 if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
                 renderer.Dispose();
+                if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}, 2D layer", UiCounts(engine));
             }
         }
+    }
+
+    /// <summary>The draw counts the closed renderer's 2D drawer logged.</summary>
+    static string UiCounts(Engine engine)
+    {
+        var recent = engine.Log.Recent;
+        for (int i = recent.Count - 1; i >= 0; i--)
+            if (recent[i].Text.StartsWith("2D layer: ", StringComparison.Ordinal)) return recent[i].Text["2D layer: ".Length..];
+        return "not logged";
     }
 
     /// <summary>Whether a label holds one of the comma-separated parts of <c>--match</c>.</summary>
@@ -222,12 +239,16 @@ public static class RealSceneBench
     /// <summary>Every frame of a play, from its start to its result.</summary>
     public static readonly (int From, int To) Whole = (0, int.MaxValue);
 
+    /// <summary>The share of the window each timed frame's 3D views were drawn at.</summary>
+    static readonly List<double> scales = new();
+
     static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu)
     {
         long start = Stopwatch.GetTimestamp();
         double cpuStart = ProcessCpu.Milliseconds();
         Frame(engine, renderer);
         cpu.Add(ProcessCpu.Milliseconds() - cpuStart);
+        scales.Add(renderer.DrawnScale);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -239,11 +260,12 @@ public static class RealSceneBench
     /// </summary>
     static string FrameFigures(List<double> times, List<double> cpu, int drawn)
     {
+        if (scales.Count == 0) scales.Add(1);
         var (worst, at) = WorstSecond(times);
         var (cpuWorst, cpuAt) = CostliestRun(cpu, 60);
         return $"median {1000 / Percentile(times, 0.5):0} FPS, worst second {worst:0} FPS (from frame {at}), p99 {Percentile(times, 0.99):0.0} ms; "
             + $"CPU a frame: median {Percentile(cpu, 0.5):0.0} ms, worst 60 frames {cpuWorst:0.0} ms (from frame {cpuAt}), p99 {Percentile(cpu, 0.99):0.0} ms; "
-            + $"{times.Count} frames, {drawn} meshes drawn at the end";
+            + $"{times.Count} frames, {drawn} meshes drawn at the end; 3D views drawn at {Percentile(scales, 0.5):0.00} of the window (median), {scales.Min():0.00} at least";
     }
 
     static double Percentile(List<double> values, double share)
@@ -285,12 +307,19 @@ public static class RealSceneBench
         return (worst, at);
     }
 
+    /// <summary>Draws the 3D views whole every frame (<c>--whole-views</c>) instead of as the game's window does,
+    /// at a share of the window that keeps an uncapped frame to its budget.</summary>
+    public static bool WholeViews { get; set; }
+
     static void Frame(Engine engine, RaylibRenderer renderer)
     {
+        long start = Stopwatch.GetTimestamp();
+        renderer.Resolution.Enabled = !WholeViews;
         engine.RunFrame(Delta);
         Raylib.BeginDrawing();
         renderer.Render();
         Raylib.EndDrawing();
         engine.EndFrame();
+        renderer.Resolution.Observe(Stopwatch.GetElapsedTime(start).TotalSeconds, ResolutionScale.BudgetFor(0));
     }
 }

@@ -67,6 +67,8 @@ public sealed class WindowLoop
         bool vsync = rate.Vsync;
 
         var renderer = new RaylibRenderer(engine);
+        // A run at a fixed frame time draws every frame whole, so its pictures are the same on any machine.
+        renderer.Resolution.Enabled = !Unpaced;
         var overlay = Replaying ? new ReplayOverlay(renderer.Text) : null;
         RaylibAudioOutput? audio = null;
         var devices = engine.InputSource == null ? new RaylibInput(engine.Log.Info) : null;
@@ -121,6 +123,7 @@ public sealed class WindowLoop
 
                 scriptedShot = 0;
                 double lap = pacer.Lap();
+                renderer.Resolution.Observe(pacer.Busy, ResolutionScale.BudgetFor(rate.Cap));
                 int ran = frames.Run(lap);
                 frame += ran;
                 engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);

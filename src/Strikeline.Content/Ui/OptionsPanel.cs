@@ -25,8 +25,8 @@ public static class OptionsPanel
         UiKit.Text("OptionsTitle", card, "OPTIONS", UiKit.Top, new Vector2(0f, 18f), new Vector2(600f, 50f), 40f, UiPalette.Gold);
 
         var page = UiKit.Group("OptionsPage", card, true);
-        string[] left = [OptionsScreen.Display, OptionsScreen.Size, OptionsScreen.FrameCap, OptionsScreen.Vsync, OptionsScreen.Quality];
-        string[] leftCaptions = ["Display", "Window size", "Frame cap", "Vsync", "Graphics"];
+        string[] left = [OptionsScreen.Display, OptionsScreen.Size, OptionsScreen.FrameCap, OptionsScreen.Vsync, OptionsScreen.Quality, OptionsScreen.RenderScale];
+        string[] leftCaptions = ["Display", "Window size", "Frame cap", "Vsync", "Graphics", "3D resolution"];
         string[] right = [OptionsScreen.Sensitivity, OptionsScreen.Invert, OptionsScreen.UiScale, .. Volumes.All.Select(v => v.Key)];
         string[] rightCaptions = ["Mouse speed", "Invert mouse", "UI scale", "Volume", "Music", "Effects"];
         for (int i = 0; i < left.Length; i++) Row(screen, page, left[i], leftCaptions[i], 0, i);

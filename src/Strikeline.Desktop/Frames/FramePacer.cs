@@ -12,6 +12,7 @@ public sealed class FramePacer
     readonly Stopwatch clock = Stopwatch.StartNew();
     long lastLap;
     long due;
+    long slept;
 
     /// <summary>Frames a second; 0 draws as fast as the machine can.</summary>
     public int Cap { get; set; }
@@ -20,10 +21,15 @@ public sealed class FramePacer
     public double Lap()
     {
         long now = clock.ElapsedTicks;
+        Busy = Math.Max(0, now - lastLap - slept) / (double)Stopwatch.Frequency;
         double seconds = (now - lastLap) / (double)Stopwatch.Frequency;
         lastLap = now;
+        slept = 0;
         return seconds;
     }
+
+    /// <summary>Of the last lap, the seconds the frame kept the machine busy: all of it but the wait for the cap.</summary>
+    public double Busy { get; private set; }
 
     /// <summary>Sleeps until the next frame may start under the cap.</summary>
     public void Wait()
@@ -36,7 +42,11 @@ public sealed class FramePacer
         long period = Stopwatch.Frequency / Cap;
         long now = clock.ElapsedTicks;
         if (due == 0 || now - due > period) due = now;
-        else if (due > now) Thread.Sleep(TimeSpan.FromSeconds((due - now) / (double)Stopwatch.Frequency));
+        else if (due > now)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds((due - now) / (double)Stopwatch.Frequency));
+            slept = clock.ElapsedTicks - now;
+        }
         due += period;
     }
 }

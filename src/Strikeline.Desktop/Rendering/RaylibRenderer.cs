@@ -16,7 +16,8 @@ namespace Strikeline.Desktop.Rendering;
 /// Draws a frame of the engine's scene with Raylib: every enabled camera by depth into its viewport
 /// (a viewport, and a scissor around its clear when it does not fill the window; projection for the viewport's aspect),
 /// the opaque meshes that are not merged in creation order, then the merged still scenery, then see-through meshes far to near, then particles as
-/// camera-facing quads; then the 2D layers on top. Call
+/// camera-facing quads; then the 2D layers on top. The 3D views go through a picture of their own (<see cref="SceneTarget"/>)
+/// where the level smooths edges by a pass, and while <see cref="Resolution"/> has them drawn at less than the window's size. Call
 /// <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
@@ -36,7 +37,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly ShadowMap shadow = new();
     readonly SkyDrawer sky = new();
     readonly GroundMarks marks = new();
-    readonly EdgeSmoothing smoothing = new();
+    readonly SceneTarget target = new();
     RenderQuality quality = RenderQuality.Medium;
     readonly List<Camera> cameras = new();
     readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = new();
@@ -73,6 +74,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>The text of every drawing, with the game's font.</summary>
     public TextDrawer Text => ui.Text;
 
+    /// <summary>The share of the window the 3D views are drawn at, kept to the frame budget by the host.</summary>
+    public ResolutionScale Resolution { get; } = new();
+
+    /// <summary>The share of the window the 3D views of the last frame were drawn at.</summary>
+    public float DrawnScale { get; private set; } = 1f;
+
     /// <summary>The scorches and soft shadows laid on the ground of the last view.</summary>
     public GroundMarks Marks => marks;
 
@@ -89,12 +96,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
         CollectCameras();
         still.Update(engine.Live<MeshRenderer>(), frame);
         marks.Scorches.Update(engine.Live<Explosion>(), engine.Scenes.LoadCount, engine.Time.Time);
-        // A menu with nothing in 3D (only its clear) has no edges to smooth.
-        if (quality.EdgePass && cameras.Count > 0 && (still.Loose.Count > 0 || still.Batches.Count > 0)) smoothing.Begin(screenW, screenH);
+        Resolution.Minimum = quality.LeastScale;
+        Resolution.Chosen = ResolutionScale.ChosenBy(engine.Store.GetInt(Strikeline.Game.Progress.Keys.OptRenderScale, 0));
+        float scale = Resolution.Value;
+        // A menu with nothing in 3D (only its clear) has no edges to smooth and nothing to save by fewer pixels.
+        if ((quality.EdgePass || scale < 1f) && cameras.Count > 0 && (still.Loose.Count > 0 || still.Batches.Count > 0)) target.Begin(screenW, screenH, scale);
+        DrawnScale = target.Scale;
         // A first camera that fills the window with its colour clears it anyway.
         if (cameras.Count == 0 || !FillsScreen(cameras[0], screenW, screenH)) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in cameras) DrawCamera(camera, screenW, screenH);
-        smoothing.End();
+        target.End();
         ui.Draw(engine.Ui.Frame2D, frame);
         ui.Draw(engine.Ui.Overlay, frame);
         if (frame % 120 == 0)
@@ -139,16 +150,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (shadows)
         {
             DrawShadows(camera, lights[0]);
-            smoothing.Resume();
+            target.Resume();
         }
 
         // Under a software rasteriser a scissor makes every draw take the slow path, so only the clear of a
         // part of the window is scissored: the draws stay inside the viewport by clipping alone.
         bool scissor = (x, y, w, h) != (0, 0, screenW, screenH);
+        var (px, py, pw, ph) = target.Place(x, y, w, h, screenH);
         // A clear only reaches the depth buffer while depth writes are on; a camera drawn after another
         // one's particles would otherwise test its meshes against the earlier view's depths.
         Rlgl.EnableDepthMask();
-        if (scissor) Raylib.BeginScissorMode(x, y, w, h);
+        if (scissor)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(px, py, pw, ph);
+        }
         if (camera.Clear == CameraClear.Color)
         {
             Raylib.ClearBackground(Colors.ToRaylib(camera.Background with { A = 1f }));
@@ -159,10 +176,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
-        if (scissor) Raylib.EndScissorMode();
+        if (scissor)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.Viewport(x, screenH - (y + h), w, h);
+        Rlgl.Viewport(px, py, pw, ph);
         var view = ViewConversion.GlView(camera);
         var projection = ViewConversion.GlProjection(camera);
         Rlgl.SetMatrixProjection(ViewConversion.ToRaylib(projection));
@@ -286,7 +307,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         shadow.Dispose();
         sky.Dispose();
         marks.Dispose();
-        smoothing.Dispose();
+        target.Dispose();
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();

@@ -24,6 +24,9 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Uploaded> uploaded = new();
 
+    /// <summary>Batch flushes asked for so far (a change of a copy's filter sends out what was batched with it).</summary>
+    public int Flushes { get; private set; }
+
     /// <summary>The GPU copy, filtered as asked (mipmapped and trilinear unless told otherwise).</summary>
     public Texture2D Get(Texture texture, long frame, TextureFilter filter = TextureFilter.Trilinear)
     {
@@ -32,6 +35,7 @@ public sealed class TextureCache : IDisposable
         {
             // Draws already batched with this texture are sampled by its state when the batch goes out.
             Rlgl.DrawRenderBatchActive();
+            Flushes++;
             Raylib.SetTextureFilter(u.Gpu, filter);
             u.Filter = filter;
         }

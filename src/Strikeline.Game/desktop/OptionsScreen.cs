@@ -8,7 +8,7 @@ namespace Strikeline.Game.Desktop;
 
 /// <summary>
 /// The options screen, over the main menu's settings and both campaigns' pause panels: display mode, window
-/// size, frame cap and vsync, pointer sensitivity and inversion, UI scale, the three volumes, and a page of key
+/// size, frame cap and vsync, graphics level and 3D resolution, pointer sensitivity and inversion, UI scale, the three volumes, and a page of key
 /// bindings (press a key to bind it, a clash swaps, reset puts every key back). Each change is stored and applied
 /// at once. The scene builds the rows: each row's arrows are bound to <see cref="Previous"/> and <see cref="Next"/>
 /// with the row's id, its value label is in <see cref="Values"/> under the same id; the key page's buttons are
@@ -16,7 +16,7 @@ namespace Strikeline.Game.Desktop;
 /// </summary>
 public sealed class OptionsScreen : SceneComponent
 {
-    public const string Display = "display", Size = "size", FrameCap = "cap", Vsync = "vsync", Quality = "quality";
+    public const string Display = "display", Size = "size", FrameCap = "cap", Vsync = "vsync", Quality = "quality", RenderScale = "renderscale";
     public const string Sensitivity = "sensitivity", Invert = "invert", UiScale = "uiscale";
 
     public SceneObject? Page, KeysPage, Listening;
@@ -131,6 +131,10 @@ public sealed class OptionsScreen : SceneComponent
             case Quality:
                 store.SetInt(Keys.OptQuality, (QualityLevel() + step + QualityNames.Length) % QualityNames.Length);
                 break;
+            case RenderScale:
+                int scale = Math.Max(0, Array.IndexOf(RenderScales, store.GetInt(Keys.OptRenderScale, 0)));
+                store.SetInt(Keys.OptRenderScale, RenderScales[(scale + step + RenderScales.Length) % RenderScales.Length]);
+                break;
             case Sensitivity:
                 store.SetInt(PlayerOptions.SensitivityKey, Math.Clamp(Percent(e.Input.PointerSensitivity) + step * 25, PlayerOptions.MinSensitivity, PlayerOptions.MaxSensitivity));
                 break;
@@ -158,6 +162,9 @@ public sealed class OptionsScreen : SceneComponent
 
     static readonly string[] QualityNames = LaunchOptions.QualityNames;
 
+    /// <summary>The 3D resolutions offered, in percent of the window; 0 is the renderer's own choice.</summary>
+    static readonly int[] RenderScales = [0, 100, 75, 50];
+
     /// <summary>The stored graphics level (medium when unset), kept within the levels.</summary>
     int QualityLevel() => PlayerOptions.Read(Engine, Keys.OptQuality, 0, QualityNames.Length - 1, 1);
 
@@ -184,6 +191,8 @@ public sealed class OptionsScreen : SceneComponent
         Set(FrameCap, !Store.HasKey(PlayerOptions.FrameCapKey) ? "DISPLAY" : cap == 0 ? "UNCAPPED" : cap.ToString(ic));
         Set(Vsync, PlayerOptions.Read(e, PlayerOptions.VsyncKey, 0, 1, 1) == 1 ? "ON" : "OFF");
         Set(Quality, QualityNames[QualityLevel()].ToUpperInvariant());
+        int renderScale = Store.GetInt(Keys.OptRenderScale, 0);
+        Set(RenderScale, Array.IndexOf(RenderScales, renderScale) > 0 ? string.Create(ic, $"{renderScale}%") : "AUTO");
         Set(Sensitivity, string.Create(ic, $"{Percent(e.Input.PointerSensitivity)}%"));
         Set(Invert, e.Input.InvertPointerY ? "ON" : "OFF");
         Set(UiScale, string.Create(ic, $"{Percent(e.Ui.UserScale)}%"));

@@ -83,6 +83,10 @@ public static class Keys
     /// <summary>The graphics level: 0 low, 1 medium (the default when absent), 2 high. Read by the desktop renderer each frame.</summary>
     public const string OptQuality = "opt_quality";
 
+    /// <summary>The share of the window the 3D views are drawn at, in percent (100, 75 or 50); absent or 0 lets the
+    /// renderer choose each frame to keep the frame rate. Read by the desktop renderer each frame.</summary>
+    public const string OptRenderScale = "opt_render_scale";
+
     /// <summary>Whether the window waits for the display's vertical sync: 1 (the default when absent) or 0.</summary>
     public const string OptVsync = "opt_vsync";
 

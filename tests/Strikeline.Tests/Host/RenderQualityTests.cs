@@ -5,14 +5,15 @@ namespace Strikeline.Tests.Host;
 public sealed class RenderQualityTests
 {
     [Theory]
-    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports), edge pass
-    [InlineData(0, "low", 1, 0, 0, 3f, false)]
-    [InlineData(1, "medium", 1, 512, 1, 4f, true)]
-    [InlineData(2, "high", 4, 2048, 4, 6f, false)]
-    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget, bool edgePass)
+    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports), edge pass, least share of the window
+    [InlineData(0, "low", 1, 0, 0, 3f, false, 0.5f)]
+    [InlineData(1, "medium", 1, 512, 1, 4f, true, 0.5f)]
+    [InlineData(2, "high", 4, 2048, 4, 6f, false, 0.6f)]
+    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget, bool edgePass, float least)
     {
         var q = RenderQuality.Of(level);
-        Assert.Equal((name, multisamples, shadowMap, taps, budget, edgePass), (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget, q.EdgePass));
+        Assert.Equal((name, multisamples, shadowMap, taps, budget, edgePass, least),
+            (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget, q.EdgePass, q.LeastScale));
         Assert.Equal(Strikeline.Platform.Core.LaunchOptions.QualityNames[level], q.Name);
     }
 

@@ -107,6 +107,112 @@ public sealed class StaticBatchesTests
         Assert.True(IsLoose(scene.Walls[0]));
     }
 
+    /// <summary>Three rows of walls along x, 600 m apart, and a wide field of ground under them all.</summary>
+    (List<SceneObject>[] Rows, SceneObject Ground, SceneObject Eye) BuildSpread()
+    {
+        var rows = new[] { new List<SceneObject>(), new List<SceneObject>(), new List<SceneObject>() };
+        SceneObject ground = null!, eye = null!;
+        game.WithScene(engine =>
+        {
+            for (int row = 0; row < 3; row++)
+                for (int i = 0; i < 4; i++)
+                    rows[row].Add(Box(engine, $"wall {row} {i}", new Vector3((row - 1) * 600f + i * 3f, 0f, 100f), Color.White));
+            ground = engine.CreateObject("ground");
+            ground.AddComponent<MeshRenderer>(r => r.Mesh = WideField());
+            eye = engine.CreateObject("eye");
+            eye.Position = new Vector3(5f, 2f, 0f);
+            eye.AddComponent<Camera>(c => c.FieldOfView = 30f);
+        });
+        return (rows, ground, eye);
+    }
+
+    /// <summary>4 km of ground in 100 m cells, from -2 km to 2 km both ways.</summary>
+    static Mesh WideField() => new MeshBuilder().Surface(40, 40, (i, k) => (new Vector3(i * 100f - 2000f, 0f, k * 100f - 2000f), Color.White)).Build("wide field");
+
+    static int Triangles(IEnumerable<StaticBatches.Batch> batches) => batches.Sum(b => b.Mesh.Indices.Length / 3);
+
+    List<StaticBatches.Batch> Tiles() => still.Batches.Where(b => b.Mesh.Bounds.Size.X > 50f).ToList();
+
+    IEnumerable<StaticBatches.Batch> Holding(SceneObject o) =>
+        still.Batches.Where(b => b.Mesh.Bounds.Min.X <= o.Position.X && o.Position.X <= b.Mesh.Bounds.Max.X
+            && b.Mesh.Bounds.Min.Z <= o.Position.Z && o.Position.Z <= b.Mesh.Bounds.Max.Z && b.Mesh.Bounds.Max.Y > 0.1f);
+
+    [Fact]
+    public void StillRenderersFarApartMergeByPlaceAndAWideMeshIsCutIntoTilesThatHoldAllItsTriangles()
+    {
+        var (rows, _, _) = BuildSpread();
+        Frames(40);
+
+        Assert.Empty(still.Loose);
+        // Each row of walls is a batch of its own, as compact as the row.
+        foreach (var row in rows)
+        {
+            var batch = Assert.Single(Holding(row[0]));
+            Assert.Equal(4 * MeshBuilder.UnitBox().Vertices.Length, batch.Mesh.Vertices.Length);
+            Assert.True(batch.Mesh.Bounds.Size.X <= 10f);
+        }
+        // The rest is the ground: 4 by 4 tiles a kilometre wide, none reaching further than its cell's triangles.
+        var tiles = Tiles();
+        Assert.Equal(16, tiles.Count);
+        Assert.Equal(40 * 40 * 2, Triangles(tiles));
+        Assert.All(tiles, t => Assert.True(t.Mesh.Bounds.Size.X <= StaticBatches.WideCellSize + 100f && t.Mesh.Bounds.Size.Z <= StaticBatches.WideCellSize + 100f));
+        Assert.Equal(19, still.Batches.Count);
+    }
+
+    [Fact]
+    public void AViewThatSeesOneRowOfWallsKeepsOnlyThatRowsBatchAndTheGroundBeforeIt()
+    {
+        var (rows, _, eye) = BuildSpread();
+        Frames(40);
+        var camera = eye.GetComponent<Camera>()!;
+        var view = new Frustum(camera.ViewMatrix, camera.FieldOfView, 16f / 9f, camera.Near, camera.Far);
+
+        var seen = still.Batches.Where(b => view.Sees(b.Mesh.Bounds, Matrix4x4.Identity)).ToList();
+        Assert.Contains(Assert.Single(Holding(rows[1][0])), seen);
+        Assert.DoesNotContain(Assert.Single(Holding(rows[0][0])), seen);
+        Assert.DoesNotContain(Assert.Single(Holding(rows[2][0])), seen);
+        // The eye stands at the ground's middle looking north: the tiles behind it are left out.
+        Assert.InRange(seen.Count, 2, 8);
+    }
+
+    [Fact]
+    public void AWallThatMovesBreaksOnlyItsOwnRowsBatchAndTheGroundStaysMerged()
+    {
+        var (rows, _, _) = BuildSpread();
+        Frames(40);
+        var kept = still.Batches.Except(Holding(rows[1][0])).ToList();
+
+        rows[1][2].Position += Vector3.UnitY;
+        Frames(1);
+
+        Assert.Equal(kept, still.Batches);
+        Assert.All(rows[1], w => Assert.True(IsLoose(w)));
+        Frames(1);
+        Assert.Equal(3 * MeshBuilder.UnitBox().Vertices.Length, Assert.Single(Holding(rows[1][0])).Mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void AWideMeshThatChangesTakesAllItsTilesDownAndTheOtherWideMeshInThemComesBackWhole()
+    {
+        var (_, ground, _) = BuildSpread();
+        SceneObject sea = null!;
+        game.Engine.CreateObject("sea").AddComponent<MeshRenderer>(r => { r.Mesh = WideField(); sea = r.Owner; });
+        sea.Position = new Vector3(0f, -1f, 0f);
+        Frames(40);
+        Assert.Equal(2 * 40 * 40 * 2, Triangles(Tiles()));
+
+        sea.GetComponent<MeshRenderer>()!.Color = Color.Black;
+        Frames(1);
+        // Every tile held a piece of both, so the ground is drawn whole for a frame, then cut again without the sea.
+        Assert.Equal(3, still.Batches.Count);
+        Assert.True(IsLoose(ground));
+        Assert.True(IsLoose(sea));
+        Frames(1);
+        Assert.False(IsLoose(ground));
+        Assert.Equal(40 * 40 * 2, Triangles(Tiles()));
+        Assert.Equal(19, still.Batches.Count);
+    }
+
     sealed class Fixture
     {
         public readonly List<SceneObject> Walls = new();
