@@ -211,7 +211,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity, ReachesFog(b.Mesh, Matrix4x4.Identity));
+            if (frustum.Sees(b.Mesh.Bounds)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity, ReachesFog(b.Mesh, Matrix4x4.Identity));
         }
         // Without the sun's map, a soft shadow under everything that stands grounds it all the same.
         marks.Draw(camera, engine.Live<MeshRenderer>(), shadows: mainView && !shadows, lights.Count > 0 ? lights[0].Owner.Forward : DefaultLightDirection,
