@@ -320,6 +320,6 @@ public static class RealSceneBench
         renderer.Render();
         Raylib.EndDrawing();
         engine.EndFrame();
-        renderer.Resolution.Observe(Stopwatch.GetElapsedTime(start).TotalSeconds, ResolutionScale.BudgetFor(0));
+        renderer.FrameTook(Stopwatch.GetElapsedTime(start).TotalSeconds, cap: 0);
     }
 }

@@ -77,6 +77,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>The share of the window the 3D views are drawn at, kept to the frame budget by the host.</summary>
     public ResolutionScale Resolution { get; } = new();
 
+    /// <summary>Tells the resolution how long the last frame kept the machine busy, under this frame cap (0: none).</summary>
+    public void FrameTook(double busySeconds, int cap) => Resolution.Observe(busySeconds, ResolutionScale.BudgetFor(cap, Quality.UncappedFps));
+
     /// <summary>The share of the window the 3D views of the last frame were drawn at.</summary>
     public float DrawnScale { get; private set; } = 1f;
 
