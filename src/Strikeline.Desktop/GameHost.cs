@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikeline.Content;
 using Strikeline.Content.Art;
+using Strikeline.Content.Scenes.Front;
 using Strikeline.Content.Scenes.GamePlay;
 using Strikeline.Desktop.Frames;
 using Strikeline.Desktop.Os;
@@ -37,7 +38,6 @@ public static class GameHost
             return 0;
         }
         if (options.InstallDesktopEntry) return InstallDesktopEntry();
-        Sounds.PrepareInBackground();
         if (!options.Headless && DisplayProbe.Problem(OsChoices.Current) is { } noWindow) return Fail(noWindow);
         options = WithFullPaths(options);
         // Opening a named pipe to write waits for a reader, for good if none comes: only files are written.
@@ -71,6 +71,10 @@ public static class GameHost
         if (scene < 0) return Fail(error!);
         if (options.Mission != null && scene != engine.Scenes.IndexOf(GamePlayScene.Name))
             return Fail($"--mission starts the truck mission scene {GamePlayScene.Name}: leave out --scene '{options.Scene}'.");
+        // The sounds are made on workers while the first scene loads. The splash plays none, and a window's
+        // first frame is what a player waits for, so a window opening on it makes them once that frame is up.
+        bool soundsAfterFirstFrame = !options.Headless && scene == engine.Scenes.IndexOf(StartupScene.Name);
+        if (!soundsAfterFirstFrame) Sounds.PrepareInBackground();
 
         string? dataFolder = options.DataFolder ?? OsChoices.DataFolder(out error);
         if (dataFolder == null) return Fail(error!);
@@ -78,7 +82,7 @@ public static class GameHost
         if (replay != null)
         {
             engine.Log.Info(Replays.Describe(options.Replay!, replay));
-            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, Replays.Store(replay), script, replay);
+            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, Replays.Store(replay), script, replay, soundsAfterFirstFrame);
         }
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
         if (folderLock == null) return Fail(refusal!);
@@ -86,7 +90,7 @@ public static class GameHost
         try
         {
             signals.WhenOverdue(() => store.WaitUntilWritten(TimeSpan.FromMilliseconds(300)));
-            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, store, script, replay: null);
+            return Play(engine, options with { DataFolder = dataFolder }, scene, signals, store, script, replay: null, soundsAfterFirstFrame);
         }
         finally
         {
@@ -95,7 +99,8 @@ public static class GameHost
     }
 
     /// <param name="replay">The replay this run plays, which it does not record; null records the run and its missions.</param>
-    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, ISettingsStore store, InputScript? script, ReplayFile? replay)
+    /// <param name="soundsAfterFirstFrame">The window starts making the sounds once its first frame is drawn.</param>
+    static int Play(Engine engine, LaunchOptions options, int scene, QuitSignals signals, ISettingsStore store, InputScript? script, ReplayFile? replay, bool soundsAfterFirstFrame)
     {
         engine.Store = store;
         string dataFolder = options.DataFolder!;
@@ -123,6 +128,7 @@ public static class GameHost
                 Replaying = replay != null,
                 TakeReplay = () => missions?.TakePending(),
                 PlayReplay = Watch,
+                FirstFrameShown = soundsAfterFirstFrame ? Sounds.PrepareInBackground : null,
             }.Run(scene);
         if (soundFile != null)
         {

@@ -37,6 +37,9 @@ public sealed class WindowLoop
     public Func<string?>? TakeReplay { get; init; }
     public Action<string, bool>? PlayReplay { get; init; }
 
+    /// <summary>Work held back until the first frame is on screen (or, for a replay, until its unseen frames begin).</summary>
+    public Action? FirstFrameShown { get; init; }
+
     public WindowLoop(Engine engine, LaunchOptions options, string dataFolder)
     {
         this.engine = engine;
@@ -51,8 +54,13 @@ public sealed class WindowLoop
         // Smooth edges are a property of the window, so the graphics level at start decides them.
         var quality = RenderQuality.Of(options.Quality ?? engine.Store.GetInt(RenderQuality.Key, RenderQuality.DefaultLevel));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (rate.Vsync ? ConfigFlags.VSyncHint : 0) | (quality.Multisamples > 1 ? ConfigFlags.Msaa4xHint : 0));
+        // The first scene is built while the window opens: building touches no window, and the engine is the
+        // worker's alone until it is joined.
+        engine.Scenes.Loaded += _ => MemoryReturn.AfterSceneLoad();
+        var firstScene = Task.Run(() => engine.Scenes.LoadNow(scene));
         OpenWindow();
         DisplayProbe.Release();
+        firstScene.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("strikeline: could not open a window on this display.");
@@ -88,13 +96,13 @@ public sealed class WindowLoop
             Ended = ApplyScreenRequests,
         };
         var pacer = new FramePacer();
-        engine.Scenes.Loaded += _ => MemoryReturn.AfterSceneLoad();
         int code = 0;
         bool shot = false;
         try
         {
             ReadScreen();
-            engine.Scenes.LoadNow(scene);
+            var firstFrameShown = FirstFrameShown;
+            if (LeadIn > 0) Once(ref firstFrameShown);
             // Unseen and unheard: the sound of these frames is only counted on.
             for (int i = 0; i < LeadIn && !engine.App.QuitRequested && !Raylib.WindowShouldClose(); i++)
             {
@@ -123,7 +131,7 @@ public sealed class WindowLoop
 
                 scriptedShot = 0;
                 double lap = pacer.Lap();
-                renderer.Resolution.Observe(pacer.Busy, ResolutionScale.BudgetFor(rate.Cap));
+                renderer.FrameTook(pacer.Busy, rate.Cap);
                 int ran = frames.Run(lap);
                 frame += ran;
                 engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);
@@ -139,6 +147,7 @@ public sealed class WindowLoop
                 }
                 if (scriptedShot > 0 && !screenshotKey) SaveScreenshot(Path.Combine(screenshotFolder, $"frame-{scriptedShot:D6}.png"));
                 Raylib.EndDrawing();
+                Once(ref firstFrameShown);
                 if (screenshotKey) NameNewScreenshots();
                 if (last) break;
                 if (overlay != null && ReplayOverlay.LeaveAsked(engine.Screen.Width, engine.Screen.Height)) engine.App.Quit();
@@ -172,6 +181,12 @@ public sealed class WindowLoop
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    static void Once(ref Action? action)
+    {
+        action?.Invoke();
+        action = null;
     }
 
     /// <summary>Plays a replay while this window waits hidden and silent where it was.</summary>

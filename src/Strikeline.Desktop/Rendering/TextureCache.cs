@@ -73,8 +73,11 @@ public sealed class TextureCache : IDisposable
             u.LastUsed = frame;
             if (u.Version != texture.Version)
             {
-                Raylib.UpdateTexture(u.Gpu, texture.Pixels);
-                Raylib.GenTextureMipmaps(ref u.Gpu);
+                // Uploaded again whole, its smaller copies with it; textures are painted once, so this is rare.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadTexture(u.Gpu);
+                u.Gpu = Upload(texture);
+                u.Filter = TextureFilter.Trilinear;
                 u.Version = texture.Version;
                 u.Opaque = AllOpaque(texture.Pixels);
             }
@@ -95,19 +98,18 @@ public sealed class TextureCache : IDisposable
 
     static unsafe Texture2D Upload(Texture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        // Mipmaps keep sprites drawn small and ground patterns far away from shimmering.
+        fixed (byte* pixels = MipChain.Build(texture.Pixels, texture.Width, texture.Height))
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            // Mipmaps keep sprites drawn small and ground patterns far away from shimmering.
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref gpu);
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             return gpu;
