@@ -17,6 +17,9 @@ namespace Strikeline.Bench;
 /// </summary>
 public sealed record RealPlay(string Label, string Scene, LaunchOptions Launch, Func<Engine, bool> Finished, Func<Engine, bool> Playing)
 {
+    /// <summary>Whether the mission is still to be won or lost; the frames after (a won rocket mission's wait for its dialog) are no steady play.</summary>
+    public Func<Engine, bool> Undecided { get; init; } = _ => true;
+
     public static RealPlay Truck(int mission) => new($"truck mission {mission}", "GamePlay",
         LaunchOptions.Default with { Mission = mission, Autoplay = true },
         _ => Shown(GameController.CompletePanel) || Shown(GameController.FailedPanel),
@@ -26,7 +29,10 @@ public sealed record RealPlay(string Label, string Scene, LaunchOptions Launch, 
     public static RealPlay Rocket(int mission) => new($"rocket mission {mission}", MissionScenes.Name(mission),
         LaunchOptions.Default with { Autoplay = true },
         _ => Pause.MissionComplete || Pause.Gameover,
-        e => e.Find("DescriptionPanel") == null && !Pause.p && !Pause.Gameover);
+        e => e.Find("DescriptionPanel") == null && !Pause.p && !Pause.Gameover)
+    {
+        Undecided = e => e.FindComponent<MissionPlay>() is { Over: false },
+    };
 
     static bool Shown(int panel) => GameController.instance is { } gc && gc.panels.Length > panel && gc.panels[panel].ActiveSelf;
 }
@@ -62,6 +68,9 @@ public static class RealSceneBench
         {
             Play(Plays[0], null);
             foreach (var play in Plays) Play(play, report);
+            // The same missions again in the same process: what a player's later missions of a session allocate,
+            // once the process's first-use costs (call-by-name look-ups, the shared array pool's first buffers) are paid.
+            foreach (var play in Plays) Play(play, report, again: true);
         }
         FrameRates(report, match, onlyHeight, span, levels);
     }
@@ -77,7 +86,7 @@ public static class RealSceneBench
         return engine;
     }
 
-    static void Play(RealPlay play, Report? report)
+    static void Play(RealPlay play, Report? report, bool again = false)
     {
         var engine = Load(play.Scene, play.Launch);
         engine.Costs.Reset();
@@ -99,7 +108,7 @@ public static class RealSceneBench
                 largest = Math.Max(largest, bytes);
                 // Past the first half minute of play (the first shots, the copies' first use) and not the frame
                 // the result panel comes up on: the frames a player plays on through.
-                if (drivingFrames > SteadyAfter && play.Playing(engine) && !play.Finished(engine))
+                if (drivingFrames > SteadyAfter && play.Playing(engine) && !play.Finished(engine) && play.Undecided(engine))
                 {
                     steadyBytes += bytes;
                     steadyFrames++;
@@ -113,6 +122,13 @@ public static class RealSceneBench
         double cpu = (ProcessCpu.Milliseconds() - cpuBefore) / 1000.0;
         if (report == null) return;
 
+        string steady = steadyFrames == 0 ? "no such frames" : $"{steadyBytes / (double)steadyFrames:0.0} B over {steadyFrames} frames; "
+            + $"{steadyAllocating} frames allocated, the largest {steadyLargest / 1024.0:0.0} KB";
+        if (again)
+        {
+            report.Add($"{play.Label} played again in the same process: managed bytes per frame while driving after its first {SteadyAfter / 60} s, until it is won or lost", steady);
+            return;
+        }
         var costs = engine.Costs;
         double PerFrame(long ticks) => FrameCosts.Milliseconds(ticks) / costs.Frames;
         string result = play.Finished(engine) ? "" : $", no result in {MaxFrames} frames";
@@ -125,9 +141,7 @@ public static class RealSceneBench
         report.Add($"{play.Label}: managed bytes per frame while driving (main thread)",
             drivingFrames == 0 ? "no driving frames" : $"{drivingBytes / (double)drivingFrames:0.0} B over {drivingFrames} frames; "
                 + $"{allocating} frames allocated, the largest {largest / 1024.0:0.0} KB");
-        report.Add($"{play.Label}: managed bytes per frame while driving after its first {SteadyAfter / 60} s, the result frame left out",
-            steadyFrames == 0 ? "no such frames" : $"{steadyBytes / (double)steadyFrames:0.0} B over {steadyFrames} frames; "
-                + $"{steadyAllocating} frames allocated, the largest {steadyLargest / 1024.0:0.0} KB");
+        report.Add($"{play.Label}: managed bytes per frame while driving after its first {SteadyAfter / 60} s, until it is won or lost", steady);
     }
 
     static void FrameRates(Report report, string match, int onlyHeight, (int From, int To) span, int[] levels)
@@ -309,6 +323,6 @@ public static class RealSceneBench
         renderer.Render();
         Raylib.EndDrawing();
         engine.EndFrame();
-        renderer.Resolution.Observe(Stopwatch.GetElapsedTime(start).TotalSeconds, ResolutionScale.BudgetFor(0));
+        renderer.FrameTook(Stopwatch.GetElapsedTime(start).TotalSeconds, cap: 0);
     }
 }

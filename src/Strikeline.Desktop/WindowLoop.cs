@@ -131,7 +131,7 @@ public sealed class WindowLoop
 
                 scriptedShot = 0;
                 double lap = pacer.Lap();
-                renderer.Resolution.Observe(pacer.Busy, ResolutionScale.BudgetFor(rate.Cap));
+                renderer.FrameTook(pacer.Busy, rate.Cap);
                 int ran = frames.Run(lap);
                 frame += ran;
                 engine.Audio.Mix(fixedStep is { } step ? ran * step : lap);

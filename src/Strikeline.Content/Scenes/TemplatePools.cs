@@ -16,4 +16,16 @@ public static class TemplatePools
     {
         foreach (var template in templates.Children) engine.PrepareClones(template, count);
     }
+
+    /// <summary>The same, with more copies of the templates a scene's busiest moment has more of at once.</summary>
+    public static void Prepare(Engine engine, SceneObject templates, params (SceneObject Template, int Count)[] busier)
+    {
+        foreach (var template in templates.Children)
+        {
+            int count = Ready;
+            foreach (var (busy, more) in busier)
+                if (busy == template) count = Math.Max(count, more);
+            engine.PrepareClones(template, count);
+        }
+    }
 }

@@ -33,4 +33,25 @@ public readonly struct Frustum
         if (MathF.Abs(center.Y) * cosY - center.Z * sinY > radius) return false;
         return true;
     }
+
+    /// <summary>
+    /// Whether a box in world space may be in view: it is out only when all its corners lie outside one
+    /// side. Tighter than the sphere for wide, flat boxes such as a tile of ground at the view's edge.
+    /// </summary>
+    public bool Sees(in BoundingBox world)
+    {
+        int nearOut = 0, farOut = 0, rightOut = 0, leftOut = 0, topOut = 0, bottomOut = 0;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? world.Min.X : world.Max.X, (corner & 2) == 0 ? world.Min.Y : world.Max.Y,
+                (corner & 4) == 0 ? world.Min.Z : world.Max.Z), view);
+            if (p.Z < near) nearOut++;
+            if (p.Z > far) farOut++;
+            if (p.X * cosX - p.Z * sinX > 0f) rightOut++;
+            if (-p.X * cosX - p.Z * sinX > 0f) leftOut++;
+            if (p.Y * cosY - p.Z * sinY > 0f) topOut++;
+            if (-p.Y * cosY - p.Z * sinY > 0f) bottomOut++;
+        }
+        return nearOut < 8 && farOut < 8 && rightOut < 8 && leftOut < 8 && topOut < 8 && bottomOut < 8;
+    }
 }

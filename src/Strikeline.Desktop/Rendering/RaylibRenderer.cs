@@ -77,6 +77,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>The share of the window the 3D views are drawn at, kept to the frame budget by the host.</summary>
     public ResolutionScale Resolution { get; } = new();
 
+    /// <summary>Tells the resolution how long the last frame kept the machine busy, under this frame cap (0: none).</summary>
+    public void FrameTook(double busySeconds, int cap) => Resolution.Observe(busySeconds, ResolutionScale.BudgetFor(cap, Quality.UncappedFps));
+
     /// <summary>The share of the window the 3D views of the last frame were drawn at.</summary>
     public float DrawnScale { get; private set; } = 1f;
 
@@ -211,7 +214,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (frustum.Sees(b.Mesh.Bounds, Matrix4x4.Identity)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity, ReachesFog(b.Mesh, Matrix4x4.Identity));
+            if (frustum.Sees(b.Mesh.Bounds)) DrawMesh(b.Mesh, b.Texture, Color.White, b.Unlit, Matrix4x4.Identity, ReachesFog(b.Mesh, Matrix4x4.Identity));
         }
         // Without the sun's map, a soft shadow under everything that stands grounds it all the same.
         marks.Draw(camera, engine.Live<MeshRenderer>(), shadows: mainView && !shadows, lights.Count > 0 ? lights[0].Owner.Forward : DefaultLightDirection,

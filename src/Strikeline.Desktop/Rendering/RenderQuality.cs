@@ -23,14 +23,16 @@ public sealed record RenderQuality(
     /// <summary>Smooths the 3D views' edges in a pass over the finished picture (in place of multisampling).</summary>
     bool EdgePass,
     /// <summary>The least share of the window's width and height the 3D views drop to while frames run over their budget.</summary>
-    float LeastScale)
+    float LeastScale,
+    /// <summary>Frames a second an uncapped window keeps to before it lowers the 3D resolution.</summary>
+    int UncappedFps)
 {
     public const string Key = Strikeline.Game.Progress.Keys.OptQuality;
     public const int DefaultLevel = 1;
 
-    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f, EdgePass: false, LeastScale: 0.5f);
-    public static readonly RenderQuality Medium = new("medium", Multisamples: 1, ShadowMapSize: 512, ShadowTaps: 1, ShadowRange: 60f, ParticleBudget: 4f, EdgePass: true, LeastScale: 0.5f);
-    public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f, EdgePass: false, LeastScale: 0.6f);
+    public static readonly RenderQuality Low = new("low", Multisamples: 1, ShadowMapSize: 0, ShadowTaps: 0, ShadowRange: 0f, ParticleBudget: 3f, EdgePass: false, LeastScale: 0.5f, UncappedFps: 120);
+    public static readonly RenderQuality Medium = new("medium", Multisamples: 1, ShadowMapSize: 512, ShadowTaps: 1, ShadowRange: 60f, ParticleBudget: 4f, EdgePass: true, LeastScale: 0.5f, UncappedFps: 120);
+    public static readonly RenderQuality High = new("high", Multisamples: 4, ShadowMapSize: 2048, ShadowTaps: 4, ShadowRange: 90f, ParticleBudget: 6f, EdgePass: false, LeastScale: 0.6f, UncappedFps: 60);
 
     public static readonly RenderQuality[] Levels = [Low, Medium, High];
 

@@ -11,9 +11,6 @@ public sealed class ResolutionScale
     /// <summary>The scale moves in sixteenths, so a view's size changes only now and then.</summary>
     public const float Step = 1f / 16f;
 
-    /// <summary>Frames a second an uncapped window aims for.</summary>
-    public const int UncappedTarget = 120;
-
     /// <summary>Frames over the budget in a row before the scale drops: one slow frame is not a trend.</summary>
     const int OverToDrop = 2;
 
@@ -41,8 +38,8 @@ public sealed class ResolutionScale
     /// <summary>The share a stored percentage chooses: 50 to 100, else none (the frames choose).</summary>
     public static float? ChosenBy(int percent) => percent is >= 50 and <= 100 ? percent / 100f : null;
 
-    /// <summary>The frame budget in seconds for a frame cap (0: none).</summary>
-    public static double BudgetFor(int cap) => 1.0 / (cap > 0 ? cap : UncappedTarget);
+    /// <summary>The frame budget in seconds: the frame cap's interval, or without a cap (0) the level's own aim.</summary>
+    public static double BudgetFor(int cap, int uncappedFps) => 1.0 / (cap > 0 ? cap : uncappedFps);
 
     /// <summary>Takes the time the last frame kept the machine busy (its game frames, drawing and showing, not
     /// its wait for the cap) against its budget.</summary>

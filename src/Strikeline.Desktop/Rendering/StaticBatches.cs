@@ -39,10 +39,11 @@ public sealed class StaticBatches
 
     readonly record struct Cell(bool Wide, int X, int Z)
     {
+        /// <remarks>Cells are centred on the origin, where scenes lay out their middle, so that is not split down a seam.</remarks>
         public static Cell Of(Vector3 p, bool wide)
         {
             float size = wide ? WideCellSize : CellSize;
-            return new(wide, (int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
+            return new(wide, (int)MathF.Floor(p.X / size + 0.5f), (int)MathF.Floor(p.Z / size + 0.5f));
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class RocketGunner : SceneComponent
     SceneObject? rocket;
     Vector3 rocketLast;
     Vector3 aimPoint;
-    readonly Dictionary<DestructibleTarget, float> correction = new();
+    readonly Dictionary<DestructibleTarget, float> correction = new(32);
     Button? pedal;
     SceneLookups? lookups;
 

@@ -28,7 +28,8 @@ public sealed class BlastShake : SceneComponent
     /// <summary>The blast's size, metres across, for how much of the view it takes.</summary>
     public float Size = 6f;
 
-    readonly List<(Camera Camera, float Strength, float Turn)> shaken = new(2);
+    // Room for every picture a scene may watch at once (split halves, a launcher's views), so a blast adds no room.
+    readonly List<(Camera Camera, float Strength, float Turn)> shaken = new(8);
     float age;
 
     protected override void OnFirstFrame()

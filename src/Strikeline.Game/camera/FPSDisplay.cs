@@ -14,8 +14,15 @@ public class FPSDisplay : SceneComponent
     public Label? display_Text;
     int shown = int.MinValue;
 
-    // The readout's texts, made once per rate: the average moves with the time scale, and a new text each time would allocate in play.
-    static readonly string?[] Labels = new string?[1000];
+    // The readout's texts, made once for the run: the average moves with the time scale, and a new text each time would allocate in play.
+    static readonly string[] Labels = MakeLabels(1000);
+
+    static string[] MakeLabels(int count)
+    {
+        var labels = new string[count];
+        for (int i = 0; i < count; i++) labels[i] = i + " FPS";
+        return labels;
+    }
 
     /// <summary>Whether the readout is on screen; one switch for the whole run, kept across scene loads.</summary>
     public static bool visible;
@@ -39,6 +46,6 @@ public class FPSDisplay : SceneComponent
     {
         if (display_Text == null || rate == shown) return;
         shown = rate;
-        display_Text.Text = rate < 0 ? "-- FPS" : rate < Labels.Length ? Labels[rate] ??= rate + " FPS" : rate + " FPS";
+        display_Text.Text = rate < 0 ? "-- FPS" : rate < Labels.Length ? Labels[rate] : rate + " FPS";
     }
 }

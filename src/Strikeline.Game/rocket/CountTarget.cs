@@ -18,15 +18,31 @@ public class CountTarget : SceneComponent
     public int total;
 
     int shownCount = -1, shownTotal = -1;
+    // "0/4" to "4/4", made on the first frame: a target's fall changes the label without building a text.
+    string[] texts = [];
 
-    protected override void OnFirstFrame() => count = 0;
+    protected override void OnFirstFrame()
+    {
+        count = 0;
+        MakeTexts();
+    }
+
+    void MakeTexts()
+    {
+        texts = new string[Math.Max(0, total) + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Text(i, total);
+    }
+
+    static string Text(int destroyed, int total) =>
+        destroyed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnFrame()
     {
-        // The label is rebuilt only when a number changes, so a steady frame allocates nothing.
+        // The label changes only when a number does, so a steady frame allocates nothing.
         if (target == null || (count == shownCount && total == shownTotal)) return;
+        if (total != shownTotal && texts.Length != Math.Max(0, total) + 1) MakeTexts();
         shownCount = count;
         shownTotal = total;
-        target.Text = count.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+        target.Text = count >= 0 && count < texts.Length ? texts[count] : Text(count, total);
     }
 }

@@ -30,6 +30,9 @@ public class DestructibleTarget : SceneComponent
     public float BunkerHealthReginFreq = 2f;
     public SceneObject? targetAnim;
 
+    // Made with the target, so its fall gathers its tubes without a new list.
+    readonly List<LauncherTube> tubes = new(4);
+
     /// <summary>The receiver of the damage message; health never drops below 0. A launcher whose mission is won takes no more.</summary>
     public void Damage(float damageIn)
     {
@@ -69,7 +72,10 @@ public class DestructibleTarget : SceneComponent
         if (ExplosionPrefab != null) Clone(ExplosionPrefab, Owner.Position, Quaternion.Identity).SetActive(true);
         // A fallen turret fires no more: the rockets waiting in its tubes go with it.
         if (CompareTag(EnemyTag))
-            foreach (var tube in Owner.GetComponentsInChildren<LauncherTube>(includeInactive: true)) tube.RemoveRocket();
+        {
+            Owner.GetComponentsInChildren(tubes, includeInactive: true);
+            foreach (var tube in tubes) tube.RemoveRocket();
+        }
         if (CompareTag(PlayerTag))
         {
             Engine.Find("controller")?.GetComponent<Pause>()?.GameOver();

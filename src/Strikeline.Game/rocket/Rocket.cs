@@ -44,7 +44,7 @@ public class Rocket : SceneComponent
     public void Detonate(Collider? collider)
     {
         if (collider == null) return;
-        collider.Owner.SendMessage(MissileDamage.DamageMessage, RocketDamage);
+        collider.Owner.SendMessage(MissileDamage.DamageMessage, Boxed.Float(RocketDamage));
         MissionPlay.CountHit(this, collider.Owner);
         // A rocket still in flight when the mission ends earns nothing more.
         if (!MissionPlay.Allows(this)) return;

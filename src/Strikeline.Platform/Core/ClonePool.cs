@@ -9,7 +9,8 @@ sealed class ClonePool
     public readonly SceneObject Template;
     /// <summary>The copies' root name, made once.</summary>
     public readonly string RootName;
-    readonly Queue<PooledCopy> ready = new();
+    // Room for what a busy moment grows a pool to, so copies coming back add no room.
+    readonly Queue<PooledCopy> ready = new(16);
     /// <summary>False once its scene is gone (or the template changed shape): copies destroyed later are let go.</summary>
     public bool Open = true;
 
@@ -67,6 +68,43 @@ sealed class PooledCopy
 
     public SceneObject Root => Objects[0];
 
+    // Components added to the copy's objects in its life (a missile's blast gets a trigger sphere), each with its
+    // fields as they stood when it was added; once the copy is back they wait, detached, for the same addition to
+    // the same object in a later life, so a copy used again adds them without making new ones.
+    List<AddedComponent>? added;
+    List<AddedComponent>? spares;
+
+    sealed class AddedComponent(SceneObject o, SceneComponent component, FieldSnapshot snapshot)
+    {
+        public readonly SceneObject Object = o;
+        public readonly SceneComponent Component = component;
+        public readonly FieldSnapshot Snapshot = snapshot;
+    }
+
+    /// <summary>A component added to one of the copy's objects while the copy is in use.</summary>
+    public void NoteAdded(SceneObject o, SceneComponent c)
+    {
+        if (Snapshots == null || !Pool.Open || FieldSnapshot.Take(c) is not { } snapshot) return;
+        (added ??= new(2)).Add(new AddedComponent(o, c, snapshot));
+    }
+
+    /// <summary>The waiting component of exactly <paramref name="type"/> an earlier life added to <paramref name="o"/>, put back as it was when added; null when none waits.</summary>
+    public SceneComponent? TakeSpare(SceneObject o, Type type)
+    {
+        if (spares == null || o.IsDestroyed) return null;
+        for (int i = 0; i < spares.Count; i++)
+        {
+            var spare = spares[i];
+            if (spare.Object != o || spare.Component.GetType() != type) continue;
+            spares.RemoveAt(i);
+            spare.Component.Revive(spare.Snapshot.Enabled);
+            spare.Snapshot.Restore(spare.Component);
+            added!.Add(spare);
+            return spare.Component;
+        }
+        return null;
+    }
+
     /// <summary>The template still has the children and components it had when this copy was made.</summary>
     public bool Fits()
     {
@@ -80,13 +118,20 @@ sealed class PooledCopy
 
     /// <summary>
     /// Whether the destroyed copy can be used again: every one of its objects went with it (none was moved out
-    /// and kept). Components added to its objects after it was made went with them and are dropped here.
+    /// and kept). Components added to its objects after it was made went with them and leave the objects here;
+    /// those noted as added wait as spares.
     /// </summary>
     public bool TakeBack()
     {
         if (Snapshots == null) return false;
         foreach (var o in Objects)
             if (!o.IsDestroyed) return false;
+        if (added != null)
+        {
+            foreach (var a in added)
+                if (a.Component.IsDestroyed) (spares ??= new(2)).Add(a);
+            added.Clear();
+        }
         for (int i = 0; i < Objects.Length; i++)
         {
             var list = Objects[i].components;

@@ -85,8 +85,11 @@ static class Cloner
 
     // A list's copy is made from its own type: the list exists, so its constructor's code does too, and the
     // dependency keeps that constructor visible to reflection when the game is compiled ahead of time.
-    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    // The copy gets the list's room too (a field made with room for what a busy moment holds), so a pooled copy
+    // does not grow its list on its first use.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicProperties, typeof(List<>))]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is kept by the dependency above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "List<T>'s properties are kept by the dependency above.")]
     static object RemapValue(object value, Dictionary<object, object> map)
     {
         switch (value)
@@ -105,6 +108,8 @@ static class Cloner
                 return array.Clone();
             case IList list when IsList(value):
                 var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                var capacity = value.GetType().GetProperty(nameof(List<object>.Capacity))!;
+                capacity.SetValue(listCopy, capacity.GetValue(value));
                 foreach (var e in list) listCopy.Add(e == null ? null : RemapValue(e, map));
                 return listCopy;
             case ICloneRemapped own:

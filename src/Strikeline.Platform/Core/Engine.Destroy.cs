@@ -10,10 +10,11 @@ public sealed partial class Engine
 {
     // Requests and the batch being destroyed trade places at the end of a frame: requests made by destroy calls
     // wait for the next frame, and no batch is copied.
-    List<SceneObject> toDestroy = new();
-    List<SceneObject> destroyingNow = new();
-    List<SceneComponent> componentsToDestroy = new();
-    List<SceneComponent> componentsDestroyingNow = new();
+    // Room for a busy frame's removals (a volley's rockets, their blasts, a target's pieces) from the start.
+    List<SceneObject> toDestroy = new(32);
+    List<SceneObject> destroyingNow = new(32);
+    List<SceneComponent> componentsToDestroy = new(32);
+    List<SceneComponent> componentsDestroyingNow = new(32);
     // Sized for the timed removals a busy scene holds at once (blasts, corpses), so booking one in play finds room.
     readonly List<(SceneObject Target, double Due)> delayedDestroys = new(32);
     bool anyDestroyed;

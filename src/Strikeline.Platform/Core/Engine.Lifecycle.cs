@@ -12,8 +12,8 @@ public sealed partial class Engine
     // first switched on in play finds it.
     List<SceneComponent> pendingStarts = new(64);
     List<SceneComponent> startingNow = new(64);
-    readonly List<SceneObject> builtObjects = new();
-    readonly List<SceneComponent> builtComponents = new();
+    readonly List<SceneObject> builtObjects = new(64);
+    readonly List<SceneComponent> builtComponents = new(64);
     long nextId;
     long nextOrder;
     int buildDepth;
@@ -37,14 +37,22 @@ public sealed partial class Engine
         if (parent != null) o.SetParent(parent, false);
     }
 
-    internal void Attach(SceneObject obj, SceneComponent c, Action<SceneComponent>? setup)
+    /// <summary>
+    /// Adds a component in two halves around its setup: the first makes it the object's and registers it, the
+    /// second brings it to life (now, or when the build it is part of ends).
+    /// </summary>
+    internal void Attach(SceneObject obj, SceneComponent c, bool noteAdded)
     {
         if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.Name}'.");
         c.AttachTo(obj);
+        if (noteAdded) obj.partOfCopy?.NoteAdded(obj, c);
         c.calls = FrameCallsOf.For(c.GetType());
         obj.components.Add(c);
         RegisterComponent(c);
-        setup?.Invoke(c);
+    }
+
+    internal void FinishAttach(SceneObject obj, SceneComponent c)
+    {
         if (buildDepth > 0) builtComponents.Add(c);
         else if (obj.ActiveInHierarchyRaw) Activate(c);
     }

@@ -12,8 +12,8 @@ public sealed partial class Engine
 {
     readonly List<ClonePool> pools = new();
     readonly List<(SceneObject Template, int Count)> poolRequests = new();
-    readonly List<PooledCopy> released = new();
-    readonly List<PooledCopy> waiting = new();
+    readonly List<PooledCopy> released = new(32);
+    readonly List<PooledCopy> waiting = new(32);
 
     /// <summary>
     /// Keeps copies of <paramref name="template"/> for reuse and makes <paramref name="count"/> of them ready when

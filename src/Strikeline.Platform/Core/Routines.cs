@@ -48,7 +48,7 @@ public sealed class Routine : IAwaitable
 public sealed class RoutineScheduler
 {
     readonly Engine engine;
-    readonly List<Routine> routines = new();
+    readonly List<Routine> routines = new(32);
     int iterating;
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;

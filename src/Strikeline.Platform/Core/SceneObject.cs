@@ -169,14 +169,20 @@ public sealed class SceneObject
 
     public T AddComponent<T>(Action<T>? setup = null) where T : SceneComponent, new()
     {
-        var c = new T();
-        Engine.Attach(this, c, setup == null ? null : x => setup((T)x));
+        // A pooled copy used again takes back the component this addition gave it in an earlier life.
+        var spare = partOfCopy?.TakeSpare(this, typeof(T));
+        var c = spare != null ? (T)spare : new T();
+        Engine.Attach(this, c, noteAdded: spare == null);
+        setup?.Invoke(c);
+        Engine.FinishAttach(this, c);
         return c;
     }
 
     public SceneComponent AddComponent(SceneComponent component, Action<SceneComponent>? setup = null)
     {
-        Engine.Attach(this, component, setup);
+        Engine.Attach(this, component, noteAdded: true);
+        setup?.Invoke(component);
+        Engine.FinishAttach(this, component);
         return component;
     }
 
@@ -220,8 +226,15 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same into <paramref name="list"/>, emptied first: a caller that asks again and again keeps one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> list, bool includeInactive = false) where T : class
+    {
+        list.Clear();
+        Collect(this, list, includeInactive);
 
         static void Collect(SceneObject o, List<T> list, bool inactive)
         {

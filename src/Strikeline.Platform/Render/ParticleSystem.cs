@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -32,7 +31,16 @@ public sealed class ParticleSystem : SceneComponent
     public float Gravity;
     public Color StartColor = new(0.85f, 0.85f, 0.85f, 0.8f);
     public Color EndColor = new(0.5f, 0.5f, 0.5f, 0f);
-    public int MaxParticles = 300;
+    /// <summary>Most particles alive at once; the buffer is made this size, so a burst or a long trail never grows it.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            if (count == 0 && particles.Length < BufferFor(value)) Replace(BufferFor(value));
+        }
+    }
     public bool Playing = true;
     public bool Collides;
     /// <summary>Simulated in world space (trails stay behind) rather than moving with the object.</summary>
@@ -48,12 +56,17 @@ public sealed class ParticleSystem : SceneComponent
     /// <summary>How much a particle adds its light to what is behind it rather than covering it: 0 for smoke and dust, toward 1 for fire, flashes and sparks.</summary>
     public float Glow;
 
-    /// <summary>Particles the first buffer holds; it grows by doubling past that.</summary>
+    /// <summary>Particles the first buffer holds, before the system is sized.</summary>
     const int FirstBuffer = 16;
 
-    // Rented from the shared pool when the system is made, so an effect that first fires in play finds its buffer
-    // ready; effects cloned for every shot and blast reuse the buffers of the ones gone before.
-    Particle[] particles = ArrayPool<Particle>.Shared.Rent(FirstBuffer);
+    /// <summary>The largest buffer made up front; a system asking for more grows past it by doubling.</summary>
+    const int LargestFirstBuffer = 4096;
+
+    int maxParticles = 300;
+    // Lent when the system is made and sized with it, so an effect that first fires in play finds its buffer ready.
+    // A copy owns a copy of its template's buffer, the right size already, and keeps it from one use to the next.
+    Particle[] particles = ParticleBuffers.Rent(FirstBuffer);
+    bool lent = true;
     int count;
     float emitDebt;
 
@@ -73,15 +86,16 @@ public sealed class ParticleSystem : SceneComponent
 
     protected override void OnCloned()
     {
-        // The copy shares the template's buffer until here.
-        particles = ArrayPool<Particle>.Shared.Rent(FirstBuffer);
+        // The cloner gave the copy its own copy of the template's buffer.
+        lent = false;
         count = 0;
     }
 
     protected override void OnDestroy()
     {
-        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        if (lent && particles.Length > 0) ParticleBuffers.Return(particles);
         particles = [];
+        lent = false;
         count = 0;
     }
 
@@ -135,10 +149,18 @@ public sealed class ParticleSystem : SceneComponent
 
     void Grow()
     {
-        var larger = ArrayPool<Particle>.Shared.Rent(Math.Min(MaxParticles, Math.Max(FirstBuffer, count * 2)));
+        Replace(Math.Min(MaxParticles, Math.Max(FirstBuffer, count * 2)));
+    }
+
+    static int BufferFor(int most) => Math.Clamp(most, FirstBuffer, LargestFirstBuffer);
+
+    void Replace(int length)
+    {
+        var larger = ParticleBuffers.Rent(length);
         particles.AsSpan(0, count).CopyTo(larger);
-        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        if (lent && particles.Length > 0) ParticleBuffers.Return(particles);
         particles = larger;
+        lent = true;
     }
 
     void Kill(int i) => particles[i] = particles[--count];

@@ -16,7 +16,9 @@ public sealed class Label : UiElement
             value ??= "";
             if (value == text) return;
             text = value;
-            lines = TextLines.Split(value);
+            // A one-line text (a counter, a readout) takes the one slot it had: changing it allocates nothing.
+            if (lines.Length == 1 && value.Length > 0 && value.IndexOf('\n') < 0) lines[0] = value;
+            else lines = TextLines.Split(value);
         }
     }
 

@@ -237,6 +237,52 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void AComponentAddedInACopysLifeComesBackAsNewWhenTheNextLifeAddsItAgain()
+    {
+        SceneObject template = null!, ball = null!;
+        var game = new EngineHarness().WithScene(e =>
+        {
+            ball = e.CreateObject("ball");
+            ball.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            var templates = e.CreateObject("templates");
+            templates.SetActive(false);
+            template = e.CreateObject("blast", templates);
+            template.AddComponent<Shell>();
+            e.PrepareClones(template, 1);
+        });
+        var e = game.Engine;
+        SphereCollider Arm(SceneObject blast, float radius)
+        {
+            // As a warhead arms its blast: a trigger sphere added to the copy, sized, then the copy shown.
+            var sphere = blast.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+            Assert.Equal(0.5f, sphere.Radius);
+            sphere.Radius = radius;
+            blast.SetActive(true);
+            return sphere;
+        }
+
+        var first = e.Clone(template, Vector3.Zero, Quaternion.Identity);
+        var sphere = Arm(first, 2f);
+        game.Step(3);
+        Assert.Equal(1, first.GetComponent<Shell>()!.Hits);
+        var (handle, shape) = (sphere.body!.Handle, sphere.shape);
+        e.Destroy(first);
+        game.Step(3);
+
+        var again = e.Clone(template, new Vector3(0, 0, 0.5f), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.Null(again.GetComponent<SphereCollider>());
+        Assert.Same(sphere, Arm(again, 2f));
+        Assert.Same(again, sphere.Owner);
+        game.Step(3);
+        Assert.Same(handle, sphere.body!.Handle);
+        Assert.Same(shape, sphere.shape);
+        Assert.Equal(1, again.GetComponent<Shell>()!.Hits);
+        Assert.Single(again.GetComponents<SphereCollider>());
+    }
+
+    [Fact]
     public void ASceneLoadLetsThePoolsGo()
     {
         var (game, template, _) = Range(ready: 2);

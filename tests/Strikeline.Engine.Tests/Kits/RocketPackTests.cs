@@ -95,7 +95,7 @@ public class RocketPackTests
         }
         p.Game.Step();
         Listen();
-        Assert.Equal(on ? 1 : 0, p.Engine.Objects.Count(o => o.Name == "RocketLoadSound"));
+        Assert.Equal(on ? ["load"] : [], clips);
         p.Aim();
         p.Turret.Fire();
         Listen();

@@ -5,15 +5,16 @@ namespace Strikeline.Tests.Host;
 public sealed class RenderQualityTests
 {
     [Theory]
-    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports), edge pass, least share of the window
-    [InlineData(0, "low", 1, 0, 0, 3f, false, 0.5f)]
-    [InlineData(1, "medium", 1, 512, 1, 4f, true, 0.5f)]
-    [InlineData(2, "high", 4, 2048, 4, 6f, false, 0.6f)]
-    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget, bool edgePass, float least)
+    // level, name, multisamples, shadow map texels, shadow taps, particle budget (viewports), edge pass,
+    // least share of the window and the frames a second it keeps to uncapped
+    [InlineData(0, "low", 1, 0, 0, 3f, false, 0.5f, 120)]
+    [InlineData(1, "medium", 1, 512, 1, 4f, true, 0.5f, 120)]
+    [InlineData(2, "high", 4, 2048, 4, 6f, false, 0.6f, 60)]
+    public void EachLevelTurnsOnWhatItSays(int level, string name, int multisamples, int shadowMap, int taps, float budget, bool edgePass, float least, int fps)
     {
         var q = RenderQuality.Of(level);
-        Assert.Equal((name, multisamples, shadowMap, taps, budget, edgePass, least),
-            (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget, q.EdgePass, q.LeastScale));
+        Assert.Equal((name, multisamples, shadowMap, taps, budget, edgePass, least, fps),
+            (q.Name, q.Multisamples, q.ShadowMapSize, q.ShadowTaps, q.ParticleBudget, q.EdgePass, q.LeastScale, q.UncappedFps));
         Assert.Equal(Strikeline.Platform.Core.LaunchOptions.QualityNames[level], q.Name);
     }
 

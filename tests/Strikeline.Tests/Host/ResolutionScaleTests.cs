@@ -80,11 +80,12 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
-    [InlineData(0, 1.0 / 120)]
-    [InlineData(60, 1.0 / 60)]
-    [InlineData(144, 1.0 / 144)]
-    public void TheBudgetIsTheCapOrAHundredAndTwentyUncapped(int cap, double seconds)
+    [InlineData(0, 0, 1.0 / 120)]
+    [InlineData(0, 2, 1.0 / 60)]
+    [InlineData(60, 1, 1.0 / 60)]
+    [InlineData(144, 2, 1.0 / 144)]
+    public void TheBudgetIsTheCapOrTheLevelsOwnAimUncapped(int cap, int level, double seconds)
     {
-        Assert.Equal(seconds, ResolutionScale.BudgetFor(cap), 9);
+        Assert.Equal(seconds, ResolutionScale.BudgetFor(cap, RenderQuality.Of(level).UncappedFps), 9);
     }
 }

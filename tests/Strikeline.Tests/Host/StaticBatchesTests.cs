@@ -151,12 +151,13 @@ public sealed class StaticBatchesTests
             Assert.Equal(4 * MeshBuilder.UnitBox().Vertices.Length, batch.Mesh.Vertices.Length);
             Assert.True(batch.Mesh.Bounds.Size.X <= 10f);
         }
-        // The rest is the ground: 4 by 4 tiles a kilometre wide, none reaching further than its cell's triangles.
+        // The rest is the ground: tiles a kilometre wide centred on the origin (5 by 5, the outer ones half as wide),
+        // none reaching further than its cell's triangles.
         var tiles = Tiles();
-        Assert.Equal(16, tiles.Count);
+        Assert.Equal(25, tiles.Count);
         Assert.Equal(40 * 40 * 2, Triangles(tiles));
         Assert.All(tiles, t => Assert.True(t.Mesh.Bounds.Size.X <= StaticBatches.WideCellSize + 100f && t.Mesh.Bounds.Size.Z <= StaticBatches.WideCellSize + 100f));
-        Assert.Equal(19, still.Batches.Count);
+        Assert.Equal(28, still.Batches.Count);
     }
 
     [Fact]
@@ -167,12 +168,13 @@ public sealed class StaticBatchesTests
         var camera = eye.GetComponent<Camera>()!;
         var view = new Frustum(camera.ViewMatrix, camera.FieldOfView, 16f / 9f, camera.Near, camera.Far);
 
-        var seen = still.Batches.Where(b => view.Sees(b.Mesh.Bounds, Matrix4x4.Identity)).ToList();
+        var seen = still.Batches.Where(b => view.Sees(b.Mesh.Bounds)).ToList();
         Assert.Contains(Assert.Single(Holding(rows[1][0])), seen);
         Assert.DoesNotContain(Assert.Single(Holding(rows[0][0])), seen);
         Assert.DoesNotContain(Assert.Single(Holding(rows[2][0])), seen);
         // The eye stands at the ground's middle looking north: the tiles behind it are left out.
-        Assert.InRange(seen.Count, 2, 8);
+        Assert.All(seen, b => Assert.True(b.Mesh.Bounds.Max.Z > 0f));
+        Assert.InRange(seen.Count, 3, 5);
     }
 
     [Fact]
@@ -210,7 +212,7 @@ public sealed class StaticBatchesTests
         Frames(1);
         Assert.False(IsLoose(ground));
         Assert.Equal(40 * 40 * 2, Triangles(Tiles()));
-        Assert.Equal(19, still.Batches.Count);
+        Assert.Equal(28, still.Batches.Count);
     }
 
     sealed class Fixture

@@ -221,6 +221,8 @@ public class MissionTargetsTests
         var store = new MemorySettingsStore();
         store.SetInt(Keys.Sound, sound);
         var game = new GameHarness(store);
+        var heard = new List<AudioClip>();
+        game.Engine.Audio.Started += heard.Add;
         game.LoadGameScene(MissionScenes.Name(mission));
         game.Step(3);
         var tubes = game.Engine.All<LauncherTube>().ToList();
@@ -231,8 +233,6 @@ public class MissionTargetsTests
         Assert.True(game.Engine.Ui.Click("StartButton"));
         game.Step(2);
         Assert.All(tubes, t => Assert.True(t.IsLoaded));
-        var sounds = game.Engine.All<AudioSource>().Where(s => s.Owner.Name == "RocketLoadSound" && !s.IsDestroyed).ToList();
-        Assert.Equal(sound == 1 ? tubes.Count : 0, sounds.Count);
-        Assert.All(sounds, s => Assert.Same(tubes[0].LoadSound, s.Clip));
+        Assert.Equal(sound == 1 ? tubes.Count : 0, heard.Count(c => c == tubes[0].LoadSound));
     }
 }

@@ -8,10 +8,10 @@ public class VolleyAllocationTests
 {
     /// <summary>
     /// The built-in gunner plays rocket mission 3 (six-rocket volleys, rocket and target blasts). Once the first
-    /// volleys have used every ready copy, the rest of the fight reuses them, physics bodies and shapes included.
-    /// What is left is events: one 16 KB frame of game code after the last target blast, and a few hundred bytes
-    /// in the odd frame as the contact tables grow (about 1 KB per rocket in all), where a fresh copy of rocket, trail and
-    /// blast cost tens of kilobytes and a reused copy's new body and shape 1.4 KB.
+    /// volleys have used the ready copies, the rest of the fight, up to the last target's fall (the win), reuses
+    /// them, physics bodies and shapes included. What is left is a ready copy's first use (its physics body and
+    /// shape, a few hundred bytes) and a few hundred bytes in the odd frame as the physics contact tables grow:
+    /// about 250 B per rocket in all, where a fresh copy of rocket, trail and blast cost tens of kilobytes.
     /// </summary>
     [Fact]
     public void AfterTheFirstVolleysShotsAndBlastsReuseTheirCopies()
@@ -40,12 +40,13 @@ public class VolleyAllocationTests
         int rocketsBefore = rocketIds.Count, copiesBefore = rockets.Count, blastsBefore = blasts.Count;
 
         long allocated = 0;
+        var play = game.Engine.FindComponent<MissionPlay>()!;
         for (int i = 0; i < 6000 && !Pause.MissionComplete && !Pause.Gameover; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
-            // The result panel's first showing is the mission's end, not a frame of the fight.
-            if (!Pause.MissionComplete) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // The last target's fall is the win (its record, texts and result flow), the end of the fight.
+            if (!play.Over) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Count();
         }
         int launched = rocketIds.Count - rocketsBefore;
@@ -54,6 +55,6 @@ public class VolleyAllocationTests
         Assert.True(launched >= 18, $"{launched} rockets launched");
         Assert.True(blasts.Count - blastsBefore >= 6, $"{blasts.Count - blastsBefore} blasts");
         Assert.Equal(copiesBefore, rockets.Count);
-        Assert.True(allocated <= launched * 1200, $"{allocated} B for {launched} rockets");
+        Assert.True(allocated <= launched * 320, $"{allocated} B for {launched} rockets");
     }
 }

@@ -6,6 +6,7 @@ using Strikeline.Game.Desktop;
 using Strikeline.Game.Rockets;
 using Strikeline.Game.Truck;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Kits.Rockets;
 using Strikeline.Platform.Render;
 using Strikeline.Platform.Ui;
 
@@ -207,7 +208,10 @@ public static partial class RocketMissionScene
             g.Active = engine.Launch.Autoplay;
             g.RocketMass = RocketMass;
         });
-        TemplatePools.Prepare(engine, templates);
+        // A volley is six rockets, each blast burns for seconds after the next volley; every enemy tube loads at
+        // once when the briefing closes; the gun posts' shots keep several small blasts going.
+        int enemyTubes = engine.All<LauncherTube>().Count(t => t.RocketTemplate == enemyRocket);
+        TemplatePools.Prepare(engine, templates, (blast, 12), (smallBlast, 8), (enemyRocket, enemyTubes + TemplatePools.Ready));
     }
 
     static void BindDialogs(RocketHudParts hud, Pause pause)

@@ -9,7 +9,7 @@ namespace Strikeline.Platform.Kits.Rockets;
 /// One tube of a rocket turret. <see cref="Load"/> puts a copy of <see cref="RocketTemplate"/> (a missile with
 /// <see cref="MissileFlight"/>, kept inactive as a template) in the tube's mouth, where it waits inactive;
 /// <see cref="Launch"/> sets it free. A tube whose root object is tagged "Enemy" tags its rocket and everything
-/// below it "EnemyRocket". The loading sound (a short-lived sound object) and the launch sound play only while
+/// below it "EnemyRocket". The loading sound (heard from where the tube loads) and the launch sound play only while
 /// <see cref="SoundOn"/> says so: the game passes in its own reading of its sound switch.
 /// </summary>
 public sealed class LauncherTube : SceneComponent
@@ -21,6 +21,9 @@ public sealed class LauncherTube : SceneComponent
     public AudioClip? LoadSound;
     public AudioClip? LaunchSound;
     public float Volume = 1f;
+
+    /// <summary>Within this distance the loading sound plays at full volume (a sound source's own default).</summary>
+    const float LoadSoundRange = 1f;
 
     /// <summary>Asked each time the tube would make a sound; none means sounds on.</summary>
     public Func<bool>? SoundOn;
@@ -53,18 +56,8 @@ public sealed class LauncherTube : SceneComponent
         // It waits inactive: a loaded rocket is neither flown, hit nor taken for one in flight.
         rocket.SetActive(false);
         Rocket = rocket;
-        if (LoadSound != null && Sounds)
-        {
-            var sound = Engine.CreateObject("RocketLoadSound");
-            sound.Position = Owner.Position;
-            sound.AddComponent<AudioSource>(s =>
-            {
-                s.Clip = LoadSound;
-                s.Volume = Volume;
-                s.PlayOnCreate = true;
-            });
-            Destroy(sound, LoadSound.Length + 0.1f);
-        }
+        // Heard from where the tube stands as it loads, as a sound source placed there would be; no object is made for it.
+        if (LoadSound != null && Sounds) Engine.Audio.Play(LoadSound, Volume, false, Owner.Position, LoadSoundRange);
         return true;
     }
 

@@ -12,16 +12,14 @@ public sealed class PackRocket : SceneComponent
 {
     public RocketGuidance Guidance;
 
-    Action<MissileFlight>? fall;
-
-    protected override void OnCloned() => fall = null;
+    // One hook for every pack rocket (it finds the rocket's own component), so arming a rocket allocates nothing.
+    static readonly Action<MissileFlight> FallHook = static flight => flight.GetComponent<PackRocket>()?.Fall(flight);
 
     /// <summary>Hooks the fall into the flight; the tube calls it at launch.</summary>
     internal void Arm(MissileFlight flight)
     {
         if (Guidance != RocketGuidance.Ballistic) return;
-        fall ??= Fall;
-        flight.FrameHook = fall;
+        flight.FrameHook = FallHook;
     }
 
     void Fall(MissileFlight flight)

@@ -44,9 +44,10 @@ public sealed class MissileDamage : SceneComponent
         if (Detonated) return;
         if (Damage > 0f)
         {
-            collider.Owner.SendMessage(DamageMessage, Damage);
+            var damage = Boxed.Float(Damage);
+            collider.Owner.SendMessage(DamageMessage, damage);
             var body = collider.AttachedRigidbody;
-            if (body != null && body.Owner != collider.Owner) body.Owner.SendMessage(DamageMessage, Damage);
+            if (body != null && body.Owner != collider.Owner) body.Owner.SendMessage(DamageMessage, damage);
         }
         Owner.SendMessage(StruckMessage, collider);
         Detonate();
@@ -60,7 +61,13 @@ public sealed class MissileDamage : SceneComponent
         {
             var blast = Clone(Explosion, Owner.Position, System.Numerics.Quaternion.Identity);
             blast.Tag = BlastTag;
-            var sphere = blast.GetComponent<SphereCollider>() ?? blast.AddComponent<SphereCollider>(s => s.Radius = BlastRadius);
+            var sphere = blast.GetComponent<SphereCollider>();
+            if (sphere == null)
+            {
+                // Sized before the blast is seen by physics: the copy of a template kept inactive goes live below.
+                sphere = blast.AddComponent<SphereCollider>();
+                sphere.Radius = BlastRadius;
+            }
             sphere.IsTrigger = true;
             sphere.Enabled = true;
             if (!blast.ActiveSelf) blast.SetActive(true);

@@ -47,11 +47,13 @@ public sealed class MissileFlight : SceneComponent
     const int MaxRayHops = 64;
     const float Skin = 0.01f;
     const float InsideHop = 0.25f;
-    List<Collider>? ownColliders;
+    // Its own list, refilled on each copy's first flight: a pooled missile flown again makes no new one.
+    readonly List<Collider> ownColliders = new(4);
+    bool collidersFound;
 
     protected override void OnCloned()
     {
-        ownColliders = null;
+        collidersFound = false;
         Ended = false;
     }
 
@@ -148,7 +150,11 @@ public sealed class MissileFlight : SceneComponent
     /// <summary>How far the missile's own colliders reach ahead of its pivot, so the sweep starts clear of them.</summary>
     float NoseLength(Vector3 direction)
     {
-        ownColliders ??= Owner.GetComponentsInChildren<Collider>(true);
+        if (!collidersFound)
+        {
+            Owner.GetComponentsInChildren(ownColliders, true);
+            collidersFound = true;
+        }
         float nose = 0f;
         var position = Owner.Position;
         foreach (var c in ownColliders)
