@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Strikeline.Content;
+using Strikeline.Content.Art;
 using Strikeline.Desktop.Rendering;
 using Strikeline.Game.Rockets;
 using Strikeline.Game.Truck;
@@ -153,6 +154,8 @@ public static class RealSceneBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The 2D drawer then logs its draw counts when it closes.
         Environment.SetEnvironmentVariable(UiDrawer.CountsVariable, "1");
+        // As the game does from its start: a scene that loads later finds its sounds made, not made on the spot.
+        Sounds.PrepareInBackground();
         foreach (int level in levels)
         {
             // Multisampling is the window's, so each level opens its own.
