@@ -166,13 +166,14 @@ public sealed unsafe class UiAtlas : IDisposable
         int m = AtlasPacker.Margin, w = t.Width + 2 * m, h = t.Height + 2 * m;
         if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
         var area = scratch.AsSpan(0, w * h * 4);
+        var pixels = t.Pixels;
         for (int y = 0; y < h; y++)
         {
             int sy = ((y - m) % t.Height + t.Height) % t.Height;
             for (int x = 0; x < w; x++)
             {
                 int sx = ((x - m) % t.Width + t.Width) % t.Width;
-                t.Pixels.AsSpan((sy * t.Width + sx) * 4, 4).CopyTo(area[((y * w + x) * 4)..]);
+                pixels.AsSpan((sy * t.Width + sx) * 4, 4).CopyTo(area[((y * w + x) * 4)..]);
             }
         }
         // Draws already batched from this page are sampled when the batch goes out.
