@@ -71,14 +71,16 @@ public static class UiKit
             i.Sprite = BackdropTexture.Value;
         });
 
+    static readonly Color BackdropTop = Color.FromHex("#1d3a5c"), BackdropLight = Color.FromHex("#7fb4e6");
+
     static readonly Lazy<Texture> BackdropTexture = new(() =>
-        new Texture("menu backdrop", 320, 180).Paint((u, v) =>
+        new Texture("menu backdrop", 320, 180).PaintInParallel((u, v) =>
         {
-            var c = Color.Lerp(Color.FromHex("#1d3a5c"), UiPalette.Night, MathF.Pow(v, 0.8f));
+            var c = Color.Lerp(BackdropTop, UiPalette.Night, MathF.Pow(v, 0.8f));
             float gx = MathF.Abs(u * 32f - MathF.Round(u * 32f)), gy = MathF.Abs(v * 18f - MathF.Round(v * 18f));
             float line = MathF.Min(gx, gy) < 0.04f ? 0.05f : 0f;
             float glow = MathF.Max(0f, 1f - Vector2.Distance(new Vector2(u, v * 0.56f), new Vector2(0.5f, 0.22f)) * 2.2f) * 0.18f;
-            return Color.Lerp(c, Color.FromHex("#7fb4e6"), line + glow);
+            return Color.Lerp(c, BackdropLight, line + glow);
         }));
 
     /// <summary>A dimmer over the whole screen that also stops presses to what lies beneath.</summary>

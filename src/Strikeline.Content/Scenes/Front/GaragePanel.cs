@@ -175,14 +175,16 @@ static class GaragePanel
         .Select(i => new Lazy<Texture>(() => PaintCard(i)))
         .ToArray();
 
+    static readonly Color BarLight = Color.FromHex("#ffd772");
+
     // A bar under each row's name, as long as the truck's figure.
-    static Texture PaintCard(int truck) => new Texture($"truck card {truck}", 260, 260).Paint((u, v) =>
+    static Texture PaintCard(int truck) => new Texture($"truck card {truck}", 260, 260).PaintInParallel((u, v) =>
     {
         float x = u * 260f, y = v * 260f;
         int row = (int)(y / 64f);
         float inRow = y - row * 64f;
         if (row >= TruckLine.CardRows.Length || inRow < 34f || inRow > 50f || x < 2f || x > 258f) return Color.Clear;
         bool filled = (x - 2f) / 256f <= TruckLine.CardRows[row].Share(TruckLine.All[truck]);
-        return filled ? Color.Lerp(UiPalette.Gold, Color.FromHex("#ffd772"), (inRow - 34f) / 16f) : UiPalette.Steel;
+        return filled ? Color.Lerp(UiPalette.Gold, BarLight, (inRow - 34f) / 16f) : UiPalette.Steel;
     });
 }

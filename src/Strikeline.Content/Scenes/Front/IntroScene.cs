@@ -52,8 +52,10 @@ public static class IntroScene
         picture.AddComponent<guiTextureset>();
     }
 
+    static readonly Color RadarLine = Color.FromHex("#3f8fd0");
+
     // Radar rings behind the target mark: the picture the player looks at while the menu loads.
-    static readonly Lazy<Texture> LoadingPicture = new(() => new Texture("intro radar", 256, 256).Paint((u, v) =>
+    static readonly Lazy<Texture> LoadingPicture = new(() => new Texture("intro radar", 256, 256).PaintInParallel((u, v) =>
     {
         var p = new Vector2(u - 0.5f, v - 0.5f) * 2f;
         float r = p.Length();
@@ -61,7 +63,7 @@ public static class IntroScene
         float rings = MathF.Abs(MathF.Sin(r * MathF.PI * 4f)) < 0.06f ? 0.5f : 0f;
         float cross = MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Y)) < 0.008f ? 0.35f : 0f;
         float edge = Math.Clamp((1f - r) * 60f, 0f, 1f);
-        var c = Color.Lerp(UiPalette.Deep, Color.FromHex("#3f8fd0"), rings + cross);
+        var c = Color.Lerp(UiPalette.Deep, RadarLine, rings + cross);
         return c.WithAlpha(0.9f * edge);
     }));
 }
