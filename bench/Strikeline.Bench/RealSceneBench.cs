@@ -193,10 +193,10 @@ public static class RealSceneBench
                 var engine = Load(scene, LaunchOptions.Default with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
                 for (int i = 0; i < 60; i++) Frame(engine, renderer);
-                List<double> times = new(), cpu = new();
+                List<double> times = new(), cpu = new(), main = new();
                 scales.Clear();
-                for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu));
-                report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                for (int i = 0; i < StillFrames; i++) times.Add(TimedFrame(engine, renderer, cpu, main));
+                report.Add($"windowed {width} × {height} {name}, {label}", FrameFigures(times, cpu, main, renderer.DrawnMeshes));
                 renderer.Dispose();
                 report.Add($"windowed {width} × {height} {name}, {label}, 2D layer", UiCounts(engine));
             }
@@ -205,7 +205,7 @@ public static class RealSceneBench
                 if (!Matches(play.Label, match)) continue;
                 var engine = Load(play.Scene, play.Launch with { Quality = level }, width, height);
                 var renderer = new RaylibRenderer(engine);
-                List<double> times = new(), cpu = new();
+                List<double> times = new(), cpu = new(), main = new();
                 scales.Clear();
                 // Frames before the span are played without drawing, but for the last second before it.
                 int frame = 0;
@@ -215,9 +215,9 @@ public static class RealSceneBench
                     engine.EndFrame();
                 }
                 for (; frame < span.From && !play.Finished(engine); frame++) Frame(engine, renderer);
-                for (; frame < Math.Min(span.To, MaxFrames) && !play.Finished(engine); frame++) times.Add(TimedFrame(engine, renderer, cpu));
+                for (; frame < Math.Min(span.To, MaxFrames) && !play.Finished(engine); frame++) times.Add(TimedFrame(engine, renderer, cpu, main));
                 string part = span == Whole ? "played to its result" : $"frames {span.From} to {frame}";
-                if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}", FrameFigures(times, cpu, renderer.DrawnMeshes));
+                if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}", FrameFigures(times, cpu, main, renderer.DrawnMeshes));
                 renderer.Dispose();
                 if (times.Count > 0) report.Add($"windowed {width} × {height} {name}, {play.Label} {part}, 2D layer", UiCounts(engine));
             }
@@ -245,11 +245,12 @@ public static class RealSceneBench
     /// <summary>The share of the window each timed frame's 3D views were drawn at.</summary>
     static readonly List<double> scales = new();
 
-    static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu)
+    static double TimedFrame(Engine engine, RaylibRenderer renderer, List<double> cpu, List<double> main)
     {
         long start = Stopwatch.GetTimestamp();
-        double cpuStart = ProcessCpu.Milliseconds();
+        double cpuStart = ProcessCpu.Milliseconds(), mainStart = ProcessCpu.ThreadMilliseconds();
         Frame(engine, renderer);
+        main.Add(ProcessCpu.ThreadMilliseconds() - mainStart);
         cpu.Add(ProcessCpu.Milliseconds() - cpuStart);
         scales.Add(renderer.DrawnScale);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -259,9 +260,10 @@ public static class RealSceneBench
     /// Median FPS, the worst one-second window's FPS (where it starts) and the 99th percentile frame time, by the
     /// wall clock; then the CPU time of the whole process per frame (the rasteriser's threads with the game's), the
     /// same at the median, over the costliest 60 frames in a row, and at the 99th percentile: on a shared machine
-    /// the wall clock tells what other work took, the CPU time what this frame's drawing cost.
+    /// the wall clock tells what other work took, the CPU time what this frame's drawing cost. Last the main
+    /// thread's own CPU time at the median: the part of a frame that the rasteriser's pixel threads cannot share.
     /// </summary>
-    static string FrameFigures(List<double> times, List<double> cpu, int drawn)
+    static string FrameFigures(List<double> times, List<double> cpu, List<double> main, int drawn)
     {
         if (scales.Count == 0) scales.Add(1);
         var (worst, at) = WorstSecond(times);

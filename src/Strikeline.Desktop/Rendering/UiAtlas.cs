@@ -9,11 +9,12 @@ namespace Strikeline.Desktop.Rendering;
 /// texture switch (each switch is a draw call of its own in Raylib's batch). Each font's glyph picture opens a
 /// page of its own, at the page's corner and with the page a power-of-two multiple of it: a glyph's texture
 /// coordinates are then its old ones halved exactly, so text is sampled as before to the last bit. Every page
-/// holds a block of white for fills, and pictures drawn at their own size are packed into the free room, made
-/// when first drawn (a later one joins a page with room or opens a new one; one larger than
+/// holds a block of white for fills, and pictures drawn at their own size (or an odd number of halves larger,
+/// see <see cref="UiDrawer"/>) are packed into the free room, made when first drawn (a later one joins a page with room or opens a new one; one larger than
 /// <see cref="PictureLimit"/> keeps its own texture). A picture not drawn for a while gives its room back.
-/// Pages are filtered bilinearly: at a picture's own size every pixel samples a texel's centre, the same
-/// pixels as nearest sampling.
+/// Pages are filtered bilinearly without mipmaps, which is all a picture drawn at its size or larger ever
+/// samples (at its own size every pixel samples a texel's centre, the same pixels as nearest sampling); the
+/// margin around a picture repeats its opposite edges, as its own texture's wrapping would.
 /// </summary>
 public sealed unsafe class UiAtlas : IDisposable
 {
@@ -85,7 +86,10 @@ public sealed unsafe class UiAtlas : IDisposable
         var (w, h) = FontPageSize(fontW, fontH, glyphBottom);
         var pixels = Clear(w, h);
         if (!CopyGlyphs(font, pixels, w)) CopyFontTexture(font, pixels, w);
-        var packer = new AtlasPacker([(0, glyphBottom, w, h - glyphBottom), (fontW, 0, w - fontW, glyphBottom)]);
+        // Glyphs at the page's top and left edges filter across it to the far edges (the page wraps as the font's
+        // picture did), and those at the glyphs' bottom and right edges into the next texel: all of those stay clear.
+        int m = AtlasPacker.Margin;
+        var packer = new AtlasPacker([(0, glyphBottom + m, w - m, h - glyphBottom - 2 * m), (fontW + m, 0, w - fontW - 2 * m, glyphBottom + m)]);
         int key = Open(pixels, w, h, packer, font: true);
         Raylib.UnloadTexture(font.Texture);
         font.Texture = pages[key]!.Gpu;
@@ -140,7 +144,7 @@ public sealed unsafe class UiAtlas : IDisposable
     }
 
     /// <summary>
-    /// The page and place of a picture drawn at its own size, packing it (into <paramref name="preferred"/>'s
+    /// The page and place of a picture drawn at its own size or larger, packing it (into <paramref name="preferred"/>'s
     /// page when that has room) when first asked for, and writing it again after it changed; false for one larger
     /// than <see cref="PictureLimit"/>.
     /// </summary>
@@ -183,15 +187,26 @@ public sealed unsafe class UiAtlas : IDisposable
         return new Placed { Source = texture, Page = key, X = at.X, Y = at.Y, Version = texture.Version };
     }
 
-    /// <summary>Writes a picture into its place with its clear margin (a reused place may hold an older picture's texels).</summary>
+    /// <summary>
+    /// Writes a picture into its place with its margin, which repeats the picture's opposite edges: a picture
+    /// drawn larger than its size filters across its edge into what its own texture's wrapping gave.
+    /// </summary>
     void Write(Placed p)
     {
         var t = p.Source;
         int m = AtlasPacker.Margin, w = t.Width + 2 * m, h = t.Height + 2 * m;
         if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
         var area = scratch.AsSpan(0, w * h * 4);
-        FillClear(area);
-        for (int y = 0; y < t.Height; y++) t.Pixels.AsSpan(y * t.Width * 4, t.Width * 4).CopyTo(area[(((y + m) * w + m) * 4)..]);
+        var pixels = t.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int sy = ((y - m) % t.Height + t.Height) % t.Height;
+            for (int x = 0; x < w; x++)
+            {
+                int sx = ((x - m) % t.Width + t.Width) % t.Width;
+                pixels.AsSpan((sy * t.Width + sx) * 4, 4).CopyTo(area[((y * w + x) * 4)..]);
+            }
+        }
         // Draws already batched from this page are sampled when the batch goes out.
         Rlgl.DrawRenderBatchActive();
         Raylib.UpdateTextureRec(pages[p.Page]!.Gpu, new Rectangle(p.X - m, p.Y - m, w, h), (ReadOnlySpan<byte>)area);

@@ -13,7 +13,8 @@ namespace Strikeline.Desktop.Rendering;
 /// draw call of its own and every flush costs more, on the main thread that a software rasteriser does not share,
 /// so text, fills and small pictures are drawn from the pages of one atlas (<see cref="UiAtlas"/>) and the draws
 /// are reordered so that those from one page follow each other wherever no draw between them shares a pixel
-/// (<see cref="DrawOrder"/>): a screen of buttons becomes a few draw calls with the same pixels.
+/// (<see cref="DrawOrder"/>): a screen of buttons becomes a few draw calls with the same pixels. Pictures drawn
+/// smaller than their size (icons) keep their own mipmapped textures.
 /// Under a software rasteriser every covered pixel also costs its texture fetch, its filtering and its blend, so
 /// the large pictures and fills take cheaper paths that give the same pixels: a fill of a tenth of the window or
 /// more skips the texture fetch, an opaque one and an opaque picture skip the blend, a picture drawn at its own
@@ -132,7 +133,8 @@ public sealed class UiDrawer : IDisposable
             case DrawKind.Texture when cmd.Texture is { } texture:
                 int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
                 bool ownSize = cmd.Rotation == 0f && OnWholePixels(rect) && w == texture.Width && h == texture.Height;
-                if (ownSize && w * h < large && atlas.Picture(texture, frame, lastPage, out int page, out var source))
+                bool paged = cmd.Rotation == 0f && OnWholePixels(rect) && PagedScale(rect.Width, texture.Width) && PagedScale(rect.Height, texture.Height);
+                if (paged && rect.Width * rect.Height < large && atlas.Picture(texture, frame, lastPage, out int page, out var source))
                     return new Prepared { Way = Way.AtlasPicture, Key = page, Source = source };
                 bool alone = w * h >= large && Colors.ToRaylib(cmd.Color).A == 255 && textures.Opaque(texture, frame);
                 var filter = ownSize ? TextureFilter.Point : TextureFilter.Trilinear;
@@ -141,6 +143,21 @@ public sealed class UiDrawer : IDisposable
                 // Nothing is drawn; a key of its own keeps it out of every run.
                 return new Prepared { Way = Way.Shape, Key = DrawOrder.Alone };
         }
+    }
+
+    /// <summary>
+    /// Whether a picture drawn <paramref name="drawn"/> pixels long from <paramref name="size"/> texels samples a page
+    /// as it does its own texture, to the last bit: at its own size every pixel samples a texel's centre, and at
+    /// an odd number of halves (1.5, 2.5 times: a 720-line layout on a 1080-line window) every sample lies a texel's
+    /// centre or at least a third (a fifth, ...) of a filter weight's step from where the weights round, far more
+    /// than the page's other texture coordinates can move it. At other sizes a rare pixel could change by one
+    /// level, and drawn smaller a picture reads its mipmaps, which a page has not: those keep their own textures.
+    /// </summary>
+    static bool PagedScale(float drawn, int size)
+    {
+        float halves = 2f * drawn / size;
+        int whole = (int)MathF.Round(halves);
+        return MathF.Abs(halves - whole) < 1e-3f && (whole == 2 || whole >= 3 && whole % 2 == 1);
     }
 
     /// <summary>A key per picture and filter; two pictures sharing one by chance only share a run, which is still drawn right.</summary>
@@ -193,7 +210,10 @@ public sealed class UiDrawer : IDisposable
             case Way.AtlasPicture:
                 var pageTexture = atlas.PageTexture(p.Key);
                 Bind(pageTexture.Id);
-                Raylib.DrawTexturePro(pageTexture, p.Source, rl, Vector2.Zero, 0f, color);
+                // Placed about its centre, as a picture of its own texture is, so its corners land on the same pixels.
+                var center = rect.Center;
+                Raylib.DrawTexturePro(pageTexture, p.Source, new Rectangle(center.X, center.Y, rect.Width, rect.Height),
+                    new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), 0f, color);
                 break;
             case Way.Picture:
                 Picture(cmd.Texture!, rect, cmd.Rotation, color, p.Filter, p.Key == DrawOrder.Alone, frame);

@@ -8,7 +8,8 @@ namespace Strikeline.Desktop.Rendering;
 /// Ambient occlusion baked into a model's vertex colours when it is uploaded: the sky reaches the foot of
 /// a model less than its top, so the lowest metre of anything that stands up (wheels and tracks, the base
 /// of a wall, a soldier's boots) is shaded toward the ground. Flat things (ground, roads, markings) keep
-/// their colour.
+/// their colour, and so does a face that looks up at the open sky, however low in its model (a loading bay's
+/// pad under its tall gantry, a step at a bunker's door).
 /// </summary>
 public static class VertexShade
 {
@@ -30,6 +31,8 @@ public static class VertexShade
         if (height < Flat) return c;
         float t = Math.Clamp((mesh.Vertices[i].Y - bounds.Min.Y) / MathF.Min(Reach, height * 0.5f), 0f, 1f);
         float shade = Foot + (1f - Foot) * t * (2f - t);
+        float up = Math.Clamp(mesh.Normals[i].Y, 0f, 1f);
+        shade += (1f - shade) * up * up;
         return new Color(c.R * shade, c.G * shade, c.B * shade, c.A);
     }
 }

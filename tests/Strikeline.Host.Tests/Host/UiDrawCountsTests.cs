@@ -24,6 +24,9 @@ public sealed partial class UiDrawCountsTests : IDisposable
     // The rocket mission select: 25 tiles with their numbers, the campaign route and quick start (182 commands
     // in 145 draw calls when each texture switch was one).
     [InlineData("--scene Levels --frames 60", 150, 6)]
+    // The same at 1920 × 1080, where the layout is drawn half as large again (14 draw calls with pictures of
+    // their own textures, 145 when each switch was one).
+    [InlineData("--scene Levels --frames 60 --width 1920 --height 1080", 150, 8)]
     // The home screen over its 3D showroom: buttons, icon buttons and their labels (46 in 37 before).
     [InlineData("--scene MainMenu --frames 60", 40, 18)]
     // The gun store (21 in 13).
@@ -39,7 +42,7 @@ public sealed partial class UiDrawCountsTests : IDisposable
         File.WriteAllText(folder.File("list.txt"), "400 click ui AdCloseButton\n410 click ui PlayButton\n430 click ui SelectButton\n");
         var args = run.Split(' ').Select(a => a.EndsWith(".txt", StringComparison.Ordinal) ? folder.File(a) : a)
             .Concat(["--dt", "0.0166667", "--seed", "1", "--data", folder.File("data")]);
-        var result = GameProcess.Run(args, underXvfb: true, environment: env => env[UiDrawer.CountsVariable] = "1");
+        var result = GameProcess.Run(args, underXvfb: true, environment: env => env[UiDrawer.CountsVariable] = "1", xvfbServerArgs: "-screen 0 1920x1080x24");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var match = Counts().Match(result.Output);
         Assert.True(match.Success, $"no draw counts in: {result.Output}");
