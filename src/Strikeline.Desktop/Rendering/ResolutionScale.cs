@@ -4,7 +4,9 @@ namespace Strikeline.Desktop.Rendering;
 /// The share of the window's width and height the 3D views are drawn at. All of it while the frames keep to
 /// their budget; while they run over (a software rasteriser at a blast or a collapse, whose cost follows the
 /// pixels) it drops at once to the share that should fit, and climbs back a step at a time once the frames
-/// have had room for a while. It only decides how sharp the picture is, never what the game does.
+/// have had room for a while. A drop that does not buy the frames back (a frame held up by the game, by other
+/// programs, or by a drawing that costs the same at any size) is taken back, and the scale stays whole for a few
+/// seconds before it tries again. It only decides how sharp the picture is, never what the game does.
 /// </summary>
 public sealed class ResolutionScale
 {
@@ -17,8 +19,16 @@ public sealed class ResolutionScale
     /// <summary>Frames with room to spare in a row before the scale climbs a step.</summary>
     const int RoomToClimb = 45;
 
-    int over, room;
-    double overSum;
+    /// <summary>Frames after a drop over which it is judged, and the share of the time it must save to stay.</summary>
+    const int JudgeFrames = 10;
+    const double WorthSaving = 0.15;
+
+    /// <summary>Frames without a drop after one that did not pay.</summary>
+    public const int HoldOff = 600;
+
+    int over, room, judging, judged, holding;
+    double overSum, judgeSum, beforeDrop;
+    float dropFrom;
 
     /// <summary>The least share a level allows (a picture any softer is not worth the frames).</summary>
     public float Minimum { get; set; } = 0.5f;
@@ -46,19 +56,34 @@ public sealed class ResolutionScale
     public void Observe(double busySeconds, double budgetSeconds)
     {
         if (!Enabled || Chosen != null || budgetSeconds <= 0 || busySeconds <= 0) return;
+        if (holding > 0) holding--;
+        if (judging > 0)
+        {
+            Judge(busySeconds);
+            return;
+        }
         float current = Value;
         if (busySeconds > budgetSeconds * 1.1)
         {
             room = 0;
+            if (holding > 0) return;
             overSum += busySeconds;
             if (++over < OverToDrop) return;
             // A 3D view costs about its pixels, so the share that fits is the square root of the ratio; the
             // parts that do not shrink (the 2D layers, the game) make that a little optimistic, and the next
             // frames correct it.
-            double ratio = budgetSeconds / (overSum / over);
+            beforeDrop = overSum / over;
+            double ratio = budgetSeconds / beforeDrop;
             value = Quantize(Math.Min(current - Step, (float)(current * Math.Sqrt(ratio))));
             over = 0;
             overSum = 0;
+            if (Math.Max(value, Minimum) < current)
+            {
+                dropFrom = current;
+                judging = JudgeFrames;
+                judged = 0;
+                judgeSum = 0;
+            }
         }
         else
         {
@@ -73,6 +98,19 @@ public sealed class ResolutionScale
             room = 0;
         }
         value = Math.Max(value, Minimum);
+    }
+
+    /// <summary>The frames after a drop: kept when they came out cheaper, else the share goes back to where it was.</summary>
+    void Judge(double busySeconds)
+    {
+        judgeSum += busySeconds;
+        judged++;
+        if (--judging > 0) return;
+        if (judgeSum / judged > beforeDrop * (1 - WorthSaving))
+        {
+            value = dropFrom;
+            holding = HoldOff;
+        }
     }
 
     static float Quantize(float share) => MathF.Floor(share / Step) * Step;

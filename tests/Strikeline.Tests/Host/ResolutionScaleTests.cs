@@ -31,6 +31,24 @@ public sealed class ResolutionScaleTests
         if (most < 1f && least > 0.5f) Assert.True(Cost(scale.Value, fixedMs, pixelsMs) <= Budget * 1.1, $"at {scale.Value} a frame costs {Cost(scale.Value, fixedMs, pixelsMs) * 1000:0.0} ms");
     }
 
+    [Theory]
+    // Slow whatever the share: the game, other programs or a drawing of a fixed cost hold the frame up.
+    [InlineData(20.0, 0.0)]
+    [InlineData(14.0, 2.0)]
+    public void ADropThatDoesNotPayIsTakenBack(double fixedMs, double pixelsMs)
+    {
+        var scale = new ResolutionScale();
+        int whole = 0;
+        for (int i = 0; i < ResolutionScale.HoldOff; i++)
+        {
+            scale.Observe(Cost(scale.Value, fixedMs, pixelsMs), Budget);
+            if (scale.Value == 1f) whole++;
+        }
+        // One try, judged over a few frames, then whole for the rest of the hold.
+        Assert.Equal(1f, scale.Value);
+        Assert.True(whole >= ResolutionScale.HoldOff - 20, $"whole in {whole} of {ResolutionScale.HoldOff} frames");
+    }
+
     [Fact]
     public void OneSlowFrameIsNotATrend()
     {
@@ -75,7 +93,7 @@ public sealed class ResolutionScaleTests
     {
         var scale = new ResolutionScale { Chosen = ResolutionScale.ChosenBy(percent) };
         Assert.Equal(share, scale.Chosen);
-        for (int i = 0; i < 100; i++) scale.Observe(0.1, Budget);
+        for (int i = 0; i < 100; i++) scale.Observe(Cost(scale.Value, 1.0, 40.0), Budget);
         Assert.Equal(share ?? 0.5f, scale.Value);
     }
 
