@@ -270,7 +270,7 @@ public static class RealSceneBench
         var (cpuWorst, cpuAt) = CostliestRun(cpu, 60);
         return $"median {1000 / Percentile(times, 0.5):0} FPS, worst second {worst:0} FPS (from frame {at}), p99 {Percentile(times, 0.99):0.0} ms; "
             + $"CPU a frame: median {Percentile(cpu, 0.5):0.0} ms, worst 60 frames {cpuWorst:0.0} ms (from frame {cpuAt}), p99 {Percentile(cpu, 0.99):0.0} ms; "
-            + $"{times.Count} frames, {drawn} meshes drawn at the end; 3D views drawn at {Percentile(scales, 0.5):0.00} of the window (median), {scales.Min():0.00} at least";
+            + $"main thread {Percentile(main, 0.5):0.00} ms; {times.Count} frames, {drawn} meshes drawn at the end; 3D views drawn at {Percentile(scales, 0.5):0.00} of the window (median), {scales.Min():0.00} at least";
     }
 
     static double Percentile(List<double> values, double share)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Strikeline.Platform.Render.Texture;
 
@@ -78,17 +79,13 @@ public sealed unsafe class UiAtlas : IDisposable
     /// </summary>
     public int AdoptFont(ref Font font)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        int fontW = image.Width, fontH = image.Height, glyphBottom = 0;
+        int fontW = font.Texture.Width, fontH = font.Texture.Height, glyphBottom = 0;
         for (int i = 0; i < font.GlyphCount; i++)
             glyphBottom = Math.Max(glyphBottom, (int)MathF.Ceiling(font.Recs[i].Y + font.Recs[i].Height) + font.GlyphPadding);
         glyphBottom = Math.Min(glyphBottom, fontH);
         var (w, h) = FontPageSize(fontW, fontH, glyphBottom);
         var pixels = Clear(w, h);
-        var source = new ReadOnlySpan<byte>(image.Data, fontW * fontH * 4);
-        for (int y = 0; y < fontH; y++) source.Slice(y * fontW * 4, fontW * 4).CopyTo(pixels.AsSpan(y * w * 4));
-        Raylib.UnloadImage(image);
+        if (!CopyGlyphs(font, pixels, w)) CopyFontTexture(font, pixels, w);
         // Glyphs at the page's top and left edges filter across it to the far edges (the page wraps as the font's
         // picture did), and those at the glyphs' bottom and right edges into the next texel: all of those stay clear.
         int m = AtlasPacker.Margin;
@@ -97,6 +94,40 @@ public sealed unsafe class UiAtlas : IDisposable
         Raylib.UnloadTexture(font.Texture);
         font.Texture = pages[key]!.Gpu;
         return key;
+    }
+
+    /// <summary>
+    /// Writes the glyph picture from the glyphs' own copies (white, their cover in alpha) into a cleared page:
+    /// reading it back from the GPU and converting it cost tens of milliseconds before the first frame. False when
+    /// the copies are not the two-channel kind the font loader makes.
+    /// </summary>
+    static bool CopyGlyphs(in Font font, byte[] pixels, int w)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Image.Format != PixelFormat.UncompressedGrayAlpha) return false;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i].Image;
+            int x0 = (int)font.Recs[i].X, y0 = (int)font.Recs[i].Y;
+            var cover = new ReadOnlySpan<byte>(glyph.Data, glyph.Width * glyph.Height * 2);
+            for (int y = 0; y < glyph.Height; y++)
+                for (int x = 0; x < glyph.Width; x++)
+                    pixels[((y0 + y) * w + x0 + x) * 4 + 3] = cover[(y * glyph.Width + x) * 2 + 1];
+        }
+        // The loader's 3 × 3 white block in the picture's bottom-right corner.
+        for (int y = font.Texture.Height - 3; y < font.Texture.Height; y++)
+            for (int x = font.Texture.Width - 3; x < font.Texture.Width; x++)
+                pixels[(y * w + x) * 4 + 3] = 255;
+        return true;
+    }
+
+    static void CopyFontTexture(in Font font, byte[] pixels, int w)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (int y = 0; y < image.Height; y++) source.Slice(y * image.Width * 4, image.Width * 4).CopyTo(pixels.AsSpan(y * w * 4));
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>
@@ -205,20 +236,16 @@ public sealed unsafe class UiAtlas : IDisposable
 
     static byte[] Clear(int w, int h)
     {
-        var pixels = new byte[w * h * 4];
+        var pixels = GC.AllocateUninitializedArray<byte>(w * h * 4);
         FillClear(pixels);
         return pixels;
     }
 
-    /// <summary>Clear texels are white with no cover, as the font's own are, so filtering at an edge keeps the colour.</summary>
-    static void FillClear(Span<byte> rgba)
-    {
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-            rgba[i + 3] = 0;
-        }
-    }
+    /// <summary>
+    /// Clear texels are white with no cover, as the font's own are, so filtering at an edge keeps the colour.
+    /// Filled four bytes at a time: a font's page is millions of texels, made before the first frame.
+    /// </summary>
+    static void FillClear(Span<byte> rgba) => MemoryMarshal.Cast<byte, uint>(rgba).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
 
     /// <summary>Gives back the room of pictures not drawn for <paramref name="unusedFrames"/> frames, closing picture pages left empty.</summary>
     public int Evict(long frame, long unusedFrames)
