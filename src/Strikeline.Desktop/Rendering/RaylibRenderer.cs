@@ -78,7 +78,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public ResolutionScale Resolution { get; } = new();
 
     /// <summary>Tells the resolution how long the last frame kept the machine busy, under this frame cap (0: none).</summary>
-    public void FrameTook(double busySeconds, int cap) => Resolution.Observe(busySeconds, ResolutionScale.BudgetFor(cap, Quality.UncappedFps));
+    public void FrameTook(double busySeconds, int cap) => Resolution.Observe(busySeconds, ResolutionScale.BudgetFor(cap, quality.UncappedFps));
 
     /// <summary>The share of the window the 3D views of the last frame were drawn at.</summary>
     public float DrawnScale { get; private set; } = 1f;
@@ -163,12 +163,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // A clear only reaches the depth buffer while depth writes are on; a camera drawn after another
         // one's particles would otherwise test its meshes against the earlier view's depths.
         Rlgl.EnableDepthMask();
-        if (scissor)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(px, py, pw, ph);
-        }
+        if (scissor) ClipTo(px, py, pw, ph);
         if (camera.Clear == CameraClear.Color)
         {
             Raylib.ClearBackground(Colors.ToRaylib(camera.Background with { A = 1f }));
@@ -179,11 +174,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
-        if (scissor)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-        }
+        if (scissor) Unclip();
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.Viewport(px, py, pw, ph);
@@ -239,6 +230,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.SetCullFace(ViewConversion.CullBack);
         Rlgl.Viewport(0, 0, screenW, screenH);
+    }
+
+    /// <summary>Clips what follows to a rectangle of the picture drawn into, bottom-up as GL counts (Raylib's own
+    /// scissor counts in the window's pixels, which a smaller view does not use); what was drawn before stays whole.</summary>
+    static void ClipTo(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+    }
+
+    static void Unclip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>The sun's depth picture of what stands around this view, drawn before the view itself.</summary>

@@ -26,9 +26,11 @@ public sealed class ResolutionScale
     /// <summary>Frames without a drop after one that did not pay.</summary>
     public const int HoldOff = 600;
 
-    int over, room, judging, judged, holding;
+    int over, room, judging, holding;
     double overSum, judgeSum, beforeDrop;
     float dropFrom;
+    // The share the frames chose, before the level's least share is applied (the level may change).
+    float value = 1f;
 
     /// <summary>The least share a level allows (a picture any softer is not worth the frames).</summary>
     public float Minimum { get; set; } = 0.5f;
@@ -36,8 +38,6 @@ public sealed class ResolutionScale
     /// <summary>Turned off, the views are always drawn whole (runs that draw at a fixed frame time, where every
     /// drawing must be the same whatever the machine).</summary>
     public bool Enabled { get; set; } = true;
-
-    float value = 1f;
 
     /// <summary>A share the player chose in place of the frames' (the stored "opt_render_scale"), or none.</summary>
     public float? Chosen { get; set; }
@@ -81,7 +81,6 @@ public sealed class ResolutionScale
             {
                 dropFrom = current;
                 judging = JudgeFrames;
-                judged = 0;
                 judgeSum = 0;
             }
         }
@@ -97,16 +96,14 @@ public sealed class ResolutionScale
             value = Math.Min(1f, next);
             room = 0;
         }
-        value = Math.Max(value, Minimum);
     }
 
     /// <summary>The frames after a drop: kept when they came out cheaper, else the share goes back to where it was.</summary>
     void Judge(double busySeconds)
     {
         judgeSum += busySeconds;
-        judged++;
         if (--judging > 0) return;
-        if (judgeSum / judged > beforeDrop * (1 - WorthSaving))
+        if (judgeSum / JudgeFrames > beforeDrop * (1 - WorthSaving))
         {
             value = dropFrom;
             holding = HoldOff;

@@ -99,7 +99,6 @@ public sealed class SceneTarget : IDisposable
     /// <summary>A rectangle of the window in the picture's pixels, bottom-up as GL counts them.</summary>
     public (int X, int Y, int W, int H) Place(int x, int y, int w, int h, int screenH)
     {
-        if (Scale >= 1f) return (x, screenH - (y + h), w, h);
         int left = (int)MathF.Round(x * Scale), right = (int)MathF.Round((x + w) * Scale);
         int bottom = (int)MathF.Round((screenH - (y + h)) * Scale), top = (int)MathF.Round((screenH - y) * Scale);
         return (left, bottom, right - left, top - bottom);
