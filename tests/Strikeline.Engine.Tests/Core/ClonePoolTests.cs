@@ -201,21 +201,31 @@ public class ClonePoolTests
         Assert.Equal(firstPath, againPath);
     }
 
-    [Fact]
-    public void AStaticCopyUsedAgainKeepsItsBodyAndStillMeetsWhatPassesThrough()
+    /// <summary>A scene with a still ball in the way, and one template under "templates" with one ready copy.</summary>
+    static (EngineHarness Game, SceneObject Template) WithReadyCopy(string name, Action<SceneObject> build)
     {
-        SceneObject template = null!, ball = null!;
+        SceneObject template = null!;
         var game = new EngineHarness().WithScene(e =>
         {
-            ball = e.CreateObject("ball");
+            var ball = e.CreateObject("ball");
             ball.AddComponent<Rigidbody>(b => b.UseGravity = false);
             ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
             var templates = e.CreateObject("templates");
             templates.SetActive(false);
-            template = e.CreateObject("pad", templates);
-            template.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.IsTrigger = true; });
-            template.AddComponent<Shell>();
+            template = e.CreateObject(name, templates);
+            build(template);
             e.PrepareClones(template, 1);
+        });
+        return (game, template);
+    }
+
+    [Fact]
+    public void AStaticCopyUsedAgainKeepsItsBodyAndStillMeetsWhatPassesThrough()
+    {
+        var (game, template) = WithReadyCopy("pad", t =>
+        {
+            t.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.IsTrigger = true; });
+            t.AddComponent<Shell>();
         });
         var e = game.Engine;
         var first = e.Clone(template, Vector3.Zero, Quaternion.Identity);
@@ -239,18 +249,7 @@ public class ClonePoolTests
     [Fact]
     public void AComponentAddedInACopysLifeComesBackAsNewWhenTheNextLifeAddsItAgain()
     {
-        SceneObject template = null!, ball = null!;
-        var game = new EngineHarness().WithScene(e =>
-        {
-            ball = e.CreateObject("ball");
-            ball.AddComponent<Rigidbody>(b => b.UseGravity = false);
-            ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
-            var templates = e.CreateObject("templates");
-            templates.SetActive(false);
-            template = e.CreateObject("blast", templates);
-            template.AddComponent<Shell>();
-            e.PrepareClones(template, 1);
-        });
+        var (game, template) = WithReadyCopy("blast", t => t.AddComponent<Shell>());
         var e = game.Engine;
         SphereCollider Arm(SceneObject blast, float radius)
         {
